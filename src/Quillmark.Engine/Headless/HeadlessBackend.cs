@@ -1,0 +1,119 @@
+namespace Quillmark.Engine;
+
+/// <summary>The backend without a window: a fixed 1/60 s clock, a scripted pointer, recorded sounds.</summary>
+/// <remarks>
+/// Scripted pointer actions, key presses and window events are queued and take effect together at the next
+/// frame's poll, in the order they were queued. The draw list of the last frame stays readable through
+/// <see cref="LastDrawList"/>.
+/// </remarks>
+public sealed class HeadlessBackend : IBackend
+{
+    private readonly Queue<(PointerAction Action, Vector2 Position)> _pointer = new();
+    private readonly List<Key> _keys = new();
+    private WindowEvents _events;
+    private DrawList? _lastDrawList;
+
+    /// <summary>The fixed frame length.</summary>
+    public const double FrameSeconds = 1.0 / 60.0;
+
+    /// <summary>Creates the backend with a recording audio device.</summary>
+    public HeadlessBackend() => RecordingAudio = new RecordingAudioDevice();
+
+    /// <inheritdoc />
+    public bool IsHeadless => true;
+
+    /// <summary>The recorded sounds.</summary>
+    public RecordingAudioDevice RecordingAudio { get; }
+
+    /// <inheritdoc />
+    public IAudioDevice Audio => RecordingAudio;
+
+    /// <inheritdoc />
+    public ITextMeasurer TextMeasurer => FixedWidthTextMeasurer.Instance;
+
+    /// <summary>The draw list handed over by the last frame.</summary>
+    public DrawList? LastDrawList => _lastDrawList;
+
+    /// <summary>Frames drawn.</summary>
+    public int FramesRendered { get; private set; }
+
+    /// <inheritdoc />
+    public void Initialize(GameHost host) => RecordingAudio.Clock = host.Clock;
+
+    /// <summary>Queues a press at a canvas point.</summary>
+    public void PointerDown(Vector2 canvasPoint) => _pointer.Enqueue((PointerAction.Press, canvasPoint));
+
+    /// <summary>Queues a move to a canvas point.</summary>
+    public void PointerMove(Vector2 canvasPoint) => _pointer.Enqueue((PointerAction.Move, canvasPoint));
+
+    /// <summary>Queues a release (at the last position, or at <paramref name="canvasPoint"/>).</summary>
+    public void PointerUp(Vector2? canvasPoint = null)
+    {
+        if (canvasPoint is { } p)
+            _pointer.Enqueue((PointerAction.Move, p));
+        _pointer.Enqueue((PointerAction.Release, default));
+    }
+
+    /// <summary>Queues a key press.</summary>
+    public void PressKey(Key key) => _keys.Add(key);
+
+    /// <summary>Queues a focus loss.</summary>
+    public void LoseFocus() => _events.FocusLost = true;
+
+    /// <summary>Queues a focus gain.</summary>
+    public void GainFocus() => _events.FocusGained = true;
+
+    /// <summary>Queues a close request.</summary>
+    public void RequestClose() => _events.CloseRequested = true;
+
+    /// <inheritdoc />
+    public void PollEvents(InputState input, ref WindowEvents events)
+    {
+        while (_pointer.Count > 0)
+        {
+            var (action, position) = _pointer.Dequeue();
+            switch (action)
+            {
+                case PointerAction.Press:
+                    input.PointerPosition = position;
+                    input.PointerHeld = true;
+                    input.PointerPressed = true;
+                    break;
+                case PointerAction.Move:
+                    input.PointerPosition = position;
+                    break;
+                case PointerAction.Release:
+                    input.PointerHeld = false;
+                    input.PointerReleased = true;
+                    break;
+            }
+        }
+        foreach (var key in _keys)
+            input.SetKeyPressed(key);
+        _keys.Clear();
+        events = _events;
+        _events = default;
+    }
+
+    /// <inheritdoc />
+    public double NextFrameSeconds() => FrameSeconds;
+
+    /// <inheritdoc />
+    public void Render(DrawList drawList)
+    {
+        _lastDrawList = drawList;
+        FramesRendered++;
+    }
+
+    /// <inheritdoc />
+    public void Dispose()
+    {
+    }
+
+    private enum PointerAction
+    {
+        Press,
+        Move,
+        Release,
+    }
+}

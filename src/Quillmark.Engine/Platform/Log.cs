@@ -1,0 +1,94 @@
+namespace Quillmark.Engine;
+
+/// <summary>Severity of a log line.</summary>
+public enum LogLevel
+{
+    /// <summary>Ordinary information.</summary>
+    Info,
+    /// <summary>Something went wrong and a fallback was used.</summary>
+    Warning,
+    /// <summary>An error or exception.</summary>
+    Error,
+}
+
+/// <summary>The game's log: plain lines to standard error, to the log file and to a short in-memory tail.</summary>
+/// <remarks>Works without a host (e.g. from plain unit tests); never write secrets into it.</remarks>
+public static class Log
+{
+    private static readonly object s_gate = new();
+    private static readonly List<(LogLevel Level, string Text)> s_tail = new();
+    private static TextWriter? s_file;
+
+    /// <summary>How many recent lines <see cref="Recent"/> keeps.</summary>
+    public const int TailSize = 256;
+
+    /// <summary>Echo to standard error (on by default).</summary>
+    public static bool EchoToConsole { get; set; } = true;
+
+    /// <summary>Lowest level echoed to the console.</summary>
+    public static LogLevel ConsoleLevel { get; set; } = LogLevel.Info;
+
+    /// <summary>Writes an information line.</summary>
+    public static void Info(string text) => Write(LogLevel.Info, text);
+
+    /// <summary>Writes a warning line.</summary>
+    public static void Warning(string text) => Write(LogLevel.Warning, text);
+
+    /// <summary>Writes an error line.</summary>
+    public static void Error(string text) => Write(LogLevel.Error, text);
+
+    /// <summary>Writes a line.</summary>
+    public static void Write(LogLevel level, string text)
+    {
+        lock (s_gate)
+        {
+            if (s_tail.Count == TailSize)
+                s_tail.RemoveAt(0);
+            s_tail.Add((level, text));
+            string line = level switch
+            {
+                LogLevel.Warning => "warning: " + text,
+                LogLevel.Error => "error: " + text,
+                _ => text,
+            };
+            if (EchoToConsole && level >= ConsoleLevel)
+                Console.Error.WriteLine(line);
+            s_file?.WriteLine(line);
+        }
+    }
+
+    /// <summary>A copy of the recent lines, oldest first.</summary>
+    public static List<(LogLevel Level, string Text)> Recent()
+    {
+        lock (s_gate)
+            return new List<(LogLevel, string)>(s_tail);
+    }
+
+    /// <summary>Forgets the recent lines (tests start from a clean tail).</summary>
+    public static void ClearRecent()
+    {
+        lock (s_gate)
+            s_tail.Clear();
+    }
+
+    /// <summary>Also writes lines to <paramref name="path"/> (appending); null stops file logging.</summary>
+    public static void SetFile(string? path)
+    {
+        lock (s_gate)
+        {
+            s_file?.Dispose();
+            s_file = null;
+            if (path is null)
+                return;
+            try
+            {
+                var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+                s_file = new StreamWriter(stream) { AutoFlush = true };
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"warning: cannot write the log file {path}: {ex.Message}");
+            }
+        }
+    }
+}

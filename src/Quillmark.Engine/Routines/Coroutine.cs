@@ -1,0 +1,48 @@
+using System.Collections;
+
+namespace Quillmark.Engine;
+
+/// <summary>A running routine: a stack of enumerators and what the top one waits for.</summary>
+/// <remarks>
+/// States: running (waiting for something), finished (ran to its end), stopped (stopped by a call, by its
+/// owner's deactivation or destruction, or by an exception). Finished and stopped routines never run again.
+/// </remarks>
+public sealed class Coroutine
+{
+    internal readonly Stack<IEnumerator> Stack = new(2);
+
+    internal Coroutine(MonoBehaviour? owner, IEnumerator routine)
+    {
+        Owner = owner;
+        Stack.Push(routine);
+    }
+
+    /// <summary>The component that started the routine (null for engine routines).</summary>
+    public MonoBehaviour? Owner { get; }
+
+    /// <summary>True once the routine finished or was stopped.</summary>
+    public bool IsDone { get; internal set; }
+
+    /// <summary>True when the routine ended by a stop rather than by running to its end.</summary>
+    public bool WasStopped { get; internal set; }
+
+    internal WaitKind Wait;
+    internal double WaitUntilTime;
+    internal int WaitFrame;
+    internal object? WaitObject;
+
+    // Invoke entries reuse the same scheduling with no enumerator.
+    internal Action? InvokeAction;
+    internal float InvokeRepeat;
+}
+
+internal enum WaitKind
+{
+    NextFrame,
+    ScaledTime,
+    RealTime,
+    Until,
+    While,
+    Routine,
+    EndOfFrame,
+}
