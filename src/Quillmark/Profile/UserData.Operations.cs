@@ -107,6 +107,12 @@ public sealed partial class UserData
         tutorial_data.Add(new TutorialSupportData { id = id, state = state });
     }
 
+    /// <summary>Whether tutorial step <paramref name="id"/> is completed.</summary>
+    public bool IsTutorialCompleted(TutorialEnums.TutorialId id) => IsTutorialCompleted((int)id);
+
+    /// <summary>Records the state of tutorial step <paramref name="id"/>.</summary>
+    public void SaveTutorial(TutorialEnums.TutorialId id, bool state) => SaveTutorial((int)id, state);
+
     /// <summary>Puts back what a damaged or hand-edited save can leave out: null lists and null entries.</summary>
     internal void Repair()
     {
