@@ -11,7 +11,10 @@ namespace Quillmark;
 public static class SaveStressTool
 {
     /// <summary>Largest item list written before it starts again.</summary>
-    public const int MaxItems = 4000;
+    public const int MaxItems = 50_000;
+
+    /// <summary>Items added per save, so the file soon spans many disk writes.</summary>
+    public const int ItemsPerSave = 25;
 
     /// <summary>Runs the loop in <paramref name="dataDirectory"/>; returns only when setting up fails.</summary>
     public static int Run(string dataDirectory)
@@ -34,7 +37,8 @@ public static class SaveStressTool
         {
             if (user.weapons.Count >= MaxItems)
                 user.weapons.Clear();
-            user.weapons.Add(user.weapons.Count % 30 + 1);
+            for (int i = 0; i < ItemsPerSave; i++)
+                user.weapons.Add(user.weapons.Count % 30 + 1);
             user.Diamond = user.weapons.Count;
             user.Coin++;
             user.SetSkill(user.Coin % 7 + 1, user.Coin, user.Coin * 0.5f);
