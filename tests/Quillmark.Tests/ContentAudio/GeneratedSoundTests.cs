@@ -1,4 +1,5 @@
 using Quillmark.Engine;
+using static Quillmark.AudioEnums;
 
 namespace Quillmark.Tests.ContentAudio;
 
@@ -32,6 +33,22 @@ public sealed class GeneratedSoundTests
         foreach (string name in expected)
             Assert.Equal(name, Set.Effect(name)?.Name);
         Assert.Equal(SoundNames.Background, Set.Music.Name);
+    }
+
+    [Fact]
+    public void Every_sound_and_music_id_maps_to_its_clip()
+    {
+        foreach (var id in Enum.GetValues<SoundId>())
+        {
+            if (id == SoundId.None)
+                Assert.Null(Set.Sound(id));
+            else
+                Assert.Equal(id.ToString(), Set.Sound(id)?.Name);
+        }
+        Assert.Null(Set.Sound((SoundId)99));
+        Assert.Null(Set.Sound((SoundId)(-1)));
+        Assert.Same(Set.Music, Set.MusicClip(MusicId.Background));
+        Assert.Null(Set.MusicClip(MusicId.None));
     }
 
     [Theory]
