@@ -1,0 +1,14 @@
+using static Quillmark.TutorialEnums;
+
+namespace Quillmark;
+
+/// <summary>The game's way to the tutorial; does nothing without a tutorial in the scene.</summary>
+/// <remarks>Works against <see cref="TutorialManagerBase"/>, which the tutorial derives from.</remarks>
+public static partial class TutorialManagerExtension
+{
+    /// <summary>Starts a tutorial when a tutorial manager exists.</summary>
+    public static void ExecuteTutorial(TutorialId id) => TutorialManagerBase.InstanceAwake()?.ExecuteTutorial(id);
+
+    /// <summary>Tells the tutorial that the player touched the screen.</summary>
+    public static void PostTapAnyWhere() => TutorialManagerBase.InstanceAwake()?.PostTapAnyWhere();
+}
