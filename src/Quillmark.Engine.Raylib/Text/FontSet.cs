@@ -70,12 +70,30 @@ internal sealed class FontSet : ITextMeasurer, IDisposable
             problem = ex.Message;
             return null;
         }
-        string ext = Path.GetExtension(path).ToLowerInvariant();
-        if (ext != ".otf")
-            ext = ".ttf";
+        // The rasteriser trusts its input, so only hand it something that starts like a single font.
+        if (!LooksLikeFont(data))
+        {
+            problem = "not a TrueType or OpenType font file";
+            return null;
+        }
+        string ext = Path.GetExtension(path).ToLowerInvariant() == ".otf" ? ".otf" : ".ttf";
         int[] codePoints = GlyphRanges.CodePoints();
-        uint defaultTexture = RaylibApi.GetFontDefault().Texture.Id;
         var fonts = new RlFont[s_sizes.Length];
+        // A few rare Cyrillic signs overhang their cell; the library warns about each at every size.
+        RaylibApi.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Error);
+        try
+        {
+            return LoadSizes(data, ext, codePoints, fonts, out problem);
+        }
+        finally
+        {
+            RaylibApi.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
+        }
+    }
+
+    private static RlFont[]? LoadSizes(byte[] data, string ext, int[] codePoints, RlFont[] fonts, out string? problem)
+    {
+        uint defaultTexture = RaylibApi.GetFontDefault().Texture.Id;
         for (int i = 0; i < s_sizes.Length; i++)
         {
             var font = RaylibApi.LoadFontFromMemory(ext, data, s_sizes[i], codePoints, codePoints.Length);
@@ -91,6 +109,15 @@ internal sealed class FontSet : ITextMeasurer, IDisposable
         }
         problem = null;
         return fonts;
+    }
+
+    /// <summary>True when <paramref name="data"/> starts with a TrueType or OpenType signature (collections are not read).</summary>
+    internal static bool LooksLikeFont(ReadOnlySpan<byte> data)
+    {
+        if (data.Length < 12 || data.Length > 64 * 1024 * 1024)
+            return false;
+        uint tag = (uint)(data[0] << 24 | data[1] << 16 | data[2] << 8 | data[3]);
+        return tag is 0x00010000u or 0x74727565u or 0x4F54544Fu; // 1.0, "true", "OTTO"
     }
 
     /// <inheritdoc />
