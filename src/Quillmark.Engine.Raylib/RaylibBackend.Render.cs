@@ -42,6 +42,8 @@ public sealed partial class RaylibBackend
     {
         var box = Letterbox.Fit(RaylibApi.GetScreenWidth(), RaylibApi.GetScreenHeight());
         RaylibApi.ClearBackground(s_barColor);
+        if (box.Scale <= 0f)
+            return;
         RaylibApi.BeginMode2D(new RlCamera(new Vector2(box.OffsetX, box.OffsetY), Vector2.Zero, 0f, box.Scale));
         _clipDepth = 0;
         PushClip(box, new RectF(0f, 0f, DrawList.CanvasWidth, DrawList.CanvasHeight));

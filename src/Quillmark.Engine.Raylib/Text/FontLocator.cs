@@ -51,6 +51,15 @@ public static class FontLocator
         return (ext == ".ttf" || ext == ".otf") && File.Exists(path);
     }
 
+    /// <summary>True when <paramref name="data"/> starts with a TrueType or OpenType signature (collections are not read).</summary>
+    public static bool HasFontSignature(ReadOnlySpan<byte> data)
+    {
+        if (data.Length < 12 || data.Length > 64 * 1024 * 1024)
+            return false;
+        uint tag = (uint)(data[0] << 24 | data[1] << 16 | data[2] << 8 | data[3]);
+        return tag is 0x00010000u or 0x74727565u or 0x4F54544Fu; // 1.0, "true", "OTTO"
+    }
+
     private static string? FirstExisting(string[] paths)
     {
         foreach (string path in paths)

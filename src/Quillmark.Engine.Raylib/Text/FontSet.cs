@@ -71,7 +71,7 @@ internal sealed class FontSet : ITextMeasurer, IDisposable
             return null;
         }
         // The rasteriser trusts its input, so only hand it something that starts like a single font.
-        if (!LooksLikeFont(data))
+        if (!FontLocator.HasFontSignature(data))
         {
             problem = "not a TrueType or OpenType font file";
             return null;
@@ -109,15 +109,6 @@ internal sealed class FontSet : ITextMeasurer, IDisposable
         }
         problem = null;
         return fonts;
-    }
-
-    /// <summary>True when <paramref name="data"/> starts with a TrueType or OpenType signature (collections are not read).</summary>
-    internal static bool LooksLikeFont(ReadOnlySpan<byte> data)
-    {
-        if (data.Length < 12 || data.Length > 64 * 1024 * 1024)
-            return false;
-        uint tag = (uint)(data[0] << 24 | data[1] << 16 | data[2] << 8 | data[3]);
-        return tag is 0x00010000u or 0x74727565u or 0x4F54544Fu; // 1.0, "true", "OTTO"
     }
 
     /// <inheritdoc />

@@ -8,7 +8,7 @@ public readonly record struct Letterbox(float Scale, float OffsetX, float Offset
     public static Letterbox Fit(float windowWidth, float windowHeight)
     {
         if (!(windowWidth > 0f) || !(windowHeight > 0f))
-            return new Letterbox(1f, 0f, 0f, 0f, 0f);
+            return new Letterbox(0f, 0f, 0f, 0f, 0f); // minimised: nothing shows, nothing maps
         float scale = MathF.Min(windowWidth / DrawList.CanvasWidth, windowHeight / DrawList.CanvasHeight);
         float w = DrawList.CanvasWidth * scale;
         float h = DrawList.CanvasHeight * scale;
@@ -25,10 +25,13 @@ public readonly record struct Letterbox(float Scale, float OffsetX, float Offset
     /// <summary>The whole-pixel window rectangle covering a canvas rectangle, cut to the canvas's own area.</summary>
     public (int X, int Y, int Width, int Height) CanvasRectToWindowPixels(RectF canvas)
     {
-        float x0 = MathF.Max(canvas.X, 0f), y0 = MathF.Max(canvas.Y, 0f);
-        float x1 = MathF.Min(canvas.Right, DrawList.CanvasWidth), y1 = MathF.Min(canvas.Bottom, DrawList.CanvasHeight);
-        int px0 = (int)MathF.Round(OffsetX + x0 * Scale), py0 = (int)MathF.Round(OffsetY + y0 * Scale);
-        int px1 = (int)MathF.Round(OffsetX + x1 * Scale), py1 = (int)MathF.Round(OffsetY + y1 * Scale);
-        return (px0, py0, Math.Max(0, px1 - px0), Math.Max(0, py1 - py0));
+        float x0 = Math.Clamp(canvas.X, 0f, DrawList.CanvasWidth), y0 = Math.Clamp(canvas.Y, 0f, DrawList.CanvasHeight);
+        float x1 = Math.Clamp(canvas.Right, x0, DrawList.CanvasWidth), y1 = Math.Clamp(canvas.Bottom, y0, DrawList.CanvasHeight);
+        int px0 = ToPixel(OffsetX + x0 * Scale), py0 = ToPixel(OffsetY + y0 * Scale);
+        int px1 = ToPixel(OffsetX + x1 * Scale), py1 = ToPixel(OffsetY + y1 * Scale);
+        return (px0, py0, px1 - px0, py1 - py0);
     }
+
+    // Halves round up, the same way on both edges, so neighbouring clips share their edge pixel.
+    private static int ToPixel(float v) => (int)MathF.Floor(v + 0.5f);
 }
