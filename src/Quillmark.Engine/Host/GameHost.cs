@@ -47,7 +47,7 @@ public sealed class GameHost : IDisposable
         UiEvents = new UiEventSystem(this);
         Renderer = new FrameRenderer(this);
         DrawList = new DrawList();
-        Audio = new AudioSystem(backend.Audio);
+        Audio = new AudioSystem(backend.Audio, Clock);
         Preferences = new PreferenceStore(Path.Combine(DataDirectory, "preferences.json"));
         backend.Initialize(this);
     }
