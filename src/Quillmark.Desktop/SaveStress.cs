@@ -3,10 +3,5 @@ namespace Quillmark.Desktop;
 /// <summary>--save-stress DIR (hidden): saves in a loop until killed, for the crash-safety test.</summary>
 internal static class SaveStress
 {
-    public static int Run(string directory)
-    {
-        Directory.CreateDirectory(directory);
-        Console.Error.WriteLine("quillmark: save stress is not available in this build yet");
-        return 2;
-    }
+    public static int Run(string directory) => SaveStressTool.Run(directory);
 }

@@ -47,7 +47,7 @@ public sealed class GameHost : IDisposable
         UiEvents = new UiEventSystem(this);
         Renderer = new FrameRenderer(this);
         DrawList = new DrawList();
-        Audio = new AudioSystem(backend.Audio);
+        Audio = new AudioSystem(backend.Audio, Clock);
         Preferences = new PreferenceStore(Path.Combine(DataDirectory, "preferences.json"));
         backend.Initialize(this);
     }
@@ -205,6 +205,7 @@ public sealed class GameHost : IDisposable
     {
         if (!_paused)
             SetPaused(true);
+        Preferences.Save();
         QuitRequested = true;
     }
 
@@ -214,6 +215,9 @@ public sealed class GameHost : IDisposable
             return;
         _paused = paused;
         World.BroadcastPause(paused);
+        // after the game's own pause handlers, so what they set is written too
+        if (paused)
+            Preferences.Save();
     }
 
     /// <summary>Logs and records an exception thrown by game code; the frame goes on.</summary>
@@ -261,6 +265,7 @@ public sealed class GameHost : IDisposable
             foreach (var root in new List<GameObject>(World.Roots))
                 World.DestroyNow(root);
             World.FlushDestroys();
+            Preferences.Save();
         }
         finally
         {
