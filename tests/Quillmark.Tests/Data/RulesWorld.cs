@@ -10,6 +10,8 @@ internal sealed class RulesWorld : IDisposable
         ResetGlobals();
         Host = new TestHost(seed);
         UserData.Instance = new UserData { level_process = level_process };
+        // Saves go to this host's data folder, not to one an earlier test left behind.
+        SaveGame.file_path = Path.Combine(Application.PersistentDataPath, SaveGame.FileName);
         if (tables is not null)
             App = CreateApp(tables);
     }
