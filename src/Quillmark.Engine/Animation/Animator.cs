@@ -117,17 +117,17 @@ public sealed partial class Animator : MonoBehaviour, IClipEventSink
     }
 
     /// <inheritdoc />
-    protected internal override void Awake() => Renderer ??= GetComponent<SpriteRenderer>();
+    protected override void Awake() => Renderer ??= GetComponent<SpriteRenderer>();
 
     /// <inheritdoc />
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         if (_default is not null)
             Enter(_default, 0f);
     }
 
     /// <inheritdoc />
-    protected internal override void Update() => Step(UnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime);
+    protected override void Update() => Step(UnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime);
 
     private void Enter(AnimatorState state, float normalizedTime)
     {

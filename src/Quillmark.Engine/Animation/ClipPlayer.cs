@@ -105,20 +105,20 @@ public sealed class ClipPlayer : MonoBehaviour, IClipEventSink
     }
 
     /// <inheritdoc />
-    protected internal override void Awake() => Renderer ??= GetComponent<SpriteRenderer>();
+    protected override void Awake() => Renderer ??= GetComponent<SpriteRenderer>();
 
     /// <inheritdoc />
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         if (DefaultClip is not null && _clips.ContainsKey(DefaultClip))
             Play(DefaultClip);
     }
 
     /// <inheritdoc />
-    protected internal override void OnDisable() => Release();
+    protected override void OnDisable() => Release();
 
     /// <inheritdoc />
-    protected internal override void Update() => Step(UnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime);
+    protected override void Update() => Step(UnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime);
 
     private void ApplyFrame(bool force)
     {

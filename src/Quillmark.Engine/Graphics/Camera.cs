@@ -79,8 +79,8 @@ public sealed class Camera : MonoBehaviour
     public Vector2 CanvasPoint(Vector2 world) => CanvasPoint(new Vector3(world, 0f));
 
     /// <inheritdoc />
-    protected internal override void OnEnable() => GameObject.Host.Renderer.AddCamera(this);
+    protected override void OnEnable() => GameObject.Host.Renderer.AddCamera(this);
 
     /// <inheritdoc />
-    protected internal override void OnDisable() => GameObject.Host.Renderer.RemoveCamera(this);
+    protected override void OnDisable() => GameObject.Host.Renderer.RemoveCamera(this);
 }

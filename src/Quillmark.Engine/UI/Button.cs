@@ -56,16 +56,16 @@ public sealed class Button : MonoBehaviour, IPointerHandler
     }
 
     /// <inheritdoc />
-    protected internal override void Awake() => TargetGraphic ??= GetComponent<Graphic>();
+    protected override void Awake() => TargetGraphic ??= GetComponent<Graphic>();
 
     /// <inheritdoc />
-    protected internal override void OnEnable() => ApplyLook();
+    protected override void OnEnable() => ApplyLook();
 
     /// <inheritdoc />
-    protected internal override void OnDisable() => _held = false;
+    protected override void OnDisable() => _held = false;
 
     /// <inheritdoc />
-    protected internal override void LateUpdate() => ApplyLook();
+    protected override void LateUpdate() => ApplyLook();
 
     void IPointerHandler.OnPointerDown(in PointerEventData data)
     {

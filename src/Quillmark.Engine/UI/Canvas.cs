@@ -37,7 +37,7 @@ public sealed class Canvas : MonoBehaviour
     }
 
     /// <inheritdoc />
-    protected internal override void Awake()
+    protected override void Awake()
     {
         if (Transform is not global::Quillmark.Engine.RectTransform)
             Log.Error($"Canvas '{Name}' needs a RectTransform; it will not draw.");
@@ -45,7 +45,7 @@ public sealed class Canvas : MonoBehaviour
     }
 
     /// <inheritdoc />
-    protected internal override void OnEnable() => Sync(Camera.Main);
+    protected override void OnEnable() => Sync(Camera.Main);
 
     /// <summary>Marks the root and aligns the canvas's pixels with the camera's view.</summary>
     internal void Sync(Camera? camera)

@@ -86,10 +86,10 @@ public sealed class ScrollArea : MonoBehaviour, IPointerHandler
     public void StopMovement() => _velocity = 0f;
 
     /// <inheritdoc />
-    protected internal override void OnEnable() => ScrollOffset = _offset;
+    protected override void OnEnable() => ScrollOffset = _offset;
 
     /// <inheritdoc />
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         if (_dragging || _velocity == 0f)
         {

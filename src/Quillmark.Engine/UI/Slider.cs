@@ -40,7 +40,7 @@ public sealed class Slider : MonoBehaviour, IPointerHandler
     public void SetValueWithoutNotify(float value) => Set(value, notify: false);
 
     /// <inheritdoc />
-    protected internal override void Awake() => UpdateVisuals();
+    protected override void Awake() => UpdateVisuals();
 
     private void Set(float value, bool notify)
     {
