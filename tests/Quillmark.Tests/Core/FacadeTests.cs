@@ -201,4 +201,24 @@ public sealed class FacadeTests
         DialogExtension.RefreshDialog();
         Assert.False(DialogExtension.IsDialogEnabled());
     }
+
+    [Fact]
+    public void Tutorial_completion_is_answered_from_the_saved_record_without_a_tutorial()
+    {
+        using var t = new TestHost();
+        var saved = UserData.Instance;
+        try
+        {
+            UserData.Instance = new UserData();
+            UserData.Instance.SaveTutorial(TutorialId.HowToPlayGame, true);
+            UserData.Instance.SaveTutorial(TutorialId.HowToCallBoss, false);
+            Assert.True(TutorialManagerExtension.IsTutorialCompleted(TutorialId.HowToPlayGame));
+            Assert.False(TutorialManagerExtension.IsTutorialCompleted(TutorialId.HowToCallBoss));
+            Assert.False(TutorialManagerExtension.IsTutorialCompleted(TutorialId.HowToMerge));
+        }
+        finally
+        {
+            UserData.Instance = saved;
+        }
+    }
 }

@@ -126,3 +126,22 @@ public sealed class TextTests : IDisposable
         Assert.Equal("След.: <color=#FFF800>54</color>с", Helper.GetTextNextValueGear(1, 0.1f));
     }
 }
+
+public sealed class SceneLabelTests
+{
+    [Theory]
+    [InlineData(5, "Ru", "Экипировка")]
+    [InlineData(5, "En", null)]
+    [InlineData(1, "Ru", "Магаз.")]
+    [InlineData(17, "Ru", "Задания")]
+    [InlineData(14, "En", "Rate Us!")]
+    [InlineData(16, "En", "Ratings")]
+    [InlineData(17, "En", "Quests")]
+    [InlineData(13, "En", null)]
+    [InlineData(0, "Ru", null)]
+    [InlineData(18, "Ru", null)]
+    [InlineData(-1, "Ru", null)]
+    [InlineData(14, "De", null)]
+    public void A_label_gets_its_text_by_id_and_language(int id, string language, string? expected)
+        => Assert.Equal(expected, TextScript.GetLabelText(id, language));
+}
