@@ -1,4 +1,5 @@
 using Quillmark.Engine;
+using Quillmark.Engine.Raylib;
 
 namespace Quillmark.Desktop;
 
@@ -8,8 +9,28 @@ internal static class WindowBackendFactory
     /// <summary>The window backend, or null (with a reason) when no window can be opened.</summary>
     public static IBackend? Create(CommandLine cli, out string? reason)
     {
-        _ = cli;
-        reason = "this build has no window backend yet; use --headless";
-        return null;
+        // --bench-sprites draws its own test load and quits by itself when measured.
+        var bench = cli.BenchSprites is { } sprites ? new FrameBench(sprites) : null;
+        try
+        {
+            var backend = new RaylibBackend(new RaylibWindowOptions
+            {
+                Width = cli.WindowWidth,
+                Height = cli.WindowHeight,
+                FontPath = cli.FontPath,
+                ScreenshotPath = cli.ScreenshotPath,
+                Vsync = bench is null,
+                BeforeDraw = bench is null ? null : bench.Draw,
+            });
+            if (bench is not null)
+                bench.Backend = backend;
+            reason = null;
+            return backend;
+        }
+        catch (InvalidOperationException ex)
+        {
+            reason = ex.Message;
+            return null;
+        }
     }
 }

@@ -47,8 +47,9 @@ public sealed class GameHost : IDisposable
         UiEvents = new UiEventSystem(this);
         Renderer = new FrameRenderer(this);
         DrawList = new DrawList();
-        Audio = new AudioSystem(backend.Audio);
+        Audio = new AudioSystem(backend.Audio, Clock);
         Preferences = new PreferenceStore(Path.Combine(DataDirectory, "preferences.json"));
+        Device = new DeviceInfo(backend, Options);
         backend.Initialize(this);
     }
 
@@ -104,6 +105,9 @@ public sealed class GameHost : IDisposable
 
     /// <summary>The preference store.</summary>
     public PreferenceStore Preferences { get; }
+
+    /// <summary>Device language, network reachability, safe area, opening web addresses.</summary>
+    public DeviceInfo Device { get; }
 
     /// <summary>True when this frame's press landed on an interactable widget.</summary>
     public bool PointerOverUi => UiEvents.PointerOverUi;

@@ -78,14 +78,24 @@ public static partial class AppLanguages
     public static string Text_free = "";
     public static string Text_watch_ads = "";
 
+    /// <summary>The language code the texts were last filled for ("En" or "Ru").</summary>
+    /// <remarks>Start-up fills the table from the run's language, so this equals the start-up language choice.</remarks>
+    public static string CurrentLanguage { get; private set; } = English;
+
     static AppLanguages() => FillEnglish();
 
     /// <summary>Fills every text for a language code: the Russian texts for "Ru", the English ones otherwise.</summary>
     public static void LoadLanguage(string? language)
     {
         if (string.Equals(language, Russian, StringComparison.Ordinal))
+        {
             FillRussian();
+            CurrentLanguage = Russian;
+        }
         else
+        {
             FillEnglish();
+            CurrentLanguage = English;
+        }
     }
 }

@@ -29,4 +29,17 @@ public static partial class MessageExtension
         };
         DisplayMessage(text);
     }
+
+    /// <summary>The message for a price that cannot be paid.</summary>
+    public static void MessageNotCurrency(Currency.CurrencyId currencyId)
+    {
+        string text = currencyId switch
+        {
+            Currency.CurrencyId.Ads => AppLanguages.Text_Ad_Not_Available,
+            Currency.CurrencyId.Gems => AppLanguages.Text_Not_Enough_Gem,
+            Currency.CurrencyId.Coins => AppLanguages.Text_Not_Enough_Coin,
+            _ => AppLanguages.Text_Unknown,
+        };
+        DisplayMessage(text);
+    }
 }
