@@ -168,7 +168,8 @@ public sealed partial class RaylibBackend
         int length = Math.Clamp(c.TextLength, 0, text.Length - start);
         if (length == 0)
             return;
-        _font.Draw(text.AsSpan(start, length), new Vector2(c.Destination.X, c.Destination.Y), c.FontSize, screenScale, ToRl(c.Tint));
+        _font.Draw(text.AsSpan(start, length), new Vector2(c.Destination.X, c.Destination.Y), c.Destination.Height, c.FontSize,
+            screenScale, ToRl(c.Tint));
     }
 
     /// <summary>The tint, and the flash: through the shader, or as a brightened tint when there is none.</summary>

@@ -14,16 +14,31 @@ public sealed class TestPattern
     private static readonly RectF s_coin = new(16f, 0f, 16f, 16f);
     private static readonly RectF s_panel = new(0f, 16f, 24f, 24f);
 
-    /// <summary>Builds the pattern's atlas.</summary>
-    public TestPattern() => Atlas = new Texture("test-pattern", PaintAtlas());
+    /// <summary>Builds the pattern's atlas and its blip.</summary>
+    public TestPattern()
+    {
+        Atlas = new Texture("test-pattern", PaintAtlas());
+        Blip = MakeBlip();
+    }
+
+    /// <summary>A short square-wave blip, played by <see cref="Draw"/> once a second.</summary>
+    public AudioClip Blip { get; }
+
+    private int _lastBlip = -1;
 
     /// <summary>The one texture every sprite of the pattern comes from.</summary>
     public Texture Atlas { get; }
 
     /// <summary>Appends the pattern at time <paramref name="seconds"/>.</summary>
-    public void Draw(DrawList list, double seconds, ITextMeasurer measurer)
+    public void Draw(DrawList list, double seconds, ITextMeasurer measurer, IAudioDevice? audio = null)
     {
         float t = (float)seconds;
+        int second = (int)seconds;
+        if (audio is not null && second != _lastBlip)
+        {
+            _lastBlip = second;
+            audio.Play(Blip, 0.25f, loop: false);
+        }
         for (int band = 0; band < 8; band++)
         {
             float k = band / 7f;
@@ -125,6 +140,19 @@ public sealed class TestPattern
     {
         float f = t % 2f;
         return f <= 1f ? f : 2f - f;
+    }
+
+    private static AudioClip MakeBlip()
+    {
+        const int Rate = 22050;
+        var samples = new float[Rate / 12];
+        for (int i = 0; i < samples.Length; i++)
+        {
+            float t = i / (float)Rate;
+            float envelope = 1f - i / (float)samples.Length;
+            samples[i] = ((int)(t * 880f * 2f) % 2 == 0 ? 0.5f : -0.5f) * envelope * envelope;
+        }
+        return new AudioClip("test-blip", samples, Rate);
     }
 
     private static CpuImage PaintAtlas()
