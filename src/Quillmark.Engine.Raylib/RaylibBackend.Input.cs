@@ -17,21 +17,7 @@ public sealed partial class RaylibBackend
             events.CloseRequested = true;
         PollFocus(ref events);
 
-        bool alt = RaylibApi.IsKeyDown(RlKey.LeftAlt) || RaylibApi.IsKeyDown(RlKey.RightAlt);
-        bool enter = RaylibApi.IsKeyPressed(RlKey.Enter) || RaylibApi.IsKeyPressed(RlKey.KpEnter);
-        bool f11 = RaylibApi.IsKeyPressed(RlKey.F11);
-        if (f11 || (alt && enter))
-            RaylibApi.ToggleBorderlessWindowed();
-        if (f11)
-            input.SetKeyPressed(Key.F11);
-        if (enter && !alt)
-            input.SetKeyPressed(Key.Enter);
-        if (RaylibApi.IsKeyPressed(RlKey.Escape))
-            input.SetKeyPressed(Key.Escape);
-        if (RaylibApi.IsKeyPressed(RlKey.Space))
-            input.SetKeyPressed(Key.Space);
-        if (RaylibApi.IsKeyPressed(RlKey.Backspace))
-            input.SetKeyPressed(Key.Backspace);
+        PollKeys(input);
 
         var box = Letterbox.Fit(RaylibApi.GetScreenWidth(), RaylibApi.GetScreenHeight());
         input.PointerPosition = box.WindowToCanvas(RaylibApi.GetMousePosition());
@@ -50,6 +36,38 @@ public sealed partial class RaylibBackend
         input.WheelDelta += RaylibApi.GetMouseWheelMove();
     }
 
+    /// <remarks>Read from the library's queue of presses, so a key tapped faster than a frame still counts.</remarks>
+    private static void PollKeys(InputState input)
+    {
+        bool alt = RaylibApi.IsKeyDown(RlKey.LeftAlt) || RaylibApi.IsKeyDown(RlKey.RightAlt);
+        int guard = 0;
+        for (var key = (RlKey)RaylibApi.GetKeyPressed(); key != RlKey.Null && guard < 64; key = (RlKey)RaylibApi.GetKeyPressed(), guard++)
+        {
+            switch (key)
+            {
+                case RlKey.F11:
+                    RaylibApi.ToggleBorderlessWindowed();
+                    input.SetKeyPressed(Key.F11);
+                    break;
+                case RlKey.Enter or RlKey.KpEnter when alt:
+                    RaylibApi.ToggleBorderlessWindowed();
+                    break;
+                case RlKey.Enter or RlKey.KpEnter:
+                    input.SetKeyPressed(Key.Enter);
+                    break;
+                case RlKey.Escape:
+                    input.SetKeyPressed(Key.Escape);
+                    break;
+                case RlKey.Space:
+                    input.SetKeyPressed(Key.Space);
+                    break;
+                case RlKey.Backspace:
+                    input.SetKeyPressed(Key.Backspace);
+                    break;
+            }
+        }
+    }
+
     private void PollFocus(ref WindowEvents events)
     {
         bool focused = RaylibApi.IsWindowFocused();
@@ -65,5 +83,6 @@ public sealed partial class RaylibBackend
             events.FocusGained = true;
         else
             events.FocusLost = true;
+        Log.Info(active ? "Window: back in focus." : minimized ? "Window: minimised." : "Window: lost focus.");
     }
 }

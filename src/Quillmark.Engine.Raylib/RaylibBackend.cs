@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using RaylibApi = Raylib_cs.Raylib;
 using RlConfigFlags = Raylib_cs.ConfigFlags;
 
@@ -40,10 +41,13 @@ public sealed partial class RaylibBackend : IBackend
         RaylibApi.SetExitKey(Raylib_cs.KeyboardKey.Null);
         RaylibApi.SetTargetFPS(options.Vsync ? Math.Max(1, options.TargetFps) : 0);
 
+        var started = Stopwatch.StartNew();
         _font = LoadFont(options.FontPath);
+        double fontMs = started.Elapsed.TotalMilliseconds;
         _flash = FlashShader.TryLoad();
         _audio = options.EnableAudio ? RaylibAudioDevice.Open() : RaylibAudioDevice.Silent();
-        Log.Info($"Window: {width}x{height}, font {_font.Description}, audio {(_audio.IsAvailable ? "on" : "off")}.");
+        Log.Info(string.Create(CultureInfo.InvariantCulture,
+            $"Window: {width}x{height}, font {_font.Description} ({fontMs:F0} ms), audio {(_audio.IsAvailable ? "on" : "off")}."));
     }
 
     /// <inheritdoc />
@@ -66,6 +70,25 @@ public sealed partial class RaylibBackend : IBackend
 
     /// <summary>Textures currently on the GPU.</summary>
     public int UploadedTextureCount => _textures.Count;
+
+    /// <summary>Sets the window's icon (the taskbar and title bar) from an image.</summary>
+    public unsafe void SetIcon(CpuImage icon)
+    {
+        if (_disposed)
+            return;
+        fixed (uint* pixels = icon.Pixels)
+        {
+            // The library copies the pixels, so the image only borrows them.
+            RaylibApi.SetWindowIcon(new Raylib_cs.Image
+            {
+                Data = pixels,
+                Width = icon.Width,
+                Height = icon.Height,
+                Mipmaps = 1,
+                Format = Raylib_cs.PixelFormat.UncompressedR8G8B8A8,
+            });
+        }
+    }
 
     /// <inheritdoc />
     public void Initialize(GameHost host)

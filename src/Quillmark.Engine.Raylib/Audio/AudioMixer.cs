@@ -10,6 +10,7 @@ public sealed class AudioMixer
     private readonly object _gate = new();
     private readonly Voice[] _voices;
     private int _nextHandle;
+    private long _samplesMixed;
 
     /// <summary>Creates a mixer writing at <paramref name="outputRate"/> samples per second.</summary>
     public AudioMixer(int outputRate, int maxVoices = 48)
@@ -22,6 +23,9 @@ public sealed class AudioMixer
 
     /// <summary>Samples per second of the mixed output.</summary>
     public int OutputRate { get; }
+
+    /// <summary>Samples written by <see cref="Mix"/> so far (how long the device has been pulling).</summary>
+    public long SamplesMixed => Interlocked.Read(ref _samplesMixed);
 
     /// <summary>Voices playing now.</summary>
     public int ActiveVoices
@@ -112,6 +116,7 @@ public sealed class AudioMixer
         }
         for (int i = 0; i < output.Length; i++)
             output[i] = Math.Clamp(output[i], -1f, 1f);
+        Interlocked.Add(ref _samplesMixed, output.Length);
     }
 
     private static void MixVoice(ref Voice v, Span<float> output)

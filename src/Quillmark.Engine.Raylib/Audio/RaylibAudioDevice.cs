@@ -128,5 +128,7 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         Volatile.Write(ref s_mixer, null);
         RaylibApi.UnloadAudioStream(_stream);
         RaylibApi.CloseAudioDevice();
+        Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"Audio: closed after mixing {_mixer.SamplesMixed / (double)OutputRate:F1} s of sound."));
     }
 }

@@ -46,7 +46,7 @@ public sealed class FrameBench
         _fill.Restart();
         if (_frame < WarmupFrames + PhaseFrames)
         {
-            _pattern.Draw(list, host.Clock.UnscaledTime, host.Backend.TextMeasurer);
+            _pattern.Draw(list, host.Clock.UnscaledTime, host.Backend.TextMeasurer, host.Audio.Device);
             _pattern.DrawSwarm(list, _sprites, host.Clock.UnscaledTime);
         }
         _lastFillMs = _fill.Elapsed.TotalMilliseconds;

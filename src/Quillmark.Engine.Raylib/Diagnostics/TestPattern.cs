@@ -14,16 +14,31 @@ public sealed class TestPattern
     private static readonly RectF s_coin = new(16f, 0f, 16f, 16f);
     private static readonly RectF s_panel = new(0f, 16f, 24f, 24f);
 
-    /// <summary>Builds the pattern's atlas.</summary>
-    public TestPattern() => Atlas = new Texture("test-pattern", PaintAtlas());
+    /// <summary>Builds the pattern's atlas and its blip.</summary>
+    public TestPattern()
+    {
+        Atlas = new Texture("test-pattern", PaintAtlas());
+        Blip = MakeBlip();
+    }
+
+    /// <summary>A short square-wave blip, played by <see cref="Draw"/> once a second.</summary>
+    public AudioClip Blip { get; }
+
+    private int _lastBlip = -1;
 
     /// <summary>The one texture every sprite of the pattern comes from.</summary>
     public Texture Atlas { get; }
 
     /// <summary>Appends the pattern at time <paramref name="seconds"/>.</summary>
-    public void Draw(DrawList list, double seconds, ITextMeasurer measurer)
+    public void Draw(DrawList list, double seconds, ITextMeasurer measurer, IAudioDevice? audio = null)
     {
         float t = (float)seconds;
+        int second = (int)seconds;
+        if (audio is not null && second != _lastBlip)
+        {
+            _lastBlip = second;
+            audio.Play(Blip, 0.25f, loop: false);
+        }
         for (int band = 0; band < 8; band++)
         {
             float k = band / 7f;
@@ -66,7 +81,8 @@ public sealed class TestPattern
             Sprite(list, s_coin, new RectF(strip.X - scroll + i * 100f, strip.Y + 20f, 80f, 80f));
         list.Add(new DrawCommand { Kind = DrawKind.ClipEnd });
         Text(list, "\u2190 clipped \u2192", 260f, 1050f, 28f, Color.FromBytes(60, 40, 20));
-        Panel(list, new RectF(70f, 1110f, 580f * (0.3f + 0.7f * ping), 70f), 1f);
+        Panel(list, new RectF(70f, 1110f, 380f, 70f), 0.3f + 0.7f * ping);
+        Panel(list, new RectF(500f, 1100f, 120f, 90f), 1f, rotation: 10f * MathF.Sin(t * 3f));
     }
 
     /// <summary>Appends <paramref name="count"/> small moving sprites of the atlas.</summary>
@@ -97,12 +113,14 @@ public sealed class TestPattern
         FlipX = flipX,
     });
 
-    private void Panel(DrawList list, RectF box, float fill) => list.Add(new DrawCommand
+    private void Panel(DrawList list, RectF box, float fill, float rotation = 0f) => list.Add(new DrawCommand
     {
         Kind = DrawKind.NineSlice,
         Texture = Atlas,
         Source = s_panel,
         Destination = box,
+        Origin = new Vector2(box.Width * 0.5f, box.Height * 0.5f),
+        Rotation = rotation,
         Tint = Color.White,
         Fill = fill,
         Borders = new Vector4(6f, 6f, 6f, 6f),
@@ -125,6 +143,19 @@ public sealed class TestPattern
     {
         float f = t % 2f;
         return f <= 1f ? f : 2f - f;
+    }
+
+    private static AudioClip MakeBlip()
+    {
+        const int Rate = 22050;
+        var samples = new float[Rate / 12];
+        for (int i = 0; i < samples.Length; i++)
+        {
+            float t = i / (float)Rate;
+            float envelope = 1f - i / (float)samples.Length;
+            samples[i] = ((int)(t * 880f * 2f) % 2 == 0 ? 0.5f : -0.5f) * envelope * envelope;
+        }
+        return new AudioClip("test-blip", samples, Rate);
     }
 
     private static CpuImage PaintAtlas()

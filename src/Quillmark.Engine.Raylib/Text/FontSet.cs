@@ -14,7 +14,7 @@ namespace Quillmark.Engine.Raylib;
 internal sealed class FontSet : ITextMeasurer, IDisposable
 {
     private const float LineHeightFactor = 1.2f;
-    private static readonly int[] s_sizes = [24, 48, 96];
+    private static readonly int[] s_sizes = [16, 24, 32, 48, 64, 96];
     private readonly RlFont[] _fonts;
     private readonly bool _owned;
     private readonly Dictionary<int, int> _glyphIndex = new();
@@ -126,9 +126,10 @@ internal sealed class FontSet : ITextMeasurer, IDisposable
     /// <inheritdoc />
     public float LineHeight(float fontSize) => fontSize * LineHeightFactor;
 
-    /// <summary>Draws a run of <paramref name="text"/> with its line box's top-left at <paramref name="topLeft"/> (canvas pixels).</summary>
+    /// <summary>Draws a run of <paramref name="text"/> in a line box at <paramref name="topLeft"/> (canvas pixels).</summary>
+    /// <param name="lineHeight">The line box's height; the glyphs sit centred in it (0: this font's line height).</param>
     /// <param name="screenScale">Window pixels per canvas pixel, to pick the glyph images' size.</param>
-    public void Draw(ReadOnlySpan<char> text, Vector2 topLeft, float fontSize, float screenScale, RlColor color)
+    public void Draw(ReadOnlySpan<char> text, Vector2 topLeft, float lineHeight, float fontSize, float screenScale, RlColor color)
     {
         if (fontSize <= 0f || color.A == 0)
             return;
@@ -136,8 +137,10 @@ internal sealed class FontSet : ITextMeasurer, IDisposable
         float glyphScale = fontSize / font.BaseSize;
         float pad = font.GlyphPadding;
         float x = topLeft.X;
-        // Centre the em box in the line box.
-        float y = topLeft.Y + fontSize * (LineHeightFactor - 1f) * 0.5f;
+        if (!(lineHeight > 0f))
+            lineHeight = LineHeight(fontSize);
+        // The rasterised cell spans ascent to descent in fontSize pixels: centre it in the line box.
+        float y = topLeft.Y + (lineHeight - fontSize) * 0.5f;
         for (int i = 0; i < text.Length; i++)
         {
             int codePoint = NextCodePoint(text, ref i);

@@ -4,15 +4,18 @@ namespace Quillmark.Engine;
 /// <remarks>
 /// <para>Volume and mute apply at once to everything the source is playing; a one-shot plays at the source's
 /// volume times its own scale. Mute keeps the volume: unmuting brings the same level back.</para>
+/// <para>Whether something still plays is judged on the audio clock from the clips' lengths, so it reads the
+/// same with a silent device, on the headless host and in a window.</para>
 /// <para>A source plays only while it is enabled on an active object: deactivating or disabling it stops
 /// everything it plays, and play calls meanwhile are ignored with a warning. <see cref="Loop"/> is read when
 /// the main clip starts.</para>
 /// </remarks>
 public sealed class AudioSource : MonoBehaviour
 {
-    private readonly List<(int Voice, float Scale)> _oneShots = new(4);
+    private readonly List<(int Voice, float Scale, double EndsAt)> _oneShots = new(4);
     private int _mainVoice;
     private double _mainStartedAt;
+    private double _mainEndsAt;
     private AudioClip? _mainClip;
     private bool _mainLoops;
     private float _volume = 1f;
@@ -58,10 +61,10 @@ public sealed class AudioSource : MonoBehaviour
         {
             if (MainPlaying)
                 return true;
-            var device = Device;
+            double now = Now;
             for (int i = 0; i < _oneShots.Count; i++)
             {
-                if (device is not null && device.IsPlaying(_oneShots[i].Voice))
+                if (now < _oneShots[i].EndsAt)
                     return true;
             }
             return false;
@@ -75,7 +78,7 @@ public sealed class AudioSource : MonoBehaviour
         {
             if (!MainPlaying || _mainClip is null)
                 return 0f;
-            double played = GameObject.Host.Audio.DspTime - _mainStartedAt;
+            double played = Now - _mainStartedAt;
             double length = _mainClip.Length;
             if (_mainLoops && length > 0)
                 played %= length;
@@ -87,7 +90,9 @@ public sealed class AudioSource : MonoBehaviour
 
     private IAudioDevice? Device => IsAttached ? GameObject.Host.Audio.Device : null;
 
-    private bool MainPlaying => _mainVoice != 0 && Device is { } d && d.IsPlaying(_mainVoice);
+    private double Now => IsAttached ? GameObject.Host.Audio.DspTime : 0;
+
+    private bool MainPlaying => _mainVoice != 0 && Now < _mainEndsAt;
 
     internal int MainVoice => _mainVoice;
 
@@ -101,7 +106,8 @@ public sealed class AudioSource : MonoBehaviour
         _mainClip = Clip;
         _mainLoops = Loop;
         _mainVoice = device.Play(Clip, Effective, Loop);
-        _mainStartedAt = GameObject.Host.Audio.DspTime;
+        _mainStartedAt = Now;
+        _mainEndsAt = Loop ? double.PositiveInfinity : _mainStartedAt + Clip.Length;
     }
 
     /// <summary>Plays <paramref name="clip"/> once over whatever plays already, at the source's volume times <paramref name="volumeScale"/>.</summary>
@@ -112,7 +118,7 @@ public sealed class AudioSource : MonoBehaviour
         float scale = float.IsNaN(volumeScale) ? 0f : Math.Max(0f, volumeScale);
         int voice = Device!.Play(clip, Math.Min(1f, Effective * scale), false);
         if (voice != 0)
-            _oneShots.Add((voice, scale));
+            _oneShots.Add((voice, scale, Now + clip.Length));
     }
 
     /// <summary>Stops the main clip and every one-shot.</summary>
@@ -138,24 +144,19 @@ public sealed class AudioSource : MonoBehaviour
         GameObject.Host.Audio.Remove(this);
     }
 
+    /// <summary>Drops the handles of voices whose clip has run out; the device ends those voices itself.</summary>
     internal void ForgetEndedVoices()
     {
-        var device = Device;
-        if (device is null)
-            return;
-        if (_mainVoice != 0 && !device.IsPlaying(_mainVoice))
+        double now = Now;
+        if (_mainVoice != 0 && now >= _mainEndsAt)
         {
-            device.Stop(_mainVoice);
             _mainVoice = 0;
+            _mainClip = null;
         }
         for (int i = _oneShots.Count - 1; i >= 0; i--)
         {
-            int voice = _oneShots[i].Voice;
-            if (!device.IsPlaying(voice))
-            {
-                device.Stop(voice);
+            if (now >= _oneShots[i].EndsAt)
                 _oneShots.RemoveAt(i);
-            }
         }
     }
 

@@ -177,6 +177,13 @@ public static partial class GameGPS
         return state;
     }
 
+    /// <summary>The profile held by a cloud copy's bytes, its values scrambled for this run.</summary>
+    /// <exception cref="InvalidDataException">Not a saved string (an empty copy included).</exception>
+    /// <exception cref="FormatException">Not Base64.</exception>
+    /// <exception cref="CryptographicException">Not whole cipher blocks.</exception>
+    /// <exception cref="JsonException">Wrong key or not a profile.</exception>
+    public static DataState FromCloudCopy(byte[] bytes) => ParseStoredProfile(ToSource<string>(bytes), Password);
+
     /// <summary>The JSON of <paramref name="state"/> with every value plain (the live store is left as it is).</summary>
     internal static string ToPlainJson(DataState state)
     {

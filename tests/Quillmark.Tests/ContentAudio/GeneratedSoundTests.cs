@@ -5,9 +5,7 @@ namespace Quillmark.Tests.ContentAudio;
 
 public sealed class GeneratedSoundTests
 {
-    private static readonly Lazy<GameAudioSet> s_set = new(GameAudio.Generate);
-
-    private static GameAudioSet Set => s_set.Value;
+    private static GameAudioSet Set => GameAudio.Shared;
 
     public static TheoryData<string> EffectNames()
     {

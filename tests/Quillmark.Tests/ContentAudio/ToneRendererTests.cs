@@ -47,7 +47,7 @@ public sealed class ToneRendererTests
         var noise = new NoiseSource(1);
         ToneRenderer.Render(buffer, tone, Rate, wrap: false, ref noise);
         Assert.InRange(buffer.Average(), -0.01, 0.01);
-        Assert.InRange(buffer.Max(), 0.95f, 1.0001f);
+        Assert.InRange(buffer.Max(), 0.9f, 1.05f);
     }
 
     [Fact]

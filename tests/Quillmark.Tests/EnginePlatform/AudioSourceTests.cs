@@ -63,8 +63,10 @@ public sealed class AudioSourceTests
         Assert.Equal(0.25f, played[10].Volume);
         Assert.Null(source.Clip);
         Assert.True(source.IsPlaying);
+        Assert.Equal(11, t.Backend.RecordingAudio.LiveVoiceCount);
         t.StepSeconds(0.3f);
         Assert.False(source.IsPlaying);
+        Assert.Equal(0, t.Backend.RecordingAudio.LiveVoiceCount);
     }
 
     [Fact]

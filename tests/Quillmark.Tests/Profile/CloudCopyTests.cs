@@ -47,4 +47,20 @@ public class CloudCopyTests
     {
         Assert.Throws<InvalidDataException>(() => GameGPS.ToSource<int>(GameGPS.ToByteArray("5")));
     }
+
+    [Fact]
+    public void A_persisted_profile_comes_back_from_its_cloud_copy()
+    {
+        using var t = new TestHost();
+        GameGPS.data = new DataState();
+        GameGPS.SetInt("DiamondData", 40);
+        t.StepSeconds(1);
+        GameGPS.Save();
+        byte[] copy = GameGPS.ToByteArray(Quillmark.Engine.Preferences.GetString("profile", ""));
+
+        DataState cloud = GameGPS.FromCloudCopy(copy);
+        Assert.Equal(GameGPS.data.realtimeSinceStartup, cloud.realtimeSinceStartup);
+        Assert.Equal("40", B64X.Decode(Assert.Single(cloud.items).Value));
+        Assert.Throws<InvalidDataException>(() => GameGPS.FromCloudCopy(Array.Empty<byte>()));
+    }
 }

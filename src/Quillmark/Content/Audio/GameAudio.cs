@@ -25,6 +25,11 @@ public static class GameAudio
         (SoundNames.Fx_Monster_Attack, SoundRecipes.MonsterAttack),
     };
 
+    private static readonly Lazy<GameAudioSet> s_shared = new(Generate, LazyThreadSafetyMode.ExecutionAndPublication);
+
+    /// <summary>The clips made once per process and shared by every user (built on first use).</summary>
+    public static GameAudioSet Shared => s_shared.Value;
+
     /// <summary>The names of the one-shot effects, in id order.</summary>
     public static IEnumerable<string> EffectNames
     {

@@ -87,10 +87,11 @@ internal static class SoundRecipes
         return b.Finish(0.8f);
     }
 
-    public static float[] Coin(int rate) => new SfxBuilder(0.3f, rate, 20)
+    // up to fifteen coins land together, so each one is short and sits low
+    public static float[] Coin(int rate) => new SfxBuilder(0.28f, rate, 20)
         .Add(new Tone { Wave = Wave.Square, Length = 0.06f, Freq = Tone.Midi(83), Volume = 0.4f, Duty = 0.5f, Attack = 0.001f, Curve = 0f, LowPass = 8000f })
-        .Add(new Tone { Wave = Wave.Square, At = 0.06f, Length = 0.23f, Freq = Tone.Midi(88), Volume = 0.4f, Duty = 0.5f, Attack = 0.001f, Curve = 1.6f, LowPass = 8000f })
-        .Finish(0.6f);
+        .Add(new Tone { Wave = Wave.Square, At = 0.06f, Length = 0.21f, Freq = Tone.Midi(88), Volume = 0.4f, Duty = 0.5f, Attack = 0.001f, Curve = 2.2f, LowPass = 8000f })
+        .Finish(0.4f);
 
     public static float[] Diamond(int rate)
     {
@@ -100,7 +101,7 @@ internal static class SoundRecipes
         b.Add(new Tone { Wave = Wave.Sine, Length = 0.25f, Freq = Tone.Midi(96) * 2.76f, Volume = 0.2f, Attack = 0.002f, Curve = 3f });
         b.Add(new Tone { Wave = Wave.Triangle, At = 0.07f, Length = 0.28f, Freq = Tone.Midi(103), Volume = 0.25f, Attack = 0.002f, Curve = 2.2f });
         b.Add(new Tone { Wave = Wave.Square, At = 0.0f, Length = 0.04f, Freq = Tone.Midi(91), Volume = 0.15f, Duty = 0.125f, Attack = 0.001f, Curve = 2f });
-        return b.Finish(0.6f);
+        return b.Finish(0.45f);
     }
 
     public static float[] NoticeBoss(int rate)

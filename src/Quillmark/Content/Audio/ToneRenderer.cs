@@ -47,11 +47,12 @@ internal static class ToneRenderer
             bool wrapped = phase >= 1f;
             phase -= MathF.Floor(phase);
 
+            float step = MathF.Min(f * dt, 0.5f);
             float s = tone.Wave switch
             {
-                Wave.Square => (phase < duty ? 1f - duty : -duty) * pulseScale,
+                Wave.Square => Pulse(phase, duty, step) * pulseScale,
                 Wave.Triangle => 1f - 4f * MathF.Abs(phase - 0.5f),
-                Wave.Saw => 2f * phase - 1f,
+                Wave.Saw => 2f * phase - 1f - PolyBlep(phase, step),
                 Wave.Sine => MathF.Sin(2f * MathF.PI * phase),
                 _ => wrapped ? held = noise.Next() : held,
             };
@@ -93,5 +94,35 @@ internal static class ToneRenderer
             buffer[index] += s * env * tone.Volume;
             freq *= glide;
         }
+    }
+
+    // Zero-mean pulse (levels 1 - duty and -duty) with both edges smoothed, so high notes do not alias.
+    private static float Pulse(float phase, float duty, float step)
+    {
+        float s = phase < duty ? 1f - duty : -duty;
+        s += 0.5f * PolyBlep(phase, step);
+        float fall = phase - duty;
+        if (fall < 0f)
+            fall += 1f;
+        s -= 0.5f * PolyBlep(fall, step);
+        return s;
+    }
+
+    // Band-limited step correction for a jump of 2 at phase 0 (polyBLEP): near-alias-free edges at no real cost.
+    private static float PolyBlep(float phase, float step)
+    {
+        if (step <= 0f)
+            return 0f;
+        if (phase < step)
+        {
+            float t = phase / step;
+            return t + t - t * t - 1f;
+        }
+        if (phase > 1f - step)
+        {
+            float t = (phase - 1f) / step;
+            return t * t + t + t + 1f;
+        }
+        return 0f;
     }
 }
