@@ -44,7 +44,7 @@ public sealed class TweenManager
     public int PooledCount => _pool.Count;
 
     internal Tween Start(object? target, Func<TweenCore, Vector3> get, Action<TweenCore, Vector3> set,
-        Vector3 endValue, float duration, Delegate? userGet = null, Delegate? userSet = null, string? key = null)
+        Vector3 endValue, float duration, Delegate? userGet = null, Delegate? userSet = null, string? key = null, int intKey = 0)
     {
         var core = _pool.Count > 0 ? _pool.Pop() : new TweenCore(this);
         core.Reset();
@@ -55,6 +55,7 @@ public sealed class TweenManager
         core.UserGet = userGet;
         core.UserSet = userSet;
         core.Key = key;
+        core.IntKey = intKey;
         core.End = endValue;
         core.Duration = float.IsFinite(duration) ? Math.Max(0f, duration) : 0f;
         core.CreatedFrame = _host.Clock.FrameCount;
