@@ -4,7 +4,7 @@ public sealed partial class FrameRenderer
 {
     private void DrawCanvases(DrawList list, Camera? camera)
     {
-        _canvasItems.AsSpan(0, _canvasCount).Sort(default(CanvasOrder));
+        _canvasItems.AsSpan(0, _canvasCount).Sort(s_canvasOrder);
         var measurer = TextMeasurer;
         for (int i = 0; i < _canvasCount; i++)
         {
