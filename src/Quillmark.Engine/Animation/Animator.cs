@@ -138,7 +138,7 @@ public sealed partial class Animator : MonoBehaviour, IClipEventSink
 
     private void ApplyFrame()
     {
-        var renderer = Renderer;
+        var renderer = Renderer ??= GetComponent<SpriteRenderer>();
         var clip = _head.Clip;
         if (renderer is null || clip is null || (renderer.OverrideDriver is { } other && other.IsOverriding))
             return;

@@ -122,7 +122,7 @@ public sealed class ClipPlayer : MonoBehaviour, IClipEventSink
 
     private void ApplyFrame(bool force)
     {
-        var renderer = Renderer;
+        var renderer = Renderer ??= GetComponent<SpriteRenderer>();
         var clip = _head.Clip;
         if (renderer is null || clip is null)
             return;

@@ -160,24 +160,19 @@ public sealed partial class FrameRenderer
         }
     }
 
-    private struct WorldOrder : IComparer<WorldItem>
+    // Cached delegates: sorting through an IComparer makes a new delegate on every call.
+    private static readonly Comparison<WorldItem> s_worldOrder = static (a, b) =>
     {
-        public readonly int Compare(WorldItem a, WorldItem b)
-        {
-            int c = a.Layer.CompareTo(b.Layer);
-            if (c != 0)
-                return c;
-            c = a.Order.CompareTo(b.Order);
-            return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
-        }
-    }
+        int c = a.Layer.CompareTo(b.Layer);
+        if (c != 0)
+            return c;
+        c = a.Order.CompareTo(b.Order);
+        return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
+    };
 
-    private struct CanvasOrder : IComparer<CanvasItem>
+    private static readonly Comparison<CanvasItem> s_canvasOrder = static (a, b) =>
     {
-        public readonly int Compare(CanvasItem a, CanvasItem b)
-        {
-            int c = a.SortOrder.CompareTo(b.SortOrder);
-            return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
-        }
-    }
+        int c = a.SortOrder.CompareTo(b.SortOrder);
+        return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
+    };
 }

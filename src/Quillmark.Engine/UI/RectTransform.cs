@@ -48,7 +48,8 @@ public sealed class RectTransform : Transform
     /// <summary>Set by a root canvas: the rectangle is the whole canvas and the transform maps it to the world.</summary>
     internal bool IsCanvasRoot { get; set; }
 
-    private bool IsLaidOut => !IsCanvasRoot && Parent is RectTransform;
+    /// <summary>True when the parent's rectangle lays this one out (not a canvas root, parent is a rect).</summary>
+    internal bool IsLaidOut => !IsCanvasRoot && Parent is RectTransform;
 
     /// <inheritdoc />
     public override Vector3 LocalPosition
