@@ -22,6 +22,7 @@ public sealed class FrameBench
     private readonly double[] _draw = new double[PhaseFrames * 2];
     private readonly int _sprites;
     private GameObject? _swarm;
+    private GameObject? _overlay;
     private int _frame;
     private double _lastFillMs;
 
@@ -50,7 +51,10 @@ public sealed class FrameBench
             Finish(host);
         bool busy = _frame < WarmupFrames + PhaseFrames;
         if (!busy && _swarm is not null && _swarm.ActiveSelf)
+        {
             _swarm.SetActive(false);
+            _overlay?.SetActive(false);
+        }
         _fill.Restart();
         if (busy)
             _pattern.Draw(list, host.Clock.UnscaledTime, host.Backend.TextMeasurer, host.Audio.Device);
@@ -84,6 +88,16 @@ public sealed class FrameBench
             sr.SortingOrder = i & 7;
         }
         root.AddComponent<SwarmMover>();
+
+        // A widget label over everything: outline, shadow and colour runs through the real text path.
+        var canvas = UiFactory.CreateCanvas("Bench Canvas", sortOrder: 100);
+        var label = UiFactory.CreateLabel("Bench Label", canvas.Transform,
+            $"<color=#FFD24A>{_sprites}</color> sprites \u2022 <color=#8CE0FF>\u0441\u043f\u0440\u0430\u0439\u0442\u043e\u0432</color>", 40f);
+        label.GameObject.Rect().PlaceCentered(0f, -600f, 700f, 60f); // from the canvas centre, y up
+        label.OutlineWidth = 2f;
+        label.OutlineColor = Color.FromBytes(24, 20, 37);
+        label.ShadowOffset = new Vector2(3f, 3f);
+        _overlay = canvas.GameObject;
         return root;
     }
 
