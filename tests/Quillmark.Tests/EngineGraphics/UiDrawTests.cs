@@ -160,4 +160,21 @@ public class UiDrawTests
 
         AssertRect(new RectF(360 + 100 - 20, 640 - 50 - 10, 40, 20), Assert.Single(Commands(t, DrawKind.Rectangle)).Destination);
     }
+
+    [Fact]
+    public void A_disabled_canvas_draws_nothing_and_takes_no_press()
+    {
+        using var t = new TestHost();
+        MakeCamera();
+        var canvas = UiFactory.CreateCanvas("ui");
+        UiFactory.CreateButton("button", canvas.Transform).GetComponent<Image>()!.RectTransform!.Stretch();
+        MakeSpriteObject("sprite under the canvas", Vector3.Zero, MakeSprite(), parent: canvas.Transform);
+        canvas.Enabled = false;
+        t.Step();
+        Assert.Equal(0, t.Backend.LastDrawList!.Count);
+
+        t.Backend.PointerDown(new Vector2(360, 640));
+        t.Step();
+        Assert.False(t.Host.PointerOverUi);
+    }
 }
