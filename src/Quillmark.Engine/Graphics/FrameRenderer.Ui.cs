@@ -140,7 +140,7 @@ public sealed partial class FrameRenderer
         color = color.WithAlpha(color.A * alpha);
         if (color.A <= 0f)
             return;
-        block.Layout.Update(block.Text, block.FontSize, block.Wrap ? node.Size.X : 0f, measurer);
+        block.LayoutIn(node.Size.X, node.Size.Y, measurer);
         block.Emit(list, rect, scale, color, alpha);
     }
 }

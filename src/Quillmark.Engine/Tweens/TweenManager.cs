@@ -8,7 +8,8 @@ namespace Quillmark.Engine;
 /// before that are the tween's starting point.</para>
 /// <para>Each step: the delay runs out first, then the loop time advances; loops restart from the start value
 /// and carry the overshooting time into the next loop. On the last loop the end value is set, then
-/// OnUpdate, then OnComplete. Every value set is followed by OnUpdate.</para>
+/// OnUpdate, then OnComplete. Every value set is followed by OnUpdate. Completing a tween early, even one
+/// that loops forever, sets its end value and ends it.</para>
 /// <para>A tween whose target is a destroyed engine object stops silently at its next step. Exceptions in
 /// accessors or callbacks are reported to the host and end only the tween that threw.</para>
 /// <para>Finished tweens are swept at the end of each step and their objects recycled; see <see cref="Tween"/>

@@ -48,6 +48,7 @@ public sealed partial class GameManager : Singleton<GameManager>
     public float speed_moving = DefaultSpeed;
 
     private Action<int>? _refreshAbility;
+    private Action? _bossCalled;
 
     /// <inheritdoc />
     protected override void Awake()
@@ -64,6 +65,8 @@ public sealed partial class GameManager : Singleton<GameManager>
         InitGame();
         _refreshAbility = OnRefreshAbility;
         ActionExtension.RegisterActionEvent(ActionID.RefreshAbility, _refreshAbility);
+        _bossCalled = EnableBoss;
+        UIPlay.BossCalled += _bossCalled;
         if (!TutorialManagerExtension.IsTutorialCompleted(TutorialId.HowToPlayGame))
             TutorialManagerExtension.ExecuteTutorial(TutorialId.HowToPlayGame);
     }
@@ -77,6 +80,8 @@ public sealed partial class GameManager : Singleton<GameManager>
                 PoolGlobalExtension.SetPool(PoolGlobalId.Player, player.GameObject);
             if (_refreshAbility is not null)
                 ActionExtension.RemoveActionEvent(ActionID.RefreshAbility, _refreshAbility);
+            if (_bossCalled is not null)
+                UIPlay.BossCalled -= _bossCalled;
         }
         base.OnDestroy();
     }

@@ -118,4 +118,29 @@ public class LabelTests
         Assert.Equal(Color.Red, runs[^1].Tint);               // the text itself last
         Assert.Equal(10f, runs[^1].Destination.X, 3);
     }
+
+    [Fact]
+    public void Minimum_font_size_shrinks_overflowing_text_until_it_fits_and_keeps_the_choice()
+    {
+        using var t = new TestHost();
+        var canvas = UiFactory.CreateCanvas("ui");
+        var label = UiFactory.CreateLabel("button text", canvas.Transform, "Улучшить", 40);
+        label.Wrap = false;
+        label.MinFontSize = 16;
+        label.RectTransform!.PlaceTopLeft(0, 0, 150, 60);  // 8 chars: 40 px would be 176 wide
+        t.Step();
+        float size = Commands(t, DrawKind.Text)[0].FontSize;
+        Assert.InRange(size, 16f, 150f / 8 / 0.55f);
+        int rebuilds = label.Layout.Rebuilds;
+        t.Step(3);
+        Assert.Equal(rebuilds, label.Layout.Rebuilds);
+
+        label.Text = "Ok";
+        t.Step();
+        Assert.Equal(40f, Commands(t, DrawKind.Text)[0].FontSize);
+
+        label.Text = new string('x', 100);
+        t.Step();
+        Assert.Equal(16f, Commands(t, DrawKind.Text)[0].FontSize); // never below the minimum
+    }
 }

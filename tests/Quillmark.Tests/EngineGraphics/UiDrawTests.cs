@@ -145,4 +145,36 @@ public class UiDrawTests
         AssertRect(new RectF(360 - 65, 640 - 65, 130, 130), rects[0].Destination);
         AssertRect(new RectF(360 + 26 - 6.5f, 640 - 6.5f, 13, 13), rects[1].Destination);
     }
+
+    [Fact]
+    public void A_rect_under_a_plain_transform_is_placed_by_its_position_and_sized_by_its_size_delta()
+    {
+        using var t = new TestHost();
+        var canvas = UiFactory.CreateCanvas("ui");
+        var holder = new GameObject("holder", canvas.Transform);
+        holder.Transform.LocalPosition = new Vector3(100, 0, 0);
+        var image = UiFactory.CreateImage("icon", holder.Transform);
+        image.RectTransform!.SizeDelta = new Vector2(40, 20);
+        image.RectTransform.AnchoredPosition = new Vector2(0, 50);
+        t.Step();
+
+        AssertRect(new RectF(360 + 100 - 20, 640 - 50 - 10, 40, 20), Assert.Single(Commands(t, DrawKind.Rectangle)).Destination);
+    }
+
+    [Fact]
+    public void A_disabled_canvas_draws_nothing_and_takes_no_press()
+    {
+        using var t = new TestHost();
+        MakeCamera();
+        var canvas = UiFactory.CreateCanvas("ui");
+        UiFactory.CreateButton("button", canvas.Transform).GetComponent<Image>()!.RectTransform!.Stretch();
+        MakeSpriteObject("sprite under the canvas", Vector3.Zero, MakeSprite(), parent: canvas.Transform);
+        canvas.Enabled = false;
+        t.Step();
+        Assert.Equal(0, t.Backend.LastDrawList!.Count);
+
+        t.Backend.PointerDown(new Vector2(360, 640));
+        t.Step();
+        Assert.False(t.Host.PointerOverUi);
+    }
 }

@@ -2,34 +2,33 @@ using Quillmark.Engine;
 
 namespace Quillmark;
 
-/// <summary>An object's own sound (the hero's footsteps), following the player's effects volume and mute setting.</summary>
+/// <summary>A sound of an object's own (the hero's footsteps) that follows the player's effects volume and switch.</summary>
 public sealed class SoundComponent : MonoBehaviour
 {
-    /// <summary>The source controlled; set when the scene is built.</summary>
+    /// <summary>The source this component controls.</summary>
     public AudioSource? audio_source;
 
-    /// <inheritdoc />
+    /// <summary>Creation step: register.</summary>
     protected override void Awake() => Register();
 
-    /// <inheritdoc />
+    /// <summary>Destruction step: unregister.</summary>
     protected override void OnDestroy() => Remove();
 
-    /// <summary>Takes the stored effects volume and mute switch.</summary>
+    /// <summary>Registers with the manager and takes the stored effects volume and switch.</summary>
     public void Register()
     {
+        SoundManagerExtension.RegisterSoundComponent(this);
         if (audio_source is null)
             return;
-        Tweens.Kill(audio_source);
+        Tweens.Complete(audio_source, withCallbacks: false);
         audio_source.Volume = Contains.SoundMount;
         audio_source.Mute = !Contains.IsSoundOn;
     }
 
-    /// <summary>Stops following the settings.</summary>
-    public void Remove()
-    {
-    }
+    /// <summary>Unregisters from the manager.</summary>
+    public void Remove() => SoundManagerExtension.RemoveSoundComponent(this);
 
-    /// <summary>Plays the clip from its start.</summary>
+    /// <summary>Plays the clip from its start, looping or once.</summary>
     public void PlaySound(bool is_loop)
     {
         if (audio_source is null)
@@ -41,19 +40,19 @@ public sealed class SoundComponent : MonoBehaviour
     /// <summary>Stops the clip.</summary>
     public void StopSound() => audio_source?.Stop();
 
-    /// <summary>Fades the volume to <paramref name="value"/> in 0.5 s, or sets it at once.</summary>
+    /// <summary>Fades (0.5 s) or sets the volume, dropping any fade still running.</summary>
     public void SetVolume(float value, bool is_use_animation)
     {
         if (audio_source is null)
             return;
-        Tweens.Kill(audio_source);
+        Tweens.Complete(audio_source, withCallbacks: false);
         if (is_use_animation)
-            audio_source.DOFade(value, VariablesEnums.AnimationDurationFade);
+            audio_source.DOFade(value, SoundManager.FadeSeconds);
         else
             audio_source.Volume = value;
     }
 
-    /// <summary>Mutes or unmutes the source.</summary>
+    /// <summary>Mutes or unmutes.</summary>
     public void SetMute(bool state)
     {
         if (audio_source is not null)
