@@ -149,6 +149,9 @@ public sealed class RectTransform : Transform
         return this;
     }
 
+    /// <summary>Places a fixed-size box at a rectangle given in pixels from the parent's top-left, y down.</summary>
+    public RectTransform PlaceTopLeft(RectF box) => PlaceTopLeft(box.X, box.Y, box.Width, box.Height);
+
     /// <summary>Places a fixed-size box centred at a point given in pixels from the parent's centre (y up).</summary>
     public RectTransform PlaceCentered(float x, float y, float width, float height)
     {
