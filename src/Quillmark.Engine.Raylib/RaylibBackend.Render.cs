@@ -24,6 +24,8 @@ public sealed partial class RaylibBackend
     /// </remarks>
     public void Render(DrawList drawList)
     {
+        if (_disposed)
+            return;
         _options.BeforeDraw?.Invoke(drawList);
         _lastList = drawList;
         _drawWatch.Restart();
