@@ -1,0 +1,32 @@
+namespace Quillmark;
+
+/// <summary>Entry point of the procedural art: draws every sprite of the game from a seed and packs the atlases.</summary>
+public static class GameArt
+{
+    private static readonly Action<int, ArtBook>[] Painters =
+    [
+        WeaponArt.Paint, ArmorArt.Paint, ShieldArt.Paint, TrinketArt.Paint, PickupArt.Paint,
+        HeroArt.Paint, EnemyArt.Paint, EffectArt.Paint, WorldArt.Paint, InterfaceArt.Paint,
+    ];
+
+    /// <summary>Draws and packs everything; the same seed always gives the same pixels.</summary>
+    public static GameArtSet Generate(int seed)
+    {
+        var books = new ArtBook[Painters.Length];
+        // groups are independent, so they are painted side by side and joined in a fixed order
+        Parallel.For(0, Painters.Length, i =>
+        {
+            var book = new ArtBook();
+            Painters[i](seed, book);
+            books[i] = book;
+        });
+        var sprites = new List<ArtSprite>();
+        var clips = new List<ArtClip>();
+        foreach (ArtBook b in books)
+        {
+            sprites.AddRange(b.Sprites);
+            clips.AddRange(b.Clips);
+        }
+        return new GameArtSet(sprites, clips);
+    }
+}
