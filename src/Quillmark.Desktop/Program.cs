@@ -1,1 +1,80 @@
-Console.WriteLine("quillmark");
+using Quillmark;
+using Quillmark.Desktop;
+using Quillmark.Engine;
+
+var cli = CommandLine.Parse(args, out string? error);
+if (cli is null)
+{
+    Console.Error.WriteLine($"quillmark: {error}");
+    Console.Error.WriteLine(CommandLine.Usage);
+    return 2;
+}
+if (cli.ShowHelp)
+{
+    Console.WriteLine(CommandLine.Usage);
+    return 0;
+}
+if (cli.ExportContentDirectory is { } exportDir)
+    return ContentExport.Run(exportDir);
+if (cli.SaveStressDirectory is { } stressDir)
+    return SaveStress.Run(stressDir);
+
+string dataDir = Path.GetFullPath(cli.DataDirectory ?? HostOptions.DefaultDataDirectory());
+Directory.CreateDirectory(dataDir);
+Log.SetFile(Path.Combine(dataDir, "quillmark.log"));
+
+IBackend backend;
+if (cli.Headless)
+{
+    backend = new HeadlessBackend();
+}
+else
+{
+    var window = WindowBackendFactory.Create(cli, out string? reason);
+    if (window is null)
+    {
+        Console.Error.WriteLine($"quillmark: cannot open a window: {reason}");
+        return 2;
+    }
+    backend = window;
+}
+
+var options = new HostOptions
+{
+    Seed = cli.Seed ?? Environment.TickCount,
+    DataDirectory = dataDir,
+    Language = cli.Language,
+};
+var stats = new FrameStats(capacity: cli.Frames ?? 216_000, warmupFrames: Math.Min(300, (cli.Frames ?? 600) / 2));
+var escaped = new List<string>();
+int exitCode = 0;
+using (var host = new GameHost(backend, options))
+{
+    try
+    {
+        GameEntry.Start(host, new GameStartOptions { Autoplay = cli.Autoplay });
+        host.Run(cli.Frames, h => stats.Record(h.Clock.FrameCount, h.LastUpdateMilliseconds));
+    }
+    catch (Exception ex)
+    {
+        escaped.Add($"{ex.GetType().Name}: {ex.Message}");
+        Log.Error($"Unhandled {ex}");
+        exitCode = 1;
+    }
+
+    if (cli.ReportPath is { } reportPath)
+    {
+        var values = new Dictionary<string, long?>();
+        GameEntry.CollectReport(values);
+        RunReport.Write(reportPath, host, stats, escaped, values);
+    }
+    if (exitCode != 0)
+        Console.Error.WriteLine($"quillmark: stopped by an unhandled error: {escaped[0]}");
+    else if (host.Exceptions.Count > 0)
+    {
+        Console.Error.WriteLine($"quillmark: {host.Exceptions.Count} error(s) during the run, the first: {host.Exceptions[0]}");
+        exitCode = 1;
+    }
+}
+Log.SetFile(null);
+return exitCode;

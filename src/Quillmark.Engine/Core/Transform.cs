@@ -12,7 +12,8 @@ public class Transform : Component
     private Transform? _parent;
 
     /// <summary>Position relative to the parent.</summary>
-    public Vector3 LocalPosition { get; set; }
+    /// <remarks>Virtual so a rect transform can derive it from its anchors.</remarks>
+    public virtual Vector3 LocalPosition { get; set; }
 
     /// <summary>Scale relative to the parent.</summary>
     public Vector3 LocalScale { get; set; } = Vector3.One;

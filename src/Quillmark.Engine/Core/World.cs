@@ -47,14 +47,14 @@ internal sealed class World
         if (!mb.AwakeCalled)
         {
             mb.AwakeCalled = true;
-            _host.Guard(mb, static b => b.Awake());
+            _host.Guard(mb, static b => b.InvokeAwake());
             if (mb.IsDestroyed || mb.IsDestroyPending || !mb.GameObject.ActiveInHierarchy)
                 return;
         }
         if (mb.Enabled && !mb.EnabledCallbackState)
         {
             mb.EnabledCallbackState = true;
-            _host.Guard(mb, static b => b.OnEnable());
+            _host.Guard(mb, static b => b.InvokeOnEnable());
         }
     }
 
@@ -63,7 +63,7 @@ internal sealed class World
         if (mb.EnabledCallbackState)
         {
             mb.EnabledCallbackState = false;
-            _host.Guard(mb, static b => b.OnDisable());
+            _host.Guard(mb, static b => b.InvokeOnDisable());
         }
         if (stopRoutines && mb.RoutineCount > 0)
             _host.Routines.StopAll(mb);
@@ -128,14 +128,14 @@ internal sealed class World
             if (!mb.StartCalled && mb.EnabledCallbackState && !mb.IsDestroyed)
             {
                 mb.StartCalled = true;
-                _host.Guard(mb, static b => b.Start());
+                _host.Guard(mb, static b => b.InvokeStart());
             }
         }
         for (int i = 0; i < count; i++)
         {
             var mb = _behaviours[i];
             if (mb.StartCalled && mb.EnabledCallbackState && !mb.IsDestroyed)
-                _host.Guard(mb, static b => b.Update());
+                _host.Guard(mb, static b => b.InvokeUpdate());
         }
     }
 
@@ -147,7 +147,7 @@ internal sealed class World
         {
             var mb = _behaviours[i];
             if (mb.StartCalled && mb.EnabledCallbackState && !mb.IsDestroyed)
-                _host.Guard(mb, static b => b.LateUpdate());
+                _host.Guard(mb, static b => b.InvokeLateUpdate());
         }
     }
 
@@ -159,7 +159,7 @@ internal sealed class World
         {
             var mb = _behaviours[i];
             if (mb.AwakeCalled && !mb.IsDestroyed)
-                _host.Guard(mb, paused, static (b, p) => b.OnApplicationPause(p));
+                _host.Guard(mb, paused, static (b, p) => b.InvokeOnApplicationPause(p));
         }
     }
 
@@ -239,7 +239,7 @@ internal sealed class World
             DisableCallbacks(mb, stopRoutines: true);
             mb.IsDestroyed = true;
             if (mb.AwakeCalled)
-                _host.Guard(mb, static b => b.OnDestroy());
+                _host.Guard(mb, static b => b.InvokeOnDestroy());
             _host.Routines.StopAll(mb);
             _host.Tweens.KillOwner(mb);
         }

@@ -6,8 +6,9 @@ namespace Quillmark.Engine;
 /// frame's poll, in the order they were queued. The draw list of the last frame stays readable through
 /// <see cref="LastDrawList"/>.
 /// </remarks>
-public sealed class HeadlessBackend : IBackend
+public sealed class HeadlessBackend : IBackend, IUrlOpener
 {
+    private readonly List<string> _openedUrls = new();
     private readonly Queue<(PointerAction Action, Vector2 Position)> _pointer = new();
     private readonly List<Key> _keys = new();
     private WindowEvents _events;
@@ -33,6 +34,16 @@ public sealed class HeadlessBackend : IBackend
 
     /// <summary>The draw list handed over by the last frame.</summary>
     public DrawList? LastDrawList => _lastDrawList;
+
+    /// <summary>Web addresses the game asked to open, in order (nothing is opened).</summary>
+    public IReadOnlyList<string> OpenedUrls => _openedUrls;
+
+    /// <inheritdoc />
+    public bool OpenUrl(Uri url)
+    {
+        _openedUrls.Add(url.AbsoluteUri);
+        return true;
+    }
 
     /// <summary>Frames drawn.</summary>
     public int FramesRendered { get; private set; }

@@ -57,8 +57,18 @@ public sealed class RecordingAudioDevice : IAudioDevice
         return v.Loop || (Clock?.UnscaledTime ?? 0) < v.EndsAt;
     }
 
+    /// <summary>Voices that have not ended.</summary>
+    public int LiveVoiceCount => _voices.Count;
+
     /// <inheritdoc />
     public void Update()
     {
+        // ended voices are forgotten, so long headless runs do not pile them up
+        double now = Clock?.UnscaledTime ?? 0;
+        foreach (var (voice, v) in _voices)
+        {
+            if (!v.Loop && now >= v.EndsAt)
+                _voices.Remove(voice);
+        }
     }
 }

@@ -47,8 +47,9 @@ public sealed class GameHost : IDisposable
         UiEvents = new UiEventSystem(this);
         Renderer = new FrameRenderer(this);
         DrawList = new DrawList();
-        Audio = new AudioSystem(backend.Audio);
+        Audio = new AudioSystem(backend.Audio, Clock);
         Preferences = new PreferenceStore(Path.Combine(DataDirectory, "preferences.json"));
+        Device = new DeviceInfo(backend, Options);
         backend.Initialize(this);
     }
 
@@ -104,6 +105,9 @@ public sealed class GameHost : IDisposable
 
     /// <summary>The preference store.</summary>
     public PreferenceStore Preferences { get; }
+
+    /// <summary>Device language, network reachability, safe area, opening web addresses.</summary>
+    public DeviceInfo Device { get; }
 
     /// <summary>True when this frame's press landed on an interactable widget.</summary>
     public bool PointerOverUi => UiEvents.PointerOverUi;
@@ -205,6 +209,7 @@ public sealed class GameHost : IDisposable
     {
         if (!_paused)
             SetPaused(true);
+        Preferences.Save();
         QuitRequested = true;
     }
 
@@ -214,6 +219,9 @@ public sealed class GameHost : IDisposable
             return;
         _paused = paused;
         World.BroadcastPause(paused);
+        // after the game's own pause handlers, so what they set is written too
+        if (paused)
+            Preferences.Save();
     }
 
     /// <summary>Logs and records an exception thrown by game code; the frame goes on.</summary>
@@ -261,6 +269,7 @@ public sealed class GameHost : IDisposable
             foreach (var root in new List<GameObject>(World.Roots))
                 World.DestroyNow(root);
             World.FlushDestroys();
+            Preferences.Save();
         }
         finally
         {

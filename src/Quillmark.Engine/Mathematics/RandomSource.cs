@@ -47,13 +47,26 @@ public sealed class RandomSource
     }
 
     /// <summary>A uniform float in [0, 1], both ends included.</summary>
-    public float Value => (float)(NextUInt() / (double)uint.MaxValue);
+    public float Value => UnitFromBits(NextUInt());
+
+    /// <summary>Maps 32 random bits onto [0, 1]: 0 gives exactly 0 and all ones give exactly 1.</summary>
+    internal static float UnitFromBits(uint bits) => (float)(bits / (double)uint.MaxValue);
 
     /// <summary>A uniform float in [min, max], both ends included.</summary>
     public float Range(float min, float max)
     {
-        float v = min + (max - min) * Value;
-        return v > max && max >= min ? max : v;
+        return RangeFromUnit(min, max, Value);
+    }
+
+    internal static float RangeFromUnit(float min, float max, float unit)
+    {
+        // float rounding may step just past an end: keep both ends inclusive and never beyond
+        if (unit >= 1f)
+            return max;
+        if (unit <= 0f)
+            return min;
+        float v = min + (max - min) * unit;
+        return min <= max ? Math.Clamp(v, min, max) : Math.Clamp(v, max, min);
     }
 
     /// <summary>A uniform int in [min, max), or min when max is not above min.</summary>

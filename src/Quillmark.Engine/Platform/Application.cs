@@ -17,4 +17,16 @@ public static class Application
         ?? typeof(Application).Assembly.GetCustomAttributes(typeof(System.Reflection.AssemblyInformationalVersionAttribute), false)
             .OfType<System.Reflection.AssemblyInformationalVersionAttribute>().FirstOrDefault()?.InformationalVersion
         ?? "0.0.0";
+
+    /// <summary>The device language as a two-letter lower-case code ("en", "ru", "uk").</summary>
+    public static string SystemLanguage => GameHost.Current.Device.Language;
+
+    /// <summary>Whether the network counts as reachable.</summary>
+    public static bool InternetReachable => GameHost.Current.Device.InternetReachable;
+
+    /// <summary>The safe drawing area in canvas pixels (the whole canvas on a desktop).</summary>
+    public static RectF SafeArea => GameHost.Current.Device.SafeArea;
+
+    /// <summary>Opens an absolute http or https address in the browser; other addresses are refused. True if handed on.</summary>
+    public static bool OpenUrl(string? url) => GameHost.Current.Device.OpenUrl(url);
 }

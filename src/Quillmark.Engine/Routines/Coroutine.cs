@@ -26,6 +26,9 @@ public sealed class Coroutine
     /// <summary>True when the routine ended by a stop rather than by running to its end.</summary>
     public bool WasStopped { get; internal set; }
 
+    /// <summary>The frame in which the routine ended (valid once done).</summary>
+    internal int EndFrame;
+
     internal WaitKind Wait;
     internal double WaitUntilTime;
     internal int WaitFrame;

@@ -8,7 +8,7 @@ namespace Quillmark.Engine;
 /// frame: a routine that yields <c>null</c> (or any unknown value) in frame N resumes in step 5 of frame N+1;
 /// time waits resume in the first step 5 at which their clock has reached the deadline; a nested enumerator
 /// runs at once, inside the same step; waiting on another routine resumes in the first step 5 after it ended
-/// (at once if it already had). Routines started during step 5 first resume in the next frame.
+/// (at once if it already had), whatever the order the two were started in. Routines started during step 5 first resume in the next frame.
 /// </remarks>
 public sealed class RoutineScheduler
 {
@@ -150,7 +150,7 @@ public sealed class RoutineScheduler
         WaitKind.RealTime => clock.UnscaledTime >= co.WaitUntilTime,
         WaitKind.Until => ((WaitUntil)co.WaitObject!).Condition(),
         WaitKind.While => !((WaitWhile)co.WaitObject!).Condition(),
-        WaitKind.Routine => ((Coroutine)co.WaitObject!).IsDone,
+        WaitKind.Routine => ((Coroutine)co.WaitObject!) is { IsDone: true } other && other.EndFrame < clock.FrameCount,
         _ => true,
     };
 
@@ -253,6 +253,7 @@ public sealed class RoutineScheduler
     {
         co.IsDone = true;
         co.WasStopped = stopped;
+        co.EndFrame = _host.Clock.FrameCount;
         co.WaitObject = null;
         co.Stack.Clear();
         if (co.Owner is not null)

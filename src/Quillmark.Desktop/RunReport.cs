@@ -1,0 +1,41 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Quillmark.Engine;
+
+namespace Quillmark.Desktop;
+
+/// <summary>The JSON summary written by --report.</summary>
+internal static class RunReport
+{
+    /// <summary>Values the game reports; unknown ones are null, never invented.</summary>
+    public static readonly string[] GameKeys = ["stage", "coins", "gems", "kills", "deaths", "merges", "boxes_crafted"];
+
+    public static void Write(string path, GameHost host, FrameStats stats, IReadOnlyList<string> extraExceptions,
+        IReadOnlyDictionary<string, long?> gameValues)
+    {
+        var exceptions = new JsonArray();
+        foreach (var e in host.Exceptions)
+            exceptions.Add(e);
+        foreach (var e in extraExceptions)
+            exceptions.Add(e);
+        var alloc = stats.AllocBytesPerFrame();
+        var report = new JsonObject
+        {
+            ["frames"] = stats.Frames,
+            ["simulated_seconds"] = Math.Round(host.Clock.UnscaledTime, 3),
+            ["scene"] = host.Scenes.ActiveSceneName,
+            ["exceptions"] = exceptions,
+            ["frame_ms"] = new JsonObject
+            {
+                ["p50"] = Math.Round(stats.Percentile(0.50), 4),
+                ["p99"] = Math.Round(stats.Percentile(0.99), 4),
+                ["max"] = Math.Round(stats.Max(), 4),
+            },
+            ["alloc_bytes_per_frame"] = alloc is null ? null : Math.Round(alloc.Value, 1),
+        };
+        foreach (var key in GameKeys)
+            report[key] = gameValues.TryGetValue(key, out var v) && v is not null ? v.Value : null;
+        string text = report.ToJsonString(new JsonSerializerOptions { WriteIndented = true });
+        AtomicFile.WriteAllText(path, text + "\n");
+    }
+}

@@ -1,0 +1,36 @@
+using Quillmark.Engine;
+using Quillmark.Engine.Raylib;
+
+namespace Quillmark.Desktop;
+
+/// <summary>Makes the window backend from the command line.</summary>
+internal static class WindowBackendFactory
+{
+    /// <summary>The window backend, or null (with a reason) when no window can be opened.</summary>
+    public static IBackend? Create(CommandLine cli, out string? reason)
+    {
+        // --bench-sprites draws its own test load and quits by itself when measured.
+        var bench = cli.BenchSprites is { } sprites ? new FrameBench(sprites) : null;
+        try
+        {
+            var backend = new RaylibBackend(new RaylibWindowOptions
+            {
+                Width = cli.WindowWidth,
+                Height = cli.WindowHeight,
+                FontPath = cli.FontPath,
+                ScreenshotPath = cli.ScreenshotPath,
+                Vsync = bench is null,
+                BeforeDraw = bench is null ? null : bench.Draw,
+            });
+            if (bench is not null)
+                bench.Backend = backend;
+            reason = null;
+            return backend;
+        }
+        catch (InvalidOperationException ex)
+        {
+            reason = ex.Message;
+            return null;
+        }
+    }
+}

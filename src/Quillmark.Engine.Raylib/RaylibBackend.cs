@@ -1,0 +1,151 @@
+using System.Diagnostics;
+using System.Globalization;
+using RaylibApi = Raylib_cs.Raylib;
+using RlConfigFlags = Raylib_cs.ConfigFlags;
+
+namespace Quillmark.Engine.Raylib;
+
+/// <summary>The desktop backend: a resizable window showing the 720 x 1280 canvas letterboxed, mouse and keys, sound.</summary>
+/// <remarks>
+/// The window, font, shader and audio device open in the constructor, because the host asks for the audio
+/// device and the text measurer before <see cref="Initialize"/>. Disposing saves the screenshot (when asked
+/// for) and releases every native resource once, then closes the window.
+/// </remarks>
+public sealed partial class RaylibBackend : IBackend
+{
+    private readonly RaylibWindowOptions _options;
+    private readonly TextureCache _textures = new();
+    private readonly FontSet _font;
+    private readonly FlashShader? _flash;
+    private readonly RaylibAudioDevice _audio;
+    private readonly Stopwatch _frameClock = new();
+    private bool _started;
+    private bool _disposed;
+
+    /// <summary>Opens the window; throws <see cref="InvalidOperationException"/> when no window can be opened.</summary>
+    public RaylibBackend(RaylibWindowOptions options)
+    {
+        _options = options;
+        int width = Math.Clamp(options.Width, 90, 16384);
+        int height = Math.Clamp(options.Height, 160, 16384);
+        var flags = RlConfigFlags.ResizableWindow;
+        if (options.Vsync)
+            flags |= RlConfigFlags.VSyncHint;
+        RaylibApi.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
+        RaylibApi.SetConfigFlags(flags);
+        RaylibApi.InitWindow(width, height, options.Title);
+        if (!RaylibApi.IsWindowReady())
+            throw new InvalidOperationException("Cannot open a window (is a display available?).");
+        RaylibApi.SetWindowMinSize(180, 320);
+        // Escape belongs to the game (it closes dialogs), not to the window.
+        RaylibApi.SetExitKey(Raylib_cs.KeyboardKey.Null);
+        RaylibApi.SetTargetFPS(options.Vsync ? Math.Max(1, options.TargetFps) : 0);
+
+        var started = Stopwatch.StartNew();
+        _font = LoadFont(options.FontPath);
+        double fontMs = started.Elapsed.TotalMilliseconds;
+        _flash = FlashShader.TryLoad();
+        _audio = options.EnableAudio ? RaylibAudioDevice.Open() : RaylibAudioDevice.Silent();
+        Log.Info(string.Create(CultureInfo.InvariantCulture,
+            $"Window: {width}x{height}, font {_font.Description} ({fontMs:F0} ms), audio {(_audio.IsAvailable ? "on" : "off")}."));
+    }
+
+    /// <inheritdoc />
+    public bool IsHeadless => false;
+
+    /// <inheritdoc />
+    public IAudioDevice Audio => _audio;
+
+    /// <inheritdoc />
+    public ITextMeasurer TextMeasurer => _font;
+
+    /// <summary>True when text is drawn with a system font (false: the built-in Latin-only fallback).</summary>
+    public bool HasSystemFont => _font.IsSystemFont;
+
+    /// <summary>Milliseconds the last frame spent issuing and flushing its drawing (without the wait for the display).</summary>
+    public double LastDrawMilliseconds { get; private set; }
+
+    /// <summary>Milliseconds the last frame spent presenting (buffer swap and frame-rate wait).</summary>
+    public double LastPresentMilliseconds { get; private set; }
+
+    /// <summary>Textures currently on the GPU.</summary>
+    public int UploadedTextureCount => _textures.Count;
+
+    /// <summary>Sets the window's icon (the taskbar and title bar) from an image.</summary>
+    public unsafe void SetIcon(CpuImage icon)
+    {
+        if (_disposed)
+            return;
+        fixed (uint* pixels = icon.Pixels)
+        {
+            // The library copies the pixels, so the image only borrows them.
+            RaylibApi.SetWindowIcon(new Raylib_cs.Image
+            {
+                Data = pixels,
+                Width = icon.Width,
+                Height = icon.Height,
+                Mipmaps = 1,
+                Format = Raylib_cs.PixelFormat.UncompressedR8G8B8A8,
+            });
+        }
+    }
+
+    /// <inheritdoc />
+    public void Initialize(GameHost host)
+    {
+    }
+
+    /// <inheritdoc />
+    public double NextFrameSeconds()
+    {
+        if (!_started)
+        {
+            _started = true;
+            _frameClock.Restart();
+            return 1.0 / 60.0;
+        }
+        double seconds = _frameClock.Elapsed.TotalSeconds;
+        _frameClock.Restart();
+        return seconds;
+    }
+
+    private static FontSet LoadFont(string? overridePath)
+    {
+        string? problem;
+        if (!string.IsNullOrWhiteSpace(overridePath))
+        {
+            var chosen = FontSet.TryLoad(overridePath, out problem);
+            if (chosen is not null)
+                return chosen;
+            Log.Warning($"Text: cannot use the font '{overridePath}' ({problem}); looking for a system font.");
+        }
+        string? path = FontLocator.FindSystemFont();
+        if (path is not null)
+        {
+            var system = FontSet.TryLoad(path, out problem);
+            if (system is not null)
+                return system;
+            Log.Warning($"Text: cannot use the font '{path}' ({problem}); using the built-in font, which has no Cyrillic.");
+        }
+        else
+        {
+            Log.Warning("Text: no system font with Cyrillic letters found (pass --font FILE); using the built-in font.");
+        }
+        return FontSet.BuiltIn();
+    }
+
+    /// <inheritdoc />
+    public void Dispose()
+    {
+        if (_disposed)
+            return;
+        _disposed = true;
+        if (_options.ScreenshotPath is { } path)
+            SaveScreenshot(path);
+        _audio.Dispose();
+        _flash?.Dispose();
+        _font.Dispose();
+        _textures.Dispose();
+        RaylibApi.CloseWindow();
+    }
+}

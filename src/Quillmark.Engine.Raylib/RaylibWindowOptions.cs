@@ -1,0 +1,32 @@
+namespace Quillmark.Engine.Raylib;
+
+/// <summary>How the desktop window is opened.</summary>
+public sealed class RaylibWindowOptions
+{
+    /// <summary>Window width in pixels at start.</summary>
+    public int Width { get; init; } = 540;
+
+    /// <summary>Window height in pixels at start.</summary>
+    public int Height { get; init; } = 960;
+
+    /// <summary>The window's title.</summary>
+    public string Title { get; init; } = "Quillmark";
+
+    /// <summary>A TrueType or OpenType font file to use instead of the system's (null: look one up).</summary>
+    public string? FontPath { get; init; }
+
+    /// <summary>Where to save a PNG of the last frame when the window closes (null: none).</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Wait for the display's refresh and cap at <see cref="TargetFps"/>; off, frames run as fast as they can.</summary>
+    public bool Vsync { get; init; } = true;
+
+    /// <summary>The frame rate cap when <see cref="Vsync"/> is on.</summary>
+    public int TargetFps { get; init; } = 60;
+
+    /// <summary>Try to open the audio device (off: silent from the start, no warning).</summary>
+    public bool EnableAudio { get; init; } = true;
+
+    /// <summary>Called with the filled draw list just before it is drawn (test patterns, benchmarks).</summary>
+    public Action<DrawList>? BeforeDraw { get; init; }
+}

@@ -1,0 +1,103 @@
+using System.Diagnostics;
+
+namespace Quillmark.Engine.Raylib;
+
+/// <summary>Finds a system TrueType font that has Latin and Cyrillic letters.</summary>
+public static class FontLocator
+{
+    private static readonly string[] s_windowsFonts = ["segoeui.ttf", "arial.ttf", "tahoma.ttf", "verdana.ttf"];
+
+    private static readonly string[] s_macFonts =
+    [
+        "/System/Library/Fonts/Supplemental/Arial.ttf",
+        "/Library/Fonts/Arial.ttf",
+        "/System/Library/Fonts/Supplemental/Verdana.ttf",
+        "/System/Library/Fonts/Supplemental/Arial Unicode.ttf",
+    ];
+
+    private static readonly string[] s_linuxFonts =
+    [
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
+        "/usr/share/fonts/TTF/DejaVuSans.ttf",
+        "/usr/share/fonts/dejavu/DejaVuSans.ttf",
+        "/usr/share/fonts/dejavu-sans-fonts/DejaVuSans.ttf",
+        "/usr/share/fonts/truetype/liberation/LiberationSans-Regular.ttf",
+        "/usr/share/fonts/truetype/noto/NotoSans-Regular.ttf",
+    ];
+
+    /// <summary>A system font file with Cyrillic letters, or null when none is found.</summary>
+    public static string? FindSystemFont()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            string folder = Environment.GetFolderPath(Environment.SpecialFolder.Fonts);
+            foreach (string name in s_windowsFonts)
+            {
+                string path = Path.Combine(folder, name);
+                if (IsUsableFile(path))
+                    return path;
+            }
+            return null;
+        }
+        if (OperatingSystem.IsMacOS())
+            return FirstExisting(s_macFonts);
+        return FromFontconfig("DejaVu Sans:lang=ru") ?? FromFontconfig(":lang=ru") ?? FirstExisting(s_linuxFonts);
+    }
+
+    /// <summary>True for an existing file of a kind the font loader reads.</summary>
+    public static bool IsUsableFile(string path)
+    {
+        string ext = Path.GetExtension(path).ToLowerInvariant();
+        return (ext == ".ttf" || ext == ".otf") && File.Exists(path);
+    }
+
+    /// <summary>True when <paramref name="data"/> starts with a TrueType or OpenType signature (collections are not read).</summary>
+    public static bool HasFontSignature(ReadOnlySpan<byte> data)
+    {
+        if (data.Length < 12 || data.Length > 64 * 1024 * 1024)
+            return false;
+        uint tag = (uint)(data[0] << 24 | data[1] << 16 | data[2] << 8 | data[3]);
+        return tag is 0x00010000u or 0x74727565u or 0x4F54544Fu; // 1.0, "true", "OTTO"
+    }
+
+    private static string? FirstExisting(string[] paths)
+    {
+        foreach (string path in paths)
+        {
+            if (IsUsableFile(path))
+                return path;
+        }
+        return null;
+    }
+
+    private static string? FromFontconfig(string pattern)
+    {
+        try
+        {
+            var start = new ProcessStartInfo("fc-match")
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+                CreateNoWindow = true,
+            };
+            start.ArgumentList.Add("-f");
+            start.ArgumentList.Add("%{file}");
+            start.ArgumentList.Add(pattern);
+            using var process = Process.Start(start);
+            if (process is null)
+                return null;
+            string output = process.StandardOutput.ReadToEnd().Trim();
+            if (!process.WaitForExit(3000))
+            {
+                process.Kill();
+                return null;
+            }
+            return process.ExitCode == 0 && output.Length > 0 && IsUsableFile(output) ? output : null;
+        }
+        catch (Exception ex) when (ex is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
+        {
+            return null;
+        }
+    }
+}

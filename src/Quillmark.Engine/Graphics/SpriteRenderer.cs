@@ -1,0 +1,62 @@
+namespace Quillmark.Engine;
+
+/// <summary>Draws a sprite at its object's world position through the main camera.</summary>
+/// <remarks>
+/// Drawn in order of <see cref="SortingLayer"/>, then <see cref="SortingOrder"/>, then hierarchy order
+/// (depth first over the scene's roots), under every interface canvas. The sprite's pivot sits on the
+/// object's position; the object's world scale and rotation apply; negative scale mirrors like a flip.
+/// </remarks>
+public sealed class SpriteRenderer : Behaviour
+{
+    private Material? _sharedMaterial;
+    private Material? _ownMaterial;
+
+    /// <summary>The sprite drawn (null: nothing is drawn).</summary>
+    public Sprite? Sprite { get; set; }
+
+    /// <summary>Tint multiplied into the sprite (alpha included).</summary>
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>Mirror horizontally around the pivot.</summary>
+    public bool FlipX { get; set; }
+
+    /// <summary>Mirror vertically around the pivot.</summary>
+    public bool FlipY { get; set; }
+
+    /// <summary>The sorting layer (lower first).</summary>
+    public int SortingLayer { get; set; }
+
+    /// <summary>The order within the layer (lower first).</summary>
+    public int SortingOrder { get; set; }
+
+    /// <summary>The material as shared between renderers; setting it drops this renderer's own copy.</summary>
+    public Material? SharedMaterial
+    {
+        get => _ownMaterial ?? _sharedMaterial;
+        set
+        {
+            _sharedMaterial = value;
+            _ownMaterial = null;
+        }
+    }
+
+    /// <summary>This renderer's own material: a copy of the shared one made on first use, so changes stay local.</summary>
+    public Material Material
+    {
+        get => _ownMaterial ??= _sharedMaterial is null ? new Material() : new Material(_sharedMaterial);
+        set => _ownMaterial = value;
+    }
+
+    /// <summary>Offset of the current animation frame in the object's local units (set by animation).</summary>
+    public Vector2 FrameOffset { get; set; }
+
+    /// <summary>Scale of the current animation frame (set by animation).</summary>
+    public Vector2 FrameScale { get; set; } = Vector2.One;
+
+    /// <summary>While set, an animator on this object leaves the sprite to this clip player.</summary>
+    internal ClipPlayer? OverrideDriver { get; set; }
+
+    internal float Flash => (_ownMaterial ?? _sharedMaterial)?.FlashAmount ?? 0f;
+
+    internal float Fill => (_ownMaterial ?? _sharedMaterial)?.FillAmount ?? 1f;
+}

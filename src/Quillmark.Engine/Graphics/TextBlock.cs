@@ -1,0 +1,88 @@
+namespace Quillmark.Engine;
+
+/// <summary>The text settings shared by interface labels and world labels, with their cached layout.</summary>
+internal sealed class TextBlock
+{
+    public string Text = "";
+    public float FontSize = 32f;
+    public TextAnchor Alignment = TextAnchor.UpperLeft;
+    public bool Wrap = true;
+    public Color OutlineColor = Color.Black;
+    public float OutlineWidth;
+    public Color ShadowColor = new(0f, 0f, 0f, 0.5f);
+    public Vector2 ShadowOffset;
+    public readonly TextLayout Layout = new();
+
+    /// <summary>Horizontal place of a line in a box: 0 left, 0.5 centre, 1 right.</summary>
+    public float HorizontalFactor => Alignment switch
+    {
+        TextAnchor.UpperCenter or TextAnchor.MiddleCenter or TextAnchor.LowerCenter => 0.5f,
+        TextAnchor.UpperRight or TextAnchor.MiddleRight or TextAnchor.LowerRight => 1f,
+        _ => 0f,
+    };
+
+    /// <summary>Vertical place of the text in a box: 0 top, 0.5 middle, 1 bottom.</summary>
+    public float VerticalFactor => Alignment switch
+    {
+        TextAnchor.MiddleLeft or TextAnchor.MiddleCenter or TextAnchor.MiddleRight => 0.5f,
+        TextAnchor.LowerLeft or TextAnchor.LowerCenter or TextAnchor.LowerRight => 1f,
+        _ => 0f,
+    };
+
+    /// <summary>Appends the laid-out text: shadow, outline, then the text itself, inside <paramref name="box"/>.</summary>
+    /// <param name="list">The draw list.</param>
+    /// <param name="box">The box on the canvas (already scaled).</param>
+    /// <param name="scale">Canvas pixels per layout pixel.</param>
+    /// <param name="color">The element's colour with every alpha multiplied in.</param>
+    /// <param name="alpha">The group alpha, for shadow and outline.</param>
+    public void Emit(DrawList list, RectF box, float scale, Color color, float alpha)
+    {
+        var layout = Layout;
+        if (layout.RunCount == 0 || scale <= 0f)
+            return;
+        if (ShadowOffset != Vector2.Zero && ShadowColor.A > 0f)
+            EmitPass(list, box, scale, ShadowOffset * scale, ShadowColor.WithAlpha(ShadowColor.A * alpha), useRunColors: false);
+        if (OutlineWidth > 0f && OutlineColor.A > 0f)
+        {
+            float w = OutlineWidth * scale;
+            var oc = OutlineColor.WithAlpha(OutlineColor.A * alpha);
+            for (int dy = -1; dy <= 1; dy++)
+            {
+                for (int dx = -1; dx <= 1; dx++)
+                {
+                    if (dx != 0 || dy != 0)
+                        EmitPass(list, box, scale, new Vector2(dx * w, dy * w), oc, useRunColors: false);
+                }
+            }
+        }
+        EmitPass(list, box, scale, Vector2.Zero, color, useRunColors: true);
+    }
+
+    private void EmitPass(DrawList list, RectF box, float scale, Vector2 offset, Color color, bool useRunColors)
+    {
+        var layout = Layout;
+        float lineHeight = layout.LineHeight * scale;
+        float top = box.Y + (box.Height - layout.Height * scale) * VerticalFactor + offset.Y;
+        float h = HorizontalFactor;
+        var runs = layout.Runs;
+        for (int i = 0; i < runs.Length; i++)
+        {
+            ref readonly var run = ref runs[i];
+            float lineLeft = box.X + (box.Width - layout.LineWidth(run.Line) * scale) * h + offset.X;
+            var tint = color;
+            if (useRunColors && run.HasColor)
+                tint = new Color(run.Color.R, run.Color.G, run.Color.B, run.Color.A * color.A);
+            list.Add(new DrawCommand
+            {
+                Kind = DrawKind.Text,
+                Destination = new RectF(lineLeft + run.X * scale, top + run.Line * lineHeight, run.Width * scale, lineHeight),
+                Tint = tint,
+                Fill = 1f,
+                Text = layout.Text,
+                TextStart = run.Start,
+                TextLength = run.Length,
+                FontSize = layout.FontSize * scale,
+            });
+        }
+    }
+}

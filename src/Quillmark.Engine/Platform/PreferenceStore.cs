@@ -1,0 +1,240 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+
+namespace Quillmark.Engine;
+
+/// <summary>The key-value preference store: ints, floats and strings kept as one JSON object in a file.</summary>
+/// <remarks>
+/// <para>Sets change memory and mark the store dirty; <see cref="Save"/> writes the whole file atomically. The
+/// host saves when the application pauses and when it shuts down, so callers only need Save for a write
+/// that must land at once.</para>
+/// <para>The file holds ints as JSON integers, floats as JSON numbers with a decimal point or exponent (both
+/// culture-invariant) and strings as JSON strings; a hand-written <c>true</c>/<c>false</c> reads as 1/0.
+/// Other JSON values are kept and written back as they were, but read as absent by the typed getters.
+/// A typed getter on a key of another type returns the default, except that <see cref="GetFloat"/> accepts an int.</para>
+/// <para>A file that cannot be read or parsed is moved aside (one log line) and the store starts empty.</para>
+/// </remarks>
+public sealed class PreferenceStore
+{
+    private readonly Dictionary<string, Entry> _values = new(StringComparer.Ordinal);
+    private readonly Action<string, byte[]> _write;
+    private bool _dirty;
+
+    /// <summary>Opens (or starts) the store at <paramref name="path"/>.</summary>
+    public PreferenceStore(string path)
+        : this(path, static (p, bytes) => AtomicFile.WriteAllBytes(p, bytes))
+    {
+    }
+
+    internal PreferenceStore(string path, Action<string, byte[]> write)
+    {
+        Path = path;
+        _write = write;
+        Load();
+    }
+
+    /// <summary>The file behind the store.</summary>
+    public string Path { get; }
+
+    /// <summary>True when there are changes not yet written.</summary>
+    public bool IsDirty => _dirty;
+
+    /// <summary>Number of keys.</summary>
+    public int Count => _values.Count;
+
+    /// <summary>True when <paramref name="key"/> holds a value of any type.</summary>
+    public bool HasKey(string key) => _values.ContainsKey(Check(key));
+
+    /// <summary>The int at <paramref name="key"/>, or <paramref name="defaultValue"/> when absent or not an int.</summary>
+    public int GetInt(string key, int defaultValue = 0)
+        => _values.TryGetValue(Check(key), out var e) && e.Kind == Kind.Int ? e.Int : defaultValue;
+
+    /// <summary>The float at <paramref name="key"/> (an int is widened), or <paramref name="defaultValue"/>.</summary>
+    public float GetFloat(string key, float defaultValue = 0f)
+    {
+        if (!_values.TryGetValue(Check(key), out var e))
+            return defaultValue;
+        return e.Kind switch
+        {
+            Kind.Float => e.Float,
+            Kind.Int => e.Int,
+            _ => defaultValue,
+        };
+    }
+
+    /// <summary>The string at <paramref name="key"/>, or <paramref name="defaultValue"/> when absent or not a string.</summary>
+    public string GetString(string key, string defaultValue = "")
+        => _values.TryGetValue(Check(key), out var e) && e.Kind == Kind.String ? e.Text! : defaultValue;
+
+    /// <summary>A flag kept as an int: true only when the stored int is exactly 1; <paramref name="defaultValue"/> when absent.</summary>
+    public bool GetBool(string key, bool defaultValue = false)
+        => _values.TryGetValue(Check(key), out var e) ? e.Kind == Kind.Int && e.Int == 1 : defaultValue;
+
+    /// <summary>Stores an int.</summary>
+    public void SetInt(string key, int value) => Put(key, new Entry(Kind.Int, value, 0f, null));
+
+    /// <summary>Stores a float; NaN and infinities cannot be kept in the file and are refused with a warning.</summary>
+    public void SetFloat(string key, float value)
+    {
+        if (!float.IsFinite(value))
+        {
+            Log.Warning($"Preference '{key}' not changed: {value.ToString(CultureInfo.InvariantCulture)} is not a finite number.");
+            return;
+        }
+        Put(key, new Entry(Kind.Float, 0, value, null));
+    }
+
+    /// <summary>Stores a string (null is stored as empty).</summary>
+    public void SetString(string key, string? value) => Put(key, new Entry(Kind.String, 0, 0f, value ?? ""));
+
+    /// <summary>Stores a flag as the int 1 or 0.</summary>
+    public void SetBool(string key, bool value) => SetInt(key, value ? 1 : 0);
+
+    /// <summary>Removes a key; removing an absent key does nothing.</summary>
+    public void DeleteKey(string key)
+    {
+        if (_values.Remove(Check(key)))
+            _dirty = true;
+    }
+
+    /// <summary>Removes every key.</summary>
+    public void DeleteAll()
+    {
+        if (_values.Count == 0)
+            return;
+        _values.Clear();
+        _dirty = true;
+    }
+
+    /// <summary>Writes the file if anything changed; false (one warning, changes kept for the next try) if the write failed.</summary>
+    public bool Save()
+    {
+        if (!_dirty)
+            return true;
+        try
+        {
+            _write(Path, Serialize());
+            _dirty = false;
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Cannot save preferences to {Path}: {ex.Message}");
+            return false;
+        }
+    }
+
+    private void Put(string key, Entry entry)
+    {
+        Check(key);
+        if (_values.TryGetValue(key, out var old) && old.Equals(entry))
+            return;
+        _values[key] = entry;
+        _dirty = true;
+    }
+
+    private static string Check(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return key;
+    }
+
+    private void Load()
+    {
+        if (!File.Exists(Path))
+            return;
+        try
+        {
+            byte[] bytes = File.ReadAllBytes(Path);
+            using var doc = JsonDocument.Parse(bytes, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
+            if (doc.RootElement.ValueKind != JsonValueKind.Object)
+                throw new JsonException("the file does not hold a JSON object");
+            foreach (var property in doc.RootElement.EnumerateObject())
+                _values[property.Name] = Read(property.Value);
+        }
+        catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            _values.Clear();
+            string? aside = AtomicFile.MoveAside(Path);
+            Log.Warning(aside is null
+                ? $"Preferences at {Path} are unreadable ({ex.Message}); using defaults."
+                : $"Preferences at {Path} are unreadable ({ex.Message}); kept as {System.IO.Path.GetFileName(aside)}, using defaults.");
+        }
+    }
+
+    private static Entry Read(JsonElement value)
+    {
+        switch (value.ValueKind)
+        {
+            case JsonValueKind.String:
+                return new Entry(Kind.String, 0, 0f, value.GetString());
+            case JsonValueKind.True:
+                return new Entry(Kind.Int, 1, 0f, null);
+            case JsonValueKind.False:
+                return new Entry(Kind.Int, 0, 0f, null);
+            case JsonValueKind.Number:
+            {
+                string raw = value.GetRawText();
+                bool integral = raw.IndexOfAny(['.', 'e', 'E']) < 0;
+                if (integral && value.TryGetInt32(out int i))
+                    return new Entry(Kind.Int, i, 0f, null);
+                if (float.TryParse(raw, NumberStyles.Float, CultureInfo.InvariantCulture, out float f) && float.IsFinite(f))
+                    return new Entry(Kind.Float, 0, f, null);
+                break;
+            }
+        }
+        return new Entry(Kind.Raw, 0, 0f, value.GetRawText());
+    }
+
+    private byte[] Serialize()
+    {
+        var keys = new List<string>(_values.Keys);
+        keys.Sort(StringComparer.Ordinal);
+        using var buffer = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
+        {
+            writer.WriteStartObject();
+            foreach (var key in keys)
+            {
+                var e = _values[key];
+                writer.WritePropertyName(key);
+                switch (e.Kind)
+                {
+                    case Kind.Int:
+                        writer.WriteNumberValue(e.Int);
+                        break;
+                    case Kind.Float:
+                        writer.WriteRawValue(FormatFloat(e.Float));
+                        break;
+                    case Kind.String:
+                        writer.WriteStringValue(e.Text);
+                        break;
+                    default:
+                        writer.WriteRawValue(e.Text!);
+                        break;
+                }
+            }
+            writer.WriteEndObject();
+        }
+        buffer.WriteByte((byte)'\n');
+        return buffer.ToArray();
+    }
+
+    /// <summary>Shortest round-trip text, always with a point or exponent so it reads back as a float.</summary>
+    private static string FormatFloat(float value)
+    {
+        string s = value.ToString("R", CultureInfo.InvariantCulture);
+        return s.AsSpan().IndexOfAny('.', 'E', 'e') < 0 ? s + ".0" : s;
+    }
+
+    private enum Kind : byte
+    {
+        Int,
+        Float,
+        String,
+        Raw,
+    }
+
+    private readonly record struct Entry(Kind Kind, int Int, float Float, string? Text);
+}

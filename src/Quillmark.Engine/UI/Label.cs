@@ -1,0 +1,46 @@
+namespace Quillmark.Engine;
+
+/// <summary>An interface text in its element's rectangle, with colour markup, alignment and wrapping.</summary>
+/// <remarks>
+/// The layout is cached and made again only when the text, the font size or the rectangle's width changes.
+/// Markup colours replace the label's colour for their runs; the label's alpha still applies.
+/// </remarks>
+public sealed class Label : Graphic
+{
+    internal readonly TextBlock Block = new();
+
+    /// <summary>The text, with optional <c>&lt;color=…&gt;</c> markup.</summary>
+    public string Text { get => Block.Text; set => Block.Text = value ?? ""; }
+
+    /// <summary>Font size in canvas pixels.</summary>
+    public float FontSize { get => Block.FontSize; set => Block.FontSize = value > 0f ? value : 1f; }
+
+    /// <summary>Where the text sits in the rectangle.</summary>
+    public TextAnchor Alignment { get => Block.Alignment; set => Block.Alignment = value; }
+
+    /// <summary>Wrap lines at the rectangle's width.</summary>
+    public bool Wrap { get => Block.Wrap; set => Block.Wrap = value; }
+
+    /// <summary>Outline colour.</summary>
+    public Color OutlineColor { get => Block.OutlineColor; set => Block.OutlineColor = value; }
+
+    /// <summary>Outline thickness in pixels (0: none).</summary>
+    public float OutlineWidth { get => Block.OutlineWidth; set => Block.OutlineWidth = Math.Max(0f, value); }
+
+    /// <summary>Shadow colour.</summary>
+    public Color ShadowColor { get => Block.ShadowColor; set => Block.ShadowColor = value; }
+
+    /// <summary>Shadow offset in pixels, y down (zero: none).</summary>
+    public Vector2 ShadowOffset { get => Block.ShadowOffset; set => Block.ShadowOffset = value; }
+
+    /// <summary>The layout as last drawn (or measured by <see cref="Measure"/>).</summary>
+    public TextLayout Layout => Block.Layout;
+
+    /// <summary>Lays the text out now with the host's measurer and returns its size in pixels.</summary>
+    public Vector2 Measure()
+    {
+        float width = Wrap && RectTransform is { } rt ? rt.Size.X : 0f;
+        Block.Layout.Update(Block.Text, Block.FontSize, width, GameHost.Current.Renderer.TextMeasurer);
+        return new Vector2(Block.Layout.Width, Block.Layout.Height);
+    }
+}

@@ -1,0 +1,26 @@
+using Quillmark.Engine;
+
+namespace Quillmark;
+
+public static partial class Helper
+{
+    /// <summary>True when a uniform draw in [0, 1] is below <paramref name="max_value"/> (0 never, above 1 always).</summary>
+    public static bool IsMatchRandom(float max_value) => Rng.Value < max_value;
+
+    /// <summary>True when a uniform draw in [0, 1] lies strictly between the two values.</summary>
+    public static bool IsMatchRandom(float min_value, float max_value)
+    {
+        float r = Rng.Value;
+        return min_value < r && r < max_value;
+    }
+
+    /// <summary>One of the two values, each with probability one half.</summary>
+    public static int RandomTwoValue(int value_a, int value_b) => Rng.Range(0, 2) == 1 ? value_a : value_b;
+
+    /// <summary>One of the two values, each with probability one half.</summary>
+    public static float RandomTwoValue(float value_a, float value_b) => Rng.Range(0, 2) == 1 ? value_a : value_b;
+
+    /// <summary>A uniform integer from <paramref name="value_a"/> to <paramref name="value_b"/>, both included.</summary>
+    public static int RandomFromValueToValue(int value_a, int value_b)
+        => value_b == int.MaxValue ? Rng.Range(value_a, value_b) : Rng.Range(value_a, value_b + 1);
+}

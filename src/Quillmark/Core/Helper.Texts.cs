@@ -1,0 +1,147 @@
+using System.Globalization;
+using static Quillmark.AbilityEnum;
+using static Quillmark.BoostEnum;
+using static Quillmark.GearEnum;
+
+namespace Quillmark;
+
+public static partial class Helper
+{
+    /// <summary>A number as the texts show it: no group separators, no trailing zeros, at most five decimals.</summary>
+    /// <remarks>Five decimals hide the float noise of products like 0.15 × 100 (which is not exactly 15).</remarks>
+    public static string FormatNumber(float value) => value.ToString("0.#####", CultureInfo.InvariantCulture);
+
+    private static string Format(string template, float a) => string.Format(CultureInfo.InvariantCulture, template, FormatNumber(a));
+
+    private static string Format(string template, float a, float b)
+        => string.Format(CultureInfo.InvariantCulture, template, FormatNumber(a), FormatNumber(b));
+
+    // ---- gears ----
+
+    /// <summary>The gear's name; empty for an unknown id.</summary>
+    public static string GetNameGear(int gear_id) => (GearId)gear_id switch
+    {
+        GearId.DecreaseCraftCoolDown => AppLanguages.Text_name_gear_cooldown_craft,
+        GearId.IncreaseSlotArmor => AppLanguages.Text_name_gear_slot_armor_item,
+        GearId.IncreaseSlotShield => AppLanguages.Text_name_gear_slot_shield_item,
+        GearId.IncreaseSlotTrinket => AppLanguages.Text_name_gear_slot_trinket_item,
+        GearId.IncreaseSlotWeapon => AppLanguages.Text_name_gear_slot_weapon_item,
+        _ => "",
+    };
+
+    /// <summary>The gear's effect at <paramref name="value"/> (a craft-time cut, or a number of added slots).</summary>
+    public static string GetDescriptionGear(int gear_id, float value)
+    {
+        string template = (GearId)gear_id switch
+        {
+            GearId.DecreaseCraftCoolDown => AppLanguages.Text_gear_reduce_cooldown_crafting,
+            GearId.IncreaseSlotArmor => AppLanguages.Text_gear_increase_slot_armor_item,
+            GearId.IncreaseSlotShield => AppLanguages.Text_gear_increase_slot_shield_item,
+            GearId.IncreaseSlotTrinket => AppLanguages.Text_gear_increase_slot_trinket_item,
+            GearId.IncreaseSlotWeapon => AppLanguages.Text_gear_increase_slot_weapon_item,
+            _ => "",
+        };
+        return template.Length == 0 ? "" : Format(template, GearNumber(gear_id, value));
+    }
+
+    /// <summary>The line announcing the next level's number for <paramref name="value"/>.</summary>
+    public static string GetTextNextValueGear(int gear_id, float value) => (GearId)gear_id switch
+    {
+        GearId.DecreaseCraftCoolDown => Format(AppLanguages.Text_next_value_time, GearNumber(gear_id, value)),
+        GearId.IncreaseSlotArmor or GearId.IncreaseSlotShield or GearId.IncreaseSlotTrinket or GearId.IncreaseSlotWeapon
+            => Format(AppLanguages.Text_next_value_normal, GearNumber(gear_id, value)),
+        _ => "",
+    };
+
+    private static float GearNumber(int gear_id, float value)
+    {
+        var config = GameConfig.Instance;
+        return (GearId)gear_id switch
+        {
+            GearId.DecreaseCraftCoolDown => config.max_time_craft - config.max_time_craft * value,
+            GearId.IncreaseSlotArmor => config.max_armor_in_inventory + value,
+            GearId.IncreaseSlotShield => config.max_shield_in_inventory + value,
+            GearId.IncreaseSlotTrinket => config.max_trinket_in_inventory + value,
+            GearId.IncreaseSlotWeapon => config.max_weapons_in_inventory + value,
+            _ => 0f,
+        };
+    }
+
+    // ---- abilities ----
+
+    /// <summary>The ability's name; empty for an unknown id.</summary>
+    public static string GetNameAbility(int ability_id) => (AbilityId)ability_id switch
+    {
+        AbilityId.IncreaseLeechLife => AppLanguages.Text_name_ability_leech_life,
+        AbilityId.IncreaseDamage => AppLanguages.Text_name_ability_damage,
+        AbilityId.IncreaseDef => AppLanguages.Text_name_ability_def,
+        AbilityId.IncreaseCritRate => AppLanguages.Text_name_ability_crit_rate,
+        AbilityId.IncreaseCritDamage => AppLanguages.Text_name_ability_crit_damage,
+        AbilityId.IncreaseCoinEarn => AppLanguages.Text_name_ability_gold,
+        AbilityId.IncreaseAttackSpeed => AppLanguages.Text_name_ability_spd,
+        _ => "",
+    };
+
+    /// <summary>The ability's effect at <paramref name="value"/> (a fraction, shown as a percentage).</summary>
+    public static string GetTextDescriptionAbility(int ability_id, float value) => GetTextDescriptionAbility((AbilityId)ability_id, value);
+
+    /// <summary>The ability's effect at <paramref name="value"/> (a fraction, shown as a percentage).</summary>
+    public static string GetTextDescriptionAbility(AbilityId id, float value)
+    {
+        string template = id switch
+        {
+            AbilityId.IncreaseLeechLife => AppLanguages.Text_Ability_Leech_Life,
+            AbilityId.IncreaseDamage => AppLanguages.Text_Ability_Damage,
+            AbilityId.IncreaseDef => AppLanguages.Text_Ability_Def,
+            AbilityId.IncreaseCritRate => AppLanguages.Text_Ability_CritRate,
+            AbilityId.IncreaseCritDamage => AppLanguages.Text_Ability_CritDamage,
+            AbilityId.IncreaseCoinEarn => AppLanguages.Text_Ability_gold_drop,
+            AbilityId.IncreaseAttackSpeed => AppLanguages.Text_Ability_SPD,
+            _ => "",
+        };
+        return template.Length == 0 ? "" : Format(template, value * 100f);
+    }
+
+    /// <summary>The effects of a list of abilities, one per line, with no line feed after the last.</summary>
+    public static string GetTextDescriptionAbility(Ability[]? ability)
+    {
+        if (ability is null || ability.Length == 0)
+            return "";
+        string_fast.Clear();
+        for (int i = 0; i < ability.Length; i++)
+        {
+            if (i > 0)
+                string_fast.Append("\n");
+            string_fast.Append(GetTextDescriptionAbility(ability[i].id, ability[i].value));
+        }
+        return string_fast.ToString();
+    }
+
+    /// <summary>The line announcing the next level's percentage for <paramref name="value"/>.</summary>
+    public static string GetTextNextValueAbility(int ability_id, float value)
+        => ability_id >= 1 && ability_id <= 7 ? Format(AppLanguages.Text_next_value_percent, value * 100f) : "";
+
+    // ---- boosts ----
+
+    /// <summary>The boost's name; empty for an unknown id.</summary>
+    public static string GetTextNameBoost(int boost_id) => (BoostId)boost_id switch
+    {
+        BoostId.IncreaseDamage => AppLanguages.Text_name_boost_increase_damage,
+        BoostId.IncreaseDef => AppLanguages.Text_name_boost_increase_def,
+        BoostId.IncreaseGold => AppLanguages.Text_name_boost_increase_gold,
+        BoostId.IncreaseRateDropGold => AppLanguages.Text_name_boost_rate_drop_gold,
+        BoostId.NeverMiss => AppLanguages.Text_name_boost_never_miss,
+        _ => "",
+    };
+
+    /// <summary>The boost's effect: multiplier <paramref name="value"/> for <paramref name="time"/> seconds.</summary>
+    public static string GetTextDescriptionBoost(int boost_id, float value, float time) => (BoostId)boost_id switch
+    {
+        BoostId.IncreaseDamage => Format(AppLanguages.Text_des_boost_increase_damage, value, time),
+        BoostId.IncreaseDef => Format(AppLanguages.Text_des_boost_increase_def, value, time),
+        BoostId.IncreaseGold => Format(AppLanguages.Text_des_boost_increase_gold, value, time),
+        BoostId.IncreaseRateDropGold => Format(AppLanguages.Text_des_boost_increase_drop_gold, value, time),
+        BoostId.NeverMiss => Format(AppLanguages.Text_des_boost_never_miss, time),
+        _ => "",
+    };
+}

@@ -1,0 +1,71 @@
+namespace Quillmark;
+
+/// <summary>Process-wide runtime values: enemy growth and the timed boost values (never saved).</summary>
+public static partial class Contains
+{
+    // Summed stage growth of enemies; rebuilt from the saved stage when the game scene starts.
+    public static float Enemy_hp_value;
+    public static float Enemy_dmg_value;
+    public static float Enemy_def_value;
+    public static float Enemy_gold_value;
+
+    // Boost values; their "off" values are the neutral ones, so every run starts with boosts off.
+    public static float value_boost_dmg = 1f;
+    public static float value_boost_def = 1f;
+    public static float value_boost_gold;
+    public static float value_boost_rate_drop_gold = 1f;
+    public static bool is_never_miss;
+
+    /// <summary>Whether boost <paramref name="id"/> is on, judged from its value.</summary>
+    public static bool isBoostOn(int id) => (BoostEnum.BoostId)id switch
+    {
+        BoostEnum.BoostId.IncreaseDamage => value_boost_dmg > 1f,
+        BoostEnum.BoostId.IncreaseDef => value_boost_def > 1f,
+        BoostEnum.BoostId.IncreaseGold => value_boost_gold > 0f,
+        BoostEnum.BoostId.IncreaseRateDropGold => value_boost_rate_drop_gold > 1f,
+        BoostEnum.BoostId.NeverMiss => is_never_miss,
+        _ => false,
+    };
+
+    /// <summary>Switches boost <paramref name="id"/> on with <paramref name="value"/> (never-miss ignores the value).</summary>
+    public static void SetBoostOn(int id, float value)
+    {
+        switch ((BoostEnum.BoostId)id)
+        {
+            case BoostEnum.BoostId.IncreaseDamage: value_boost_dmg = value; break;
+            case BoostEnum.BoostId.IncreaseDef: value_boost_def = value; break;
+            case BoostEnum.BoostId.IncreaseGold: value_boost_gold = value; break;
+            case BoostEnum.BoostId.IncreaseRateDropGold: value_boost_rate_drop_gold = value; break;
+            case BoostEnum.BoostId.NeverMiss: is_never_miss = true; break;
+        }
+    }
+
+    /// <summary>Switches boost <paramref name="id"/> off, restoring its neutral value.</summary>
+    public static void SetBoostOff(int id)
+    {
+        switch ((BoostEnum.BoostId)id)
+        {
+            case BoostEnum.BoostId.IncreaseDamage: value_boost_dmg = 1f; break;
+            case BoostEnum.BoostId.IncreaseDef: value_boost_def = 1f; break;
+            case BoostEnum.BoostId.IncreaseGold: value_boost_gold = 0f; break;
+            case BoostEnum.BoostId.IncreaseRateDropGold: value_boost_rate_drop_gold = 1f; break;
+            case BoostEnum.BoostId.NeverMiss: is_never_miss = false; break;
+        }
+    }
+
+    /// <summary>Switches every boost off.</summary>
+    public static void ResetBoosts()
+    {
+        for (int id = 1; id <= 5; id++)
+            SetBoostOff(id);
+    }
+
+    /// <summary>Sets the four enemy growth values back to 0.</summary>
+    public static void ResetEnemyGrowth()
+    {
+        Enemy_hp_value = 0f;
+        Enemy_dmg_value = 0f;
+        Enemy_def_value = 0f;
+        Enemy_gold_value = 0f;
+    }
+}

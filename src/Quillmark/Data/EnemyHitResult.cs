@@ -1,0 +1,20 @@
+using System.Globalization;
+
+namespace Quillmark;
+
+/// <summary>The outcome of one enemy blow on the hero.</summary>
+public struct EnemyHitResult
+{
+    /// <summary>The hero's block roll stopped the blow.</summary>
+    public bool is_miss;
+    /// <summary>What the hero takes.</summary>
+    public int dmg;
+
+    /// <summary>The floating label: miss, block (all lost to defence) or the number.</summary>
+    public readonly string GetLabel()
+    {
+        if (is_miss)
+            return AppLanguages.Text_miss_damage;
+        return dmg == 0 ? AppLanguages.Text_block_damage : dmg.ToString(CultureInfo.InvariantCulture);
+    }
+}

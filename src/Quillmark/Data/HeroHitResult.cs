@@ -1,0 +1,31 @@
+using System.Globalization;
+
+namespace Quillmark;
+
+/// <summary>The outcome of one hero blow: what the enemy takes, what the hero heals, what the label says.</summary>
+public struct HeroHitResult
+{
+    /// <summary>The enemy's block roll stopped the blow; nothing else happens.</summary>
+    public bool is_miss;
+    /// <summary>Damage after defence, before the critical share.</summary>
+    public int dmg;
+    /// <summary>What the enemy takes.</summary>
+    public int final_damage;
+    /// <summary>Hit points the hero heals (leech on <see cref="dmg"/>).</summary>
+    public float heal;
+
+    /// <summary>True when the critical roll added damage.</summary>
+    public readonly bool IsCritical => !is_miss && final_damage != dmg;
+
+    /// <summary>The floating label: miss, block (all lost to defence), the number, or the critical text.</summary>
+    public readonly string GetLabel()
+    {
+        if (is_miss)
+            return AppLanguages.Text_miss_damage;
+        if (dmg == 0)
+            return AppLanguages.Text_block_damage;
+        if (final_damage == dmg)
+            return final_damage.ToString(CultureInfo.InvariantCulture);
+        return string.Format(CultureInfo.InvariantCulture, AppLanguages.Text_critical_damage, final_damage);
+    }
+}

@@ -1,0 +1,100 @@
+using System.Text.Json;
+using Quillmark.Engine;
+
+namespace Quillmark;
+
+/// <summary>The local save: the live <see cref="UserData"/> as JSON in "data.dat" of the data folder.</summary>
+/// <remarks>
+/// Every save also copies the stage, the worn levels, the skills and the gears into the profile store and then
+/// persists it. Writes are atomic; a failed write is logged and the next save tries again. A save file that
+/// cannot be read is moved aside before the defaults are used, so the next save never overwrites it.
+/// </remarks>
+public static partial class SaveGame
+{
+    /// <summary>The save file's name in the data folder.</summary>
+    public const string FileName = "data.dat";
+
+    /// <summary>Full path of the save file; set by <see cref="Load"/>.</summary>
+    public static string? file_path;
+
+    /// <summary>Builds <see cref="UserData.Instance"/> from the save file, or a default record; call once before the first scene.</summary>
+    public static void Load()
+    {
+        file_path = Path.Combine(Application.PersistentDataPath, FileName);
+        UserData.Instance = ReadRecord(file_path) ?? new UserData();
+    }
+
+    /// <summary>Copies the profile fields, writes the save file, then persists the profile store.</summary>
+    /// <returns>False when the save file could not be written (logged; the profile store is then not persisted either).</returns>
+    public static bool Save()
+    {
+        var user = UserData.Instance;
+        if (user is null)
+            return false; // nothing was loaded yet: writing now could only replace the player's file with defaults
+        file_path ??= Path.Combine(Application.PersistentDataPath, FileName);
+
+        CopyToProfile(user);
+        try
+        {
+            AtomicFile.WriteAllText(file_path, ToJson(user));
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Cannot write the save file {file_path}: {ex.Message}");
+            return false;
+        }
+        GameGPS.Save();
+        return true;
+    }
+
+    /// <summary>Deletes the save file (maintenance only); the live record stays.</summary>
+    public static void Clean()
+    {
+        file_path = Path.Combine(Application.PersistentDataPath, FileName);
+        if (!File.Exists(file_path))
+        {
+            Log.Info("Can Not Find Saved Data!");
+            return;
+        }
+        try
+        {
+            File.Delete(file_path);
+            Log.Info("Cleaned Saved Data Completed!");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Cannot delete the save file {file_path}: {ex.Message}");
+        }
+    }
+
+    /// <summary>The save file's JSON form of <paramref name="user"/>: one compact object, keys in field order.</summary>
+    public static string ToJson(UserData user) => JsonSerializer.Serialize(user, ProfileJsonContext.Default.UserData);
+
+    /// <summary>Parses the save file's JSON form; null for the text "null".</summary>
+    /// <exception cref="JsonException">The text is not a record.</exception>
+    public static UserData? FromJson(string json)
+    {
+        var user = JsonSerializer.Deserialize(json, ProfileJsonContext.Default.UserData);
+        user?.Repair();
+        return user;
+    }
+
+    private static UserData? ReadRecord(string path)
+    {
+        if (!File.Exists(path))
+            return null;
+        try
+        {
+            string text = File.ReadAllText(path);
+            return string.IsNullOrWhiteSpace(text) ? null : FromJson(text);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or JsonException or NotSupportedException)
+        {
+            Log.Info("Error Loading Data");
+            string? aside = AtomicFile.MoveAside(path);
+            if (aside is not null)
+                Log.Warning($"The unreadable save file is kept as {aside} ({ex.GetType().Name}: {ex.Message}).");
+            return null;
+        }
+    }
+}

@@ -1,0 +1,17 @@
+namespace Quillmark;
+
+/// <summary>Holder of the dialog ids.</summary>
+public static class DialogEnum
+{
+    /// <summary>The full-screen dialogs; each id is registered by exactly one dialog.</summary>
+    public enum DialogId
+    {
+        None = 0,
+        Shop = 1,
+        Gears = 2,
+        Skills = 3,
+        Setting = 4,
+        CharInfor = 5,
+        Boost = 6,
+    }
+}

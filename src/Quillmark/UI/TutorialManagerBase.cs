@@ -1,0 +1,14 @@
+using static Quillmark.TutorialEnums;
+
+namespace Quillmark;
+
+/// <summary>What <see cref="TutorialManagerExtension"/> needs from the tutorial; <c>Tutorial</c> derives from this.</summary>
+/// <remarks>The singleton is keyed by this base; <c>TutorialManagerBase.Instance</c> is the tutorial.</remarks>
+public abstract class TutorialManagerBase : Singleton<TutorialManagerBase>
+{
+    /// <summary>Starts a tutorial (nothing when it is the one already held).</summary>
+    public abstract void ExecuteTutorial(TutorialId id);
+
+    /// <summary>Records a touch: resets the idle count and sets the tap flag.</summary>
+    public abstract void PostTapAnyWhere();
+}

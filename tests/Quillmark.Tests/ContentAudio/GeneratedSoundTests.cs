@@ -1,0 +1,136 @@
+using Quillmark.Engine;
+using static Quillmark.AudioEnums;
+
+namespace Quillmark.Tests.ContentAudio;
+
+public sealed class GeneratedSoundTests
+{
+    private static GameAudioSet Set => GameAudio.Shared;
+
+    public static TheoryData<string> EffectNames()
+    {
+        var data = new TheoryData<string>();
+        foreach (string name in GameAudio.EffectNames)
+            data.Add(name);
+        data.Add(SoundNames.Hero_Footsteps);
+        return data;
+    }
+
+    private static AudioClip Clip(string name)
+        => name == SoundNames.Hero_Footsteps ? Set.Footsteps : Set.Effect(name) ?? throw new InvalidOperationException(name);
+
+    [Fact]
+    public void Every_effect_id_name_has_a_clip()
+    {
+        string[] expected =
+        {
+            "Fx_Touch_Button", "Fx_UnBox", "Fx_Purchase_Coin_Completed", "Fx_Sword_Woosh", "Fx_Hit_Body", "Fx_Dead",
+            "Fx_Wear_Equipment", "Fx_Craft_item", "Fx_Merge", "Fx_Coin", "Fx_Diamond", "Fx_Notice_Boss", "Fx_Monster_Attack",
+        };
+        Assert.Equal(expected, GameAudio.EffectNames);
+        foreach (string name in expected)
+            Assert.Equal(name, Set.Effect(name)?.Name);
+        Assert.Equal(SoundNames.Background, Set.Music.Name);
+    }
+
+    [Fact]
+    public void Every_sound_and_music_id_maps_to_its_clip()
+    {
+        foreach (var id in Enum.GetValues<SoundId>())
+        {
+            if (id == SoundId.None)
+                Assert.Null(Set.Sound(id));
+            else
+                Assert.Equal(id.ToString(), Set.Sound(id)?.Name);
+        }
+        Assert.Null(Set.Sound((SoundId)99));
+        Assert.Null(Set.Sound((SoundId)(-1)));
+        Assert.Same(Set.Music, Set.MusicClip(MusicId.Background));
+        Assert.Null(Set.MusicClip(MusicId.None));
+    }
+
+    [Theory]
+    [MemberData(nameof(EffectNames))]
+    public void Effect_levels_are_sane(string name)
+    {
+        var clip = Clip(name);
+        Assert.Equal(GameAudio.SampleRate, clip.SampleRate);
+        Assert.InRange(clip.Length, 0.04f, 0.6f);
+        var level = Level.Of(clip.Samples);
+        Assert.True(level.Finite, "NaN or infinity in the samples");
+        Assert.InRange(level.Peak, 0.3f, 1f);
+        Assert.InRange(MathF.Abs(level.Mean), 0f, 0.01f);
+        Assert.InRange(level.Rms, 0.02f, 0.5f);
+    }
+
+    [Theory]
+    [MemberData(nameof(EffectNames))]
+    public void One_shots_start_and_end_at_silence(string name)
+    {
+        if (name == SoundNames.Hero_Footsteps)
+            return; // a loop: its seam is checked instead
+        var s = Clip(name).Samples;
+        Assert.InRange(MathF.Abs(s[0]), 0f, 0.01f);
+        Assert.InRange(MathF.Abs(s[^1]), 0f, 0.01f);
+    }
+
+    [Fact]
+    public void Music_is_a_long_balanced_loop()
+    {
+        var music = Set.Music;
+        Assert.True(music.Length >= 30f, $"music is {music.Length} s");
+        var level = Level.Of(music.Samples);
+        Assert.True(level.Finite);
+        Assert.InRange(level.Peak, 0.5f, 1f);
+        Assert.InRange(MathF.Abs(level.Mean), 0f, 0.005f);
+        Assert.InRange(level.Rms, 0.05f, 0.4f);
+        // no long silence anywhere: every second has something playing
+        int second = music.SampleRate;
+        for (int start = 0; start + second <= music.Samples.Length; start += second)
+            Assert.True(Level.Of(music.Samples.AsSpan(start, second)).Rms > 0.03f, $"quiet second at {start / second}");
+    }
+
+    [Theory]
+    [InlineData(SoundNames.Background)]
+    [InlineData(SoundNames.Hero_Footsteps)]
+    public void Loops_have_no_click_at_the_seam(string name)
+    {
+        var s = name == SoundNames.Background ? Set.Music.Samples : Set.Footsteps.Samples;
+        float seam = MathF.Abs(s[0] - s[^1]);
+        // the jump from the last sample to the first is no bigger than an ordinary step inside the loop
+        var steps = new float[s.Length - 1];
+        for (int i = 0; i < steps.Length; i++)
+            steps[i] = MathF.Abs(s[i + 1] - s[i]);
+        Array.Sort(steps);
+        float typical = steps[(int)(steps.Length * 0.99)];
+        Assert.True(seam <= typical, $"seam jump {seam} against a 99th-percentile step of {typical}");
+    }
+
+    [Fact]
+    public void Generation_is_deterministic()
+    {
+        var again = GameAudio.Generate();
+        Assert.Equal(Set.Music.Samples, again.Music.Samples);
+        Assert.Equal(Set.Footsteps.Samples, again.Footsteps.Samples);
+        foreach (var (name, clip) in Set.Effects)
+            Assert.Equal(clip.Samples, again.Effects[name].Samples);
+    }
+
+    private readonly record struct Level(float Peak, float Mean, float Rms, bool Finite)
+    {
+        public static Level Of(ReadOnlySpan<float> samples)
+        {
+            double sum = 0, squares = 0;
+            float peak = 0;
+            bool finite = true;
+            foreach (float s in samples)
+            {
+                finite &= float.IsFinite(s);
+                peak = MathF.Max(peak, MathF.Abs(s));
+                sum += s;
+                squares += s * s;
+            }
+            return new Level(peak, (float)(sum / samples.Length), (float)Math.Sqrt(squares / samples.Length), finite);
+        }
+    }
+}
