@@ -119,12 +119,12 @@ public static partial class ArmorArt
     {
         Sleeves(c, l.Body, 10);
         c.Part();
-        c.Poly(l.Body, PixelCanvas.Auto, 9, 5, 13, 4, 19, 4, 23, 5, 24, 20, 27, 31, 5, 31, 8, 20);
+        c.Poly(l.Body, PixelCanvas.Auto, 9, 5, 13, 4, 19, 4, 23, 5, 24, 20, 27, 30, 5, 30, 8, 20);
         c.Part();
         c.Poly(l.Trim, PixelCanvas.Auto, 12, 3.5f, 20, 3.5f, 16, 10);
         Neck(c, 3);
         c.Part();
-        c.Rect(15.2f, 10, 1.6f, 21, l.Trim);
+        c.Rect(15.2f, 10, 1.6f, 20, l.Trim);
         c.Part();
         c.Rect(8.5f, 17, 15, 2, l.Trim.Darker);
         if (l.Gem is { } g)
@@ -248,9 +248,9 @@ public static partial class ArmorArt
             for (int s = -1; s <= 1; s += 2)
             {
                 c.Part();
-                c.Poly(Ramp.Silver, PixelCanvas.Auto, 16 + s * 7, 4.5f, 16 + s * 10, -0.5f, 16 + s * 10.5f, 5.5f);
+                c.Poly(Ramp.Silver, PixelCanvas.Auto, 16 + s * 7, 5, 16 + s * 9.5f, 1.5f, 16 + s * 10.5f, 6);
                 c.Part();
-                c.Poly(Ramp.Silver, PixelCanvas.Auto, 16 + s * 10, 5.5f, 16 + s * 13.5f, 1.5f, 16 + s * 12.5f, 7.5f);
+                c.Poly(Ramp.Silver, PixelCanvas.Auto, 16 + s * 10, 6, 16 + s * 13, 2.5f, 16 + s * 12.5f, 8);
             }
         }
         if (l.Rune is { } rune)

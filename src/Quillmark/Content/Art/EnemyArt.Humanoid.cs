@@ -31,7 +31,7 @@ public static partial class EnemyArt
         float frontArm, weapon, backArm = 20, frontLeg = 0, backLeg = 0;
         if (p.Phase == 1)
         {
-            (frontArm, weapon) = p.Frame switch { 0 => (120f, 150f), 1 => (-85f, -90f), 2 => (-60f, -50f), _ => (-25f, -140f) };
+            (frontArm, weapon) = p.Frame switch { 0 => (120f, 150f), 1 => (-70f, -40f), 2 => (-45f, -20f), _ => (-25f, -140f) };
             if (p.Frame is 1 or 2) { frontLeg = -24; backLeg = 16; backArm = 40; }
         }
         else if (p.Phase == 2)

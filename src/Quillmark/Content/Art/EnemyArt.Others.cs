@@ -37,8 +37,10 @@ public static partial class EnemyArt
             // a puff of spores toward the hero
             c.ResetTransform();
             c.NoOutline = true;
+            c.Alpha = 200;
             for (int i = 0; i < 5; i++)
                 c.Pixel(38 + i * 2 + p.Frame, 30 + (i * 7) % 5, Ramp.Leaf, 3);
+            c.Alpha = 255;
             c.NoOutline = false;
         }
     }

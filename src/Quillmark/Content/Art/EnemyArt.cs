@@ -27,34 +27,64 @@ public static partial class EnemyArt
     public static void Paint(int seed, ArtBook book)
     {
         const float px = FootX / Size, py = FootY / Size;
+        float[] move = [-2, 3, 2, 0], lean = [6, -10, -8, -2], open = [0.3f, 1, 1, 0.3f];
+        var idle = new Pose[4];
+        var attack = new Pose[4];
+        for (int f = 0; f < 4; f++)
+        {
+            idle[f] = new Pose { Frame = f, Bob = f is 1 or 2 ? -1 : 0, Squash = f switch { 1 => 0.5f, 2 => 1f, 3 => 0.5f, _ => 0f } };
+            attack[f] = new Pose { Frame = f, Phase = 1, Move = move[f], Lean = lean[f], Open = open[f], Squash = f == 0 ? 1 : -0.5f };
+        }
+        Pose[] hit =
+        [
+            new Pose { Frame = 0, Phase = 2, Move = -3, Lean = 12, Hurt = true, Squash = -1 },
+            new Pose { Frame = 1, Phase = 2, Move = -1, Lean = 5, Squash = -0.4f },
+        ];
+        Pose[] all = [.. idle, .. attack, .. hit];
         for (int kind = 0; kind < Kinds.Length; kind++)
         {
             var draw = Kinds[kind];
-            var idle = new List<CpuImage>();
-            for (int f = 0; f < 4; f++)
-                idle.Add(Render(draw, new Pose { Frame = f, Bob = f is 1 or 2 ? -1 : 0, Squash = f switch { 1 => 0.5f, 2 => 1f, 3 => 0.5f, _ => 0f } }));
-            book.AddClip(ArtNames.EnemyClip(kind, ArtNames.EnemyIdle), idle, ArtNames.CharactersAtlas, "enemies", 6, true, px, py);
-
-            float[] move = [-2, 5, 4, 1], lean = [6, -10, -8, -2], open = [0.3f, 1, 1, 0.3f];
-            var attack = new List<CpuImage>();
-            for (int f = 0; f < 4; f++)
-                attack.Add(Render(draw, new Pose { Frame = f, Phase = 1, Move = move[f], Lean = lean[f], Open = open[f], Squash = f == 0 ? 1 : -0.5f }));
-            book.AddClip(ArtNames.EnemyClip(kind, ArtNames.EnemyAttack), attack, ArtNames.CharactersAtlas, "enemies", 10, false, px, py,
+            Matrix3x2 fit = FitAll(draw, all);
+            book.AddClip(ArtNames.EnemyClip(kind, ArtNames.EnemyIdle), idle.Select(p => Render(draw, fit, p)).ToList(),
+                ArtNames.CharactersAtlas, "enemies", 6, true, px, py);
+            book.AddClip(ArtNames.EnemyClip(kind, ArtNames.EnemyAttack), attack.Select(p => Render(draw, fit, p)).ToList(),
+                ArtNames.CharactersAtlas, "enemies", 10, false, px, py,
                 new ArtClipEvent(ArtNames.EventStart, 0), new ArtClipEvent(ArtNames.EventAction, 1), new ArtClipEvent(ArtNames.EventEnd, 3));
-
-            var hit = new List<CpuImage>
-            {
-                Render(draw, new Pose { Frame = 0, Phase = 2, Move = -3, Lean = 12, Hurt = true, Squash = -1 }),
-                Render(draw, new Pose { Frame = 1, Phase = 2, Move = -1, Lean = 5, Squash = -0.4f }),
-            };
-            book.AddClip(ArtNames.EnemyClip(kind, ArtNames.EnemyHitAction), hit, ArtNames.CharactersAtlas, "enemies", 10, false, px, py);
+            book.AddClip(ArtNames.EnemyClip(kind, ArtNames.EnemyHitAction), hit.Select(p => Render(draw, fit, p)).ToList(),
+                ArtNames.CharactersAtlas, "enemies", 10, false, px, py);
         }
         _ = seed;
     }
 
-    private static CpuImage Render(Action<PixelCanvas, Pose> draw, Pose p)
+    // Draws every pose of a kind on a large scratch canvas and, when any pose would leave the frame,
+    // shrinks the kind about its feet and slides it sideways just enough: one fit for all its clips.
+    private static Matrix3x2 FitAll(Action<PixelCanvas, Pose> draw, Pose[] poses)
     {
-        var c = new PixelCanvas(Size, Size);
+        const int pad = 24, margin = 3; // one pixel for the outline, one for rounding once scaled
+        int l = int.MaxValue, t = int.MaxValue, r = int.MinValue, bottom = int.MinValue;
+        foreach (Pose p in poses)
+        {
+            var c = new PixelCanvas(Size + 2 * pad, Size + 2 * pad) { Outer = Matrix3x2.CreateTranslation(pad, pad) };
+            draw(c, p);
+            if (c.PaintedBounds() is { } b)
+            {
+                l = Math.Min(l, b.L - pad); t = Math.Min(t, b.T - pad); r = Math.Max(r, b.R - pad); bottom = Math.Max(bottom, b.B - pad);
+            }
+        }
+        if (r < l)
+            return Matrix3x2.Identity;
+        float scale = MathF.Min(1f, (Size - 2 * margin) / (float)(r - l + 1));
+        scale = MathF.Min(scale, (FootY - margin) / (FootY - t));
+        float left = FootX + (l - FootX) * scale, right = FootX + (r + 1 - FootX) * scale;
+        float dx = left < margin ? margin - left : right > Size - margin ? Size - margin - right : 0f;
+        float low = FootY + (bottom + 1 - FootY) * scale;
+        float dy = low > Size - margin ? Size - margin - low : 0f;
+        return Matrix3x2.CreateScale(scale, scale, new Vector2(FootX, FootY)) * Matrix3x2.CreateTranslation(dx > 0 ? MathF.Ceiling(dx) : MathF.Floor(dx), MathF.Floor(dy));
+    }
+
+    private static CpuImage Render(Action<PixelCanvas, Pose> draw, Matrix3x2 fit, Pose p)
+    {
+        var c = new PixelCanvas(Size, Size) { Outer = fit };
         draw(c, p);
         c.ResetTransform();
         c.FlipX();

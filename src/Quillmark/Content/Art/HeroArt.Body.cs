@@ -12,7 +12,8 @@ public static partial class HeroArt
     {
         var c = new PixelCanvas(Size, Size);
         Matrix3x2 body = BodyTransform(p);
-        Matrix3x2 upper = Joint(p.Lean, HipX, HipY) * body;
+        // breathing and crouching move the upper body only, so the feet stay planted
+        Matrix3x2 upper = Joint(p.Lean, HipX, HipY) * Matrix3x2.CreateTranslation(0, p.Lying ? 0 : p.Bob) * body;
 
         // cape behind everything, fluttering back
         c.Transform = upper;
@@ -103,7 +104,7 @@ public static partial class HeroArt
         c.Part();
         c.Rect(hx - 3.5f, hy + 1.5f, 7, 1.8f, Ramp.Gold);
         c.Part();
-        c.Poly(Ramp.Silver, PixelCanvas.Auto, hx - 1.8f, hy + 3.3f, hx + 1.8f, hy + 3.3f, hx + 1.8f, hy + 19, hx, hy + 22, hx - 1.8f, hy + 19);
-        c.Line(hx - 0.6f, hy + 4, hx - 0.6f, hy + 19, 1, Ramp.Silver, 3);
+        c.Poly(Ramp.Silver, PixelCanvas.Auto, hx - 1.8f, hy + 3.3f, hx + 1.8f, hy + 3.3f, hx + 1.8f, hy + 15.5f, hx, hy + 17.5f, hx - 1.8f, hy + 15.5f);
+        c.Line(hx - 0.6f, hy + 4, hx - 0.6f, hy + 16, 1, Ramp.Silver, 3);
     }
 }

@@ -44,10 +44,10 @@ public static partial class HeroArt
 
         // wind-up, overhead, swing, connect (action), follow-through, recover
         (float arm, float sword, float lean, float move)[] swing =
-            [(110, 160, 6, -1), (165, 125, 4, 0), (-140, -160, -4, 1), (-92, -90, -10, 3), (-55, -45, -8, 3), (-25, -150, -2, 1)];
+            [(110, 140, 6, -1), (160, 115, 4, 0), (-150, -140, -4, 1), (-70, -45, -10, 0), (-40, -15, -8, 0), (-25, -150, -2, 1)];
         var attack = new List<CpuImage>();
         foreach (var (arm, sword, lean, move) in swing)
-            attack.Add(Draw(new Pose { FrontArm = arm, Sword = sword, Lean = lean, MoveX = move, FrontLeg = move > 1 ? -22 : 0, BackLeg = move > 1 ? 14 : 0, BackArm = 30 }));
+            attack.Add(Draw(new Pose { FrontArm = arm, Sword = sword, Lean = lean, MoveX = move, Bob = sword is < -120 and > -145 ? 3 : 0, FrontLeg = lean < -6 ? -22 : 0, BackLeg = lean < -6 ? 14 : 0, BackArm = 30 }));
         book.AddClip(ArtNames.HeroAttack, attack, ArtNames.CharactersAtlas, "hero", 10, true, px, py,
             new ArtClipEvent(ArtNames.EventStart, 0), new ArtClipEvent(ArtNames.EventAction, 3), new ArtClipEvent(ArtNames.EventEnd, 5));
 
@@ -55,9 +55,9 @@ public static partial class HeroArt
         [
             new() { Lean = 14, FrontArm = 40, Sword = 120, BackArm = 50, Hurt = true, MoveX = -1 },
             new() { Lean = 22, Bob = 4, FrontLeg = -40, BackLeg = 30, FrontArm = 60, Sword = 100, BackArm = 60, Hurt = true, MoveX = -2 },
-            new() { Fall = -50, MoveX = 4, MoveY = -1, FrontLeg = -20, BackLeg = 10, FrontArm = 90, Sword = 60, BackArm = 80, Hurt = true },
-            new() { Fall = -90, MoveX = 13, MoveY = -6, FrontLeg = -8, BackLeg = 6, FrontArm = 120, Sword = 30, BackArm = 100, Hurt = true, Lying = true },
-            new() { Fall = -90, MoveX = 13, MoveY = -5, FrontLeg = -4, BackLeg = 4, FrontArm = 150, Sword = 45, BackArm = 95, Hurt = true, Lying = true },
+            new() { Fall = -38, MoveX = 11, MoveY = -3, FrontLeg = -20, BackLeg = 10, FrontArm = 50, Sword = 10, BackArm = 70, Hurt = true },
+            new() { Fall = -90, MoveX = 20, MoveY = -8, FrontLeg = -8, BackLeg = 6, FrontArm = 25, Sword = 10, BackArm = 35, Hurt = true, Lying = true },
+            new() { Fall = -90, MoveX = 20, MoveY = -8, FrontLeg = -4, BackLeg = 4, FrontArm = 15, Sword = 5, BackArm = 30, Hurt = true, Lying = true },
         ];
         var dieFrames = new List<CpuImage>();
         foreach (Pose p in die)
@@ -77,7 +77,7 @@ public static partial class HeroArt
     {
         // lean turns the upper body about the hips; fall turns everything about the feet
         return Matrix3x2.CreateRotation(p.Fall * MathF.PI / 180f, new Vector2(FootX, FootY))
-            * Matrix3x2.CreateTranslation(p.MoveX, p.MoveY + (p.Lying ? 0 : p.Bob));
+            * Matrix3x2.CreateTranslation(p.MoveX, p.MoveY);
     }
 
     private static Matrix3x2 Joint(float degrees, float x, float y) => Matrix3x2.CreateRotation(degrees * MathF.PI / 180f, new Vector2(x, y));

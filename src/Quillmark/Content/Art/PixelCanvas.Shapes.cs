@@ -16,8 +16,9 @@ public sealed partial class PixelCanvas
     {
         if (rx <= 0f || ry <= 0f)
             return;
-        Matrix3x2.Invert(Transform, out Matrix3x2 inv);
-        Vector2 c = Vector2.Transform(new Vector2(cx, cy), Transform);
+        Matrix3x2 full = Full;
+        Matrix3x2.Invert(full, out Matrix3x2 inv);
+        Vector2 c = Vector2.Transform(new Vector2(cx, cy), full);
         float reach = MathF.Max(rx, ry) * TransformScale() + 1f;
         int x0 = (int)MathF.Floor(c.X - reach), x1 = (int)MathF.Ceiling(c.X + reach);
         int y0 = (int)MathF.Floor(c.Y - reach), y1 = (int)MathF.Ceiling(c.Y + reach);
@@ -51,11 +52,12 @@ public sealed partial class PixelCanvas
     {
         if (local.Length < 3)
             return;
+        Matrix3x2 full = Full;
         Span<Vector2> pts = local.Length <= 32 ? stackalloc Vector2[local.Length] : new Vector2[local.Length];
         float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
         for (int i = 0; i < local.Length; i++)
         {
-            pts[i] = Vector2.Transform(local[i], Transform);
+            pts[i] = Vector2.Transform(local[i], full);
             minX = MathF.Min(minX, pts[i].X); maxX = MathF.Max(maxX, pts[i].X);
             minY = MathF.Min(minY, pts[i].Y); maxY = MathF.Max(maxY, pts[i].Y);
         }
@@ -92,8 +94,8 @@ public sealed partial class PixelCanvas
     /// <summary>A line of the given width with round ends; width 1 or less steps pixel by pixel.</summary>
     public void Line(float x0, float y0, float x1, float y1, float width, Ramp? r, int tone = Auto)
     {
-        Vector2 a = Vector2.Transform(new Vector2(x0 + 0.5f, y0 + 0.5f), Transform);
-        Vector2 b = Vector2.Transform(new Vector2(x1 + 0.5f, y1 + 0.5f), Transform);
+        Vector2 a = Vector2.Transform(new Vector2(x0 + 0.5f, y0 + 0.5f), Full);
+        Vector2 b = Vector2.Transform(new Vector2(x1 + 0.5f, y1 + 0.5f), Full);
         if (width <= 1f)
         {
             int steps = (int)MathF.Ceiling(MathF.Max(MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y)));
@@ -148,5 +150,5 @@ public sealed partial class PixelCanvas
         return (m[(y & 3) * 4 + (x & 3)] + 0.5f) / 16f;
     }
 
-    private float TransformScale() => MathF.Sqrt(MathF.Abs(Transform.GetDeterminant()));
+    private float TransformScale() => MathF.Sqrt(MathF.Abs(Full.GetDeterminant()));
 }

@@ -50,6 +50,28 @@ public sealed partial class PixelCanvas
     /// <summary>Maps shape coordinates to pixel coordinates.</summary>
     public Matrix3x2 Transform { get; set; } = Matrix3x2.Identity;
 
+    /// <summary>A second transform applied after <see cref="Transform"/>, for fitting a whole drawing into the frame.</summary>
+    public Matrix3x2 Outer { get; set; } = Matrix3x2.Identity;
+
+    private Matrix3x2 Full => Transform * Outer;
+
+    /// <summary>The box of painted pixels so far: (left, top, right, bottom), or null when nothing is painted.</summary>
+    public (int L, int T, int R, int B)? PaintedBounds()
+    {
+        int l = Width, t = Height, r = -1, b = -1;
+        for (int y = 0; y < Height; y++)
+        {
+            for (int x = 0; x < Width; x++)
+            {
+                if (_mat[y * Width + x] == 0)
+                    continue;
+                l = Math.Min(l, x); r = Math.Max(r, x);
+                t = Math.Min(t, y); b = Math.Max(b, y);
+            }
+        }
+        return r < 0 ? null : (l, t, r, b);
+    }
+
     /// <summary>Alpha given to pixels drawn from now on.</summary>
     public byte Alpha { get; set; } = 255;
 
@@ -106,7 +128,7 @@ public sealed partial class PixelCanvas
     /// <summary>Paints a single dot at a shape point.</summary>
     public void Dot(float x, float y, Ramp? r, int tone = Auto)
     {
-        Vector2 p = Vector2.Transform(new Vector2(x + 0.5f, y + 0.5f), Transform);
+        Vector2 p = Vector2.Transform(new Vector2(x + 0.5f, y + 0.5f), Full);
         Pixel((int)MathF.Floor(p.X), (int)MathF.Floor(p.Y), r, tone);
     }
 

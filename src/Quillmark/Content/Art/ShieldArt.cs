@@ -50,6 +50,14 @@ public static class ShieldArt
                 ItemDraw.Rivet(c, 16 + MathF.Cos(a) * 12.5f - 0.5f, 16 + MathF.Sin(a) * 12.5f - 0.5f, level == 4 ? Ramp.Gold : Ramp.Silver);
             }
         }
+        if (level == 3)
+        {
+            // iron straps across the planks
+            c.Part();
+            c.Rect(4, 14.5f, 24, 3, Ramp.Iron);
+            c.Part();
+            c.Rect(14.5f, 4, 3, 24, Ramp.Iron);
+        }
         if (level >= 3)
         {
             c.Part();
@@ -72,9 +80,9 @@ public static class ShieldArt
     {
         float top = 3 + inset, l = 4 + inset, rr = 28 - inset;
         if (kite)
-            c.Poly(r, PixelCanvas.Auto, l, top, 16, top - 1.5f, rr, top, rr, top + 8, 16, 31 - inset * 1.6f, l, top + 8);
+            c.Poly(r, PixelCanvas.Auto, l, top, 16, top - 1, rr, top, rr, top + 8, 16, 30 - inset * 1.6f, l, top + 8);
         else
-            c.Poly(r, PixelCanvas.Auto, l, top, 16, top + 1, rr, top, rr, top + 12, 24 - inset * 0.5f, 25 - inset, 16, 30 - inset * 1.4f,
+            c.Poly(r, PixelCanvas.Auto, l, top, 16, top + 1, rr, top, rr, top + 12, 24 - inset * 0.5f, 25 - inset, 16, 29.5f - inset * 1.4f,
                 8 + inset * 0.5f, 25 - inset, l, top + 12);
     }
 
@@ -123,9 +131,9 @@ public static class ShieldArt
         Ramp frame = level switch { 9 => Ramp.Iron, 10 => Ramp.Steel, 11 => Ramp.Gold, _ => Ramp.Purple.Darker };
         Ramp field = level switch { 9 => Ramp.Steel, 10 => Ramp.Silver, 11 => Ramp.Gold.Lighter, _ => Ramp.Stone };
         c.Part();
-        c.Poly(frame, PixelCanvas.Auto, 6, 3, 16, 1, 26, 3, 26, 27, 16, 31, 6, 27);
+        c.Poly(frame, PixelCanvas.Auto, 6, 3.5f, 16, 2, 26, 3.5f, 26, 27, 16, 30, 6, 27);
         c.Part();
-        c.Poly(field, PixelCanvas.Auto, 8, 5, 16, 3.5f, 24, 5, 24, 26, 16, 29, 8, 26);
+        c.Poly(field, PixelCanvas.Auto, 8, 5.5f, 16, 4, 24, 5.5f, 24, 26, 16, 28, 8, 26);
         c.Line(16, 4, 16, 28, 1, field, 1);
         switch (level)
         {
@@ -163,22 +171,22 @@ public static class ShieldArt
         Ramp crystal = level switch { 13 => Ramp.Ice, 14 => Ramp.Purple.Lighter, 15 => Ramp.Orange, _ => Ramp.Red.Lighter };
         Ramp frame = level switch { 13 => Ramp.Silver, 14 => Ramp.Silver, 15 => Ramp.Gold, _ => Ramp.Bone };
         c.Part();
-        c.Poly(frame, PixelCanvas.Auto, 16, 1, 28, 7, 28, 20, 16, 31, 4, 20, 4, 7);
+        c.Poly(frame, PixelCanvas.Auto, 16, 2, 28, 7.5f, 28, 20, 16, 30, 4, 20, 4, 7.5f);
         c.Part();
-        c.Poly(crystal, PixelCanvas.Auto, 16, 3.5f, 25.5f, 8.5f, 25.5f, 19, 16, 28, 6.5f, 19, 6.5f, 8.5f);
+        c.Poly(crystal, PixelCanvas.Auto, 16, 4.5f, 25.5f, 9, 25.5f, 19, 16, 27.5f, 6.5f, 19, 6.5f, 9);
         // facets: a lit upper-left half, a shadowed lower-right half
         c.Part();
-        c.Poly(crystal.Lighter, PixelCanvas.Auto, 16, 3.5f, 16, 15, 6.5f, 8.5f);
+        c.Poly(crystal.Lighter, PixelCanvas.Auto, 16, 4.5f, 16, 15, 6.5f, 9);
         c.Part();
-        c.Poly(crystal.Darker, PixelCanvas.Auto, 25.5f, 19, 16, 15, 16, 28);
-        c.Line(16, 15, 25.5f, 8.5f, 1, crystal, 3);
+        c.Poly(crystal.Darker, PixelCanvas.Auto, 25.5f, 19, 16, 15, 16, 27.5f);
+        c.Line(16, 15, 25.5f, 9, 1, crystal, 3);
         c.Line(16, 15, 6.5f, 19, 1, crystal, 1);
         if (level >= 15)
         {
             for (int s = -1; s <= 1; s += 2)
             {
                 c.Part();
-                c.Poly(frame, PixelCanvas.Auto, 16 + s * 12, 7, 16 + s * 15, 3, 16 + s * 13.5f, 11);
+                c.Poly(frame, PixelCanvas.Auto, 16 + s * 11.5f, 7.5f, 16 + s * 14, 3.5f, 16 + s * 13, 11);
             }
         }
         ItemDraw.Gem(c, 16, 15, level >= 15 ? 3 : 2, level == 16 ? Ramp.Gold : crystal.Darker);

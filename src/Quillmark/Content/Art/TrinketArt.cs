@@ -57,7 +57,7 @@ public static class TrinketArt
         {
             float t = i / 10f * MathF.PI;
             c.Part();
-            c.Circle(16 + MathF.Cos(t) * 10, 13 - MathF.Sin(t) * 10, 1.3f, chain, i % 2 == 0 ? 3 : 1);
+            c.Circle(16 + MathF.Cos(t) * 9.5f, 14 - MathF.Sin(t) * 9.5f, 1.3f, chain, i % 2 == 0 ? 3 : 1);
         }
         c.Part();
         switch (level)
@@ -70,7 +70,7 @@ public static class TrinketArt
                 for (int i = 0; i < 8; i++)
                 {
                     float a = i * MathF.PI / 4;
-                    c.Line(16, 20, 16 + MathF.Cos(a) * 9.5f, 20 + MathF.Sin(a) * 9.5f, 2, chain);
+                    c.Line(16, 20, 16 + MathF.Cos(a) * 8.5f, 20 + MathF.Sin(a) * 8.5f, 2, chain);
                 }
                 c.Part();
                 c.Circle(16, 20, 6, chain, PixelCanvas.Sphere);
@@ -82,7 +82,7 @@ public static class TrinketArt
                 for (int i = 0; i < 10; i++)
                 {
                     float a = -MathF.PI / 2 + i * MathF.PI / 5;
-                    float r = i % 2 == 0 ? 11 : 5;
+                    float r = i % 2 == 0 ? 10 : 4.5f;
                     xy[2 * i] = 16 + MathF.Cos(a) * r;
                     xy[2 * i + 1] = 20 + MathF.Sin(a) * r;
                 }

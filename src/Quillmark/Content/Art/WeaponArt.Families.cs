@@ -37,12 +37,18 @@ public static partial class WeaponArt
                 X - 2.4f, baseY, X - 1.2f, tip + 13, X - 2.6f, tip + 10, X - 1, tip + 7, X - 2.4f, tip + 4);
             c.Line(X, tip + 3, X, baseY - 2, 1, blade, 1);
         }
+        else if (gem is null && length < 14)
+        {
+            // a plain knife: straight back, curved edge
+            c.Part();
+            c.Poly(blade, PixelCanvas.Auto, X - 1.5f, baseY, X - 1.5f, tip + 2, X, tip, X + 2.5f, tip + 5, X + 2.5f, baseY);
+        }
         else
         {
-            Blade(c, tip, baseY, 2.2f, blade, 5, fuller: false);
+            Blade(c, tip, baseY, 2.4f, blade, 5, fuller: true);
             c.Line(X - 1, tip + 4, X - 1, baseY - 1, 1, blade, 3);
         }
-        Guard(c, baseY + 1, wavy ? 5.5f : 4f, guard, curved: wavy);
+        Guard(c, baseY + 1, wavy ? 5.5f : length < 14 ? 2.5f : 5f, guard, curved: wavy);
         Grip(c, baseY + 2.5f, 29.5f, grip);
         Pommel(c, 30.5f, 1.8f, guard);
         if (gem is { } g)
@@ -53,7 +59,18 @@ public static partial class WeaponArt
         bool curvedGuard = false)
     {
         float baseY = 24;
-        Blade(c, baseY - length, baseY, halfW, blade, halfW * 1.6f, fuller);
+        if (curvedGuard && gem is { } && halfW < 2.8f)
+        {
+            // a curved sabre: the back stays straight, the edge swells toward the tip
+            c.Part();
+            c.Poly(blade, PixelCanvas.Auto, X - 1.5f, baseY, X - 1.5f, baseY - length + 3, X + 1, baseY - length, X + 3.5f, baseY - length + 6,
+                X + 3, baseY - 8, X + 1.8f, baseY);
+            c.Line(X - 0.5f, baseY - length + 4, X - 0.5f, baseY - 1, 1, blade, 3);
+        }
+        else
+        {
+            Blade(c, baseY - length, baseY, halfW, blade, halfW * 1.6f, fuller);
+        }
         Guard(c, baseY + 1, guardW, guard, curvedGuard);
         Grip(c, baseY + 2.6f, 31, grip);
         Pommel(c, 32, 2.1f, guard);
@@ -69,21 +86,25 @@ public static partial class WeaponArt
         Grip(c, 2, 33, haft, 1.4f, wrap: false);
         c.Part();
         c.Rect(X - 1.5f, 26, 3, 5, Ramp.Cloth);
+        // the head sits lower than a blade's tip would, so its corners stay inside the frame once turned
+        Matrix3x2 upright = c.Transform;
+        c.Transform = Matrix3x2.CreateTranslation(0, 6) * upright;
         for (int side = 0; side < heads; side++)
         {
             float s = side == 0 ? 1 : -1;
-            float w = 10 * size, h = 7 * size;
+            float w = 7.5f * size, h = 7 * size;
             c.Part();
-            c.Poly(head, PixelCanvas.Auto, X + s * 1, 4, X + s * (w * 0.55f), 4 + h * 0.2f, X + s * w, 2 - h * 0.5f, X + s * (w + 1), 7,
-                X + s * w, 12 + h * 0.5f, X + s * (w * 0.55f), 10 - h * 0.2f + 2, X + s * 1, 11);
-            c.Line(X + s * (w - 0.5f), 2.5f - h * 0.3f, X + s * (w + 0.3f), 11.5f + h * 0.3f, 1, head, 3);
+            c.Poly(head, PixelCanvas.Auto, X + s * 1, 6, X + s * (w * 0.55f), 6 + h * 0.2f, X + s * w, 4 - h * 0.5f, X + s * (w + 1), 9,
+                X + s * w, 14 + h * 0.5f, X + s * (w * 0.55f), 14 - h * 0.2f, X + s * 1, 13);
+            c.Line(X + s * (w - 0.5f), 4.5f - h * 0.3f, X + s * (w + 0.3f), 13.5f + h * 0.3f, 1, head, 3);
         }
         c.Part();
         c.Poly(head.Darker, PixelCanvas.Auto, X, -1.5f, X + 1.8f, 3, X - 1.8f, 3);
         if (gem is { } g)
-            ItemDraw.Gem(c, X, 7.5f, 1.8f, g);
+            ItemDraw.Gem(c, X, 9.5f, 1.8f, g);
         else
-            ItemDraw.Rivet(c, X - 0.5f, 7, Ramp.Silver);
+            ItemDraw.Rivet(c, X - 0.5f, 9, Ramp.Silver);
+        c.Transform = upright;
     }
 
     private static void GreatBlade(PixelCanvas c, Ramp blade, Ramp grip, Ramp guard, Ramp? gem, int kind)
@@ -97,8 +118,8 @@ public static partial class WeaponArt
                     X - 4, baseY, X - 2.6f, 17, X - 4, 13, X - 2.6f, 9, X - 4, 5, X - 3, 1);
                 break;
             case 2: // cleaver
-                c.Poly(blade, PixelCanvas.Auto, X - 3.5f, -2, X + 5.5f, -3, X + 5, baseY, X - 3.5f, baseY);
-                c.Circle(X + 2, 2, 1.3f, null);
+                c.Poly(blade, PixelCanvas.Auto, X - 3.5f, 0.5f, X + 4.5f, 1.5f, X + 4.5f, baseY, X - 3.5f, baseY);
+                c.Circle(X + 1.5f, 4.5f, 1.3f, null);
                 break;
             default:
                 c.Poly(blade, PixelCanvas.Auto, X, -3, X + 4, 2, X + 4, baseY, X - 4, baseY, X - 4, 2);
@@ -132,8 +153,8 @@ public static partial class WeaponArt
                 c.Part();
                 c.Poly(metal, PixelCanvas.Auto, X, -3, X + 1.8f, 2, X + 1.2f, 9, X - 1.2f, 9, X - 1.8f, 2);
                 c.Part();
-                c.Poly(metal, PixelCanvas.Auto, X + 1, 3, X + 8, 0, X + 9, 6, X + 8, 12, X + 1, 9);
-                c.Line(X + 8.5f, 1, X + 8.5f, 11, 1, metal, 3);
+                c.Poly(metal, PixelCanvas.Auto, X + 1, 7, X + 6.5f, 5, X + 7.5f, 10, X + 6.5f, 15, X + 1, 12);
+                c.Line(X + 7, 6, X + 7, 14, 1, metal, 3);
                 c.Part();
                 c.Poly(metal, PixelCanvas.Auto, X - 1, 4, X - 5, 2, X - 4, 6, X - 1, 7);
                 break;
@@ -159,8 +180,8 @@ public static partial class WeaponArt
         switch (kind)
         {
             case 0: // war hammer: block head with a back spike
-                c.Rect(X - 7, 1, 14, 8, head);
-                c.Rect(X - 7, 4, 14, 1.2f, head.Darker);
+                c.Rect(X - 7, 2, 14, 8, head);
+                c.Rect(X - 7, 5, 14, 1.2f, head.Darker);
                 c.Part();
                 c.Poly(head, PixelCanvas.Auto, X - 1.5f, 1, X, -3, X + 1.5f, 1);
                 break;
@@ -169,18 +190,18 @@ public static partial class WeaponArt
                 {
                     float a = i * MathF.PI / 4;
                     c.Part();
-                    c.Poly(Ramp.Silver, PixelCanvas.Auto, X + MathF.Cos(a) * 9, 5 + MathF.Sin(a) * 9,
-                        X + MathF.Cos(a + 0.45f) * 5, 5 + MathF.Sin(a + 0.45f) * 5, X + MathF.Cos(a - 0.45f) * 5, 5 + MathF.Sin(a - 0.45f) * 5);
+                    c.Poly(Ramp.Silver, PixelCanvas.Auto, X + MathF.Cos(a) * 9, 8 + MathF.Sin(a) * 9,
+                        X + MathF.Cos(a + 0.45f) * 5, 8 + MathF.Sin(a + 0.45f) * 5, X + MathF.Cos(a - 0.45f) * 5, 8 + MathF.Sin(a - 0.45f) * 5);
                 }
                 c.Part();
-                c.Circle(X, 5, 5.5f, head, PixelCanvas.Sphere);
+                c.Circle(X, 8, 5.5f, head, PixelCanvas.Sphere);
                 break;
             default: // runic maul
-                c.Poly(head, PixelCanvas.Auto, X - 8, 0, X + 8, 0, X + 9, 5, X + 8, 10, X - 8, 10, X - 9, 5);
+                c.Poly(head, PixelCanvas.Auto, X - 8, 3, X + 8, 3, X + 9, 8, X + 8, 13, X - 8, 13, X - 9, 8);
                 c.Part();
-                c.Rect(X - 9, 0, 2.5f, 10, Ramp.Gold);
+                c.Rect(X - 9, 3, 2.5f, 10, Ramp.Gold);
                 c.Part();
-                c.Rect(X + 6.5f, 0, 2.5f, 10, Ramp.Gold);
+                c.Rect(X + 6.5f, 3, 2.5f, 10, Ramp.Gold);
                 break;
         }
         if (glow is { } g)
@@ -188,14 +209,14 @@ public static partial class WeaponArt
             c.Part();
             if (kind == 2)
             {
-                c.Line(X - 3, 2.5f, X - 3, 7.5f, 1, g, 3);
-                c.Line(X - 3, 2.5f, X + 1, 5, 1, g, 3);
-                c.Line(X + 1, 5, X + 3, 2.5f, 1, g, 2);
-                c.Line(X + 3, 2.5f, X + 3, 7.5f, 1, g, 3);
+                c.Line(X - 3, 5.5f, X - 3, 10.5f, 1, g, 3);
+                c.Line(X - 3, 5.5f, X + 1, 8, 1, g, 3);
+                c.Line(X + 1, 8, X + 3, 5.5f, 1, g, 2);
+                c.Line(X + 3, 5.5f, X + 3, 10.5f, 1, g, 3);
             }
             else
             {
-                ItemDraw.Gem(c, X, 5, 1.6f, g);
+                ItemDraw.Gem(c, X, kind == 1 ? 8 : 5, 1.6f, g);
             }
         }
         Pommel(c, 33, 1.8f, head);

@@ -45,25 +45,17 @@ public static partial class WeaponArt
         Grip(c, baseY + 2, 31, Ramp.DarkWood);
         Pommel(c, 32, 2f, guard);
         ItemDraw.Gem(c, X, baseY + 0.6f, 1.7f, kind switch { 0 => Ramp.Red, 1 => Ramp.Blue, _ => Ramp.Purple });
-        c.ResetTransform();
-        for (int i = 0; i < 3; i++)
-        {
-            c.NoOutline = true;
-            c.Pixel(rng.Range(6, 26), rng.Range(6, 26), blade, 3);
-            c.NoOutline = false;
-        }
-        Upright(c);
     }
 
     private static void Scythe(PixelCanvas c)
     {
-        Grip(c, 1, 34, Ramp.Purple.Darker, 1.2f, wrap: false);
+        Grip(c, 3, 34, Ramp.Purple.Darker, 1.2f, wrap: false);
         c.Part();
-        c.Poly(Ramp.Purple.Lighter, PixelCanvas.Auto, X - 1, 0, X - 6, -2, X - 12, 2, X - 14, 9, X - 11, 5, X - 7, 3, X - 1, 4);
-        c.Line(X - 2, 1, X - 12, 4, 1, Ramp.Purple, 3);
+        c.Poly(Ramp.Purple.Lighter, PixelCanvas.Auto, X - 1, 4, X - 6, 2, X - 11, 5, X - 12.5f, 12, X - 10, 8.5f, X - 6, 6.5f, X - 1, 8);
+        c.Line(X - 2, 4.5f, X - 10.5f, 6, 1, Ramp.Purple, 3);
         c.Part();
-        c.Rect(X - 2, 0, 4, 4, Ramp.Silver);
-        ItemDraw.Gem(c, X, 2, 1.4f, Ramp.Red);
+        c.Rect(X - 2, 3.5f, 4, 4, Ramp.Silver);
+        ItemDraw.Gem(c, X, 5.5f, 1.4f, Ramp.Red);
         c.Part();
         c.Rect(X - 1.7f, 20, 3.4f, 2, Ramp.Silver);
         Pommel(c, 33.5f, 1.8f, Ramp.Silver);

@@ -19,7 +19,9 @@ public static partial class WeaponArt
         }
     }
 
-    private static void Upright(PixelCanvas c) => c.Rotate(45f, 16f, 16f);
+    // slightly shrunk as well as turned, so the widest heads keep a pixel of margin for the outline
+    private static void Upright(PixelCanvas c)
+        => c.Transform = Matrix3x2.CreateRotation(MathF.PI / 4f, new Vector2(16f, 16f)) * Matrix3x2.CreateScale(0.92f, new Vector2(16f, 16.5f));
 
     private static void Draw(PixelCanvas c, int level, ref ArtRandom rng)
     {
