@@ -182,10 +182,12 @@ public sealed partial class PixelCanvas
     /// <summary>Changes the tone of already painted pixels of one ramp inside a rectangle; <paramref name="tone"/> returns -1 to keep a pixel.</summary>
     public void Retone(int x, int y, int w, int h, Ramp r, Func<int, int, int> tone)
     {
+        int x0 = WrapX ? x : Math.Max(0, x), x1 = WrapX ? x + w : Math.Min(Width, x + w);
         for (int py = Math.Max(0, y); py < Math.Min(Height, y + h); py++)
         {
-            for (int px = Math.Max(0, x); px < Math.Min(Width, x + w); px++)
+            for (int rx = x0; rx < x1; rx++)
             {
+                int px = WrapX ? ((rx % Width) + Width) % Width : rx;
                 if (!Is(px, py, r))
                     continue;
                 int t = tone(px, py);

@@ -13,9 +13,9 @@ public static class WorldArt
     /// <summary>Paints the group.</summary>
     public static void Paint(int seed, ArtBook book)
     {
-        book.Add(ArtNames.WorldFar, Far(seed), ArtNames.WorldAtlas, "world", 0f, 1f);
-        book.Add(ArtNames.WorldNear, Near(seed), ArtNames.WorldAtlas, "world", 0f, 1f);
-        book.Add(ArtNames.WorldGround, Ground(seed), ArtNames.WorldAtlas, "world", 0f, 0f);
+        book.Add(ArtNames.WorldFar, Far(seed, 0), ArtNames.WorldAtlas, "world", 0f, 1f);
+        book.Add(ArtNames.WorldNear, Near(seed, 0), ArtNames.WorldAtlas, "world", 0f, 1f);
+        book.Add(ArtNames.WorldGround, Ground(seed, 0), ArtNames.WorldAtlas, "world", 0f, 0f);
     }
 
     // A wavy skyline made of whole periods across the tile.
@@ -27,10 +27,11 @@ public static class WorldArt
         return h;
     }
 
-    private static CpuImage Far(int seed)
+    // shift (a multiple of 4, so the dither lines up) draws the same tile moved right; a seamless tile is unchanged but rolled
+    internal static CpuImage Far(int seed, int shift)
     {
         var rng = new ArtRandom(seed, 7000);
-        var c = new PixelCanvas(FarWidth, FarHeight) { WrapX = true };
+        var c = new PixelCanvas(FarWidth, FarHeight) { WrapX = true, Outer = Matrix3x2.CreateTranslation(shift, 0) };
         // sky: three bands from blue to pale at the horizon, dithered only near each change
         Ramp sky = new(24, 25, 26, 34);
         for (int y = 0; y < FarHeight; y++)
@@ -41,7 +42,7 @@ public static class WorldArt
             for (int x = 0; x < FarWidth; x++)
             {
                 bool next = band < 2 && frac > 0.75f && (frac - 0.75f) * 4f > PixelCanvas.Bayer(x, y);
-                c.Pixel(x, y, sky, 1 + band + (next ? 1 : 0));
+                c.Pixel(x + shift, y, sky, 1 + band + (next ? 1 : 0));
             }
         }
         // clouds: clusters of puffs, white on top and shaded underneath
@@ -54,7 +55,7 @@ public static class WorldArt
                 c.Ellipse(cx + j * 7 - puffs * 3, cy + ((j % 2) == 0 ? 0 : -3), rng.Range(5f, 8f), rng.Range(3.5f, 5f), Ramp.Ghost, 3);
             c.Rect(cx - puffs * 3 - 4, cy + 1, puffs * 7 + 6, 3, Ramp.Ghost, 3);
             int top = (int)cy - 9, bottom = (int)cy + 4;
-            c.Retone((int)cx - 60, top, 120, 16, Ramp.Ghost, (px, py) => py >= bottom - 1 ? 1 : py >= cy ? 2 : -1);
+            c.Retone((int)cx - 60 + shift, top, 120, 16, Ramp.Ghost, (px, py) => py >= bottom - 1 ? 1 : py >= cy ? 2 : -1);
         }
         float p1 = rng.Range(0f, 6.28f), p2 = rng.Range(0f, 6.28f), p3 = rng.Range(0f, 6.28f);
         // far mountains with snow caps; slopes that face left catch the light
@@ -68,7 +69,7 @@ public static class WorldArt
             for (int y = top; y < FarHeight; y++)
             {
                 bool snow = y < 100 && y < top + 5;
-                c.Pixel(x, y, snow ? Ramp.Ghost : mountain, snow ? (lit ? 3 : 2) : (lit ? 2 : 1));
+                c.Pixel(x + shift, y, snow ? Ramp.Ghost : mountain, snow ? (lit ? 3 : 2) : (lit ? 2 : 1));
             }
         }
         // rolling hills, two rows of greens
@@ -77,14 +78,14 @@ public static class WorldArt
         {
             int top = (int)(138 + Wave(x, FarWidth, p2, (3, 7), (6, 3)));
             for (int y = top; y < FarHeight; y++)
-                c.Pixel(x, y, new Ramp(19, 20, 20, 21), y == top ? 3 : (y - top) % 7 == 3 && PixelCanvas.Bayer(x, y) < 0.3f ? 2 : 1);
+                c.Pixel(x + shift, y, new Ramp(19, 20, 20, 21), y == top ? 3 : (y - top) % 7 == 3 && PixelCanvas.Bayer(x, y) < 0.3f ? 2 : 1);
         }
         c.Part();
         for (int x = 0; x < FarWidth; x++)
         {
             int top = (int)(160 + Wave(x, FarWidth, p3, (4, 5), (8, 2)));
             for (int y = top; y < FarHeight; y++)
-                c.Pixel(x, y, Ramp.Green, y == top ? 3 : y < top + 3 ? 2 : 1);
+                c.Pixel(x + shift, y, Ramp.Green, y == top ? 3 : y < top + 3 ? 2 : 1);
         }
         // a few distant trees on the far hill
         for (int i = 0; i < 14; i++)
@@ -97,10 +98,10 @@ public static class WorldArt
         return c.Finish(outline: false);
     }
 
-    private static CpuImage Near(int seed)
+    internal static CpuImage Near(int seed, int shift)
     {
         var rng = new ArtRandom(seed, 7100);
-        var c = new PixelCanvas(NearWidth, NearHeight) { WrapX = true };
+        var c = new PixelCanvas(NearWidth, NearHeight) { WrapX = true, Outer = Matrix3x2.CreateTranslation(shift, 0) };
         int ground = NearHeight - 1;
         // fence: posts and two rails across part of the tile
         int fenceFrom = rng.Range(140, 160), fenceTo = fenceFrom + 70;
@@ -162,7 +163,7 @@ public static class WorldArt
         return c.Finish();
     }
 
-    private static CpuImage Ground(int seed)
+    internal static CpuImage Ground(int seed, int shift)
     {
         var rng = new ArtRandom(seed, 7200);
         var c = new PixelCanvas(GroundWidth, GroundHeight) { WrapX = true };
@@ -172,18 +173,18 @@ public static class WorldArt
             {
                 int grassDepth = 4 + (int)(1.5f * MathF.Sin(2 * MathF.PI * 4 * x / GroundWidth));
                 if (y < grassDepth)
-                    c.Pixel(x, y, Ramp.Leaf, y == 0 ? 3 : y == grassDepth - 1 ? 1 : 2);
+                    c.Pixel(x + shift, y, Ramp.Leaf, y == 0 ? 3 : y == grassDepth - 1 ? 1 : 2);
                 else
-                    c.Pixel(x, y, Ramp.Wood, y == grassDepth ? 0 : PixelCanvas.Bayer(x * 3, y) < 0.15f ? 1 : 2);
+                    c.Pixel(x + shift, y, Ramp.Wood, y == grassDepth ? 0 : PixelCanvas.Bayer(x * 3, y) < 0.15f ? 1 : 2);
             }
         }
         // pebbles in the dirt
         for (int i = 0; i < 10; i++)
         {
             int x = rng.Range(0, GroundWidth), y = rng.Range(9, GroundHeight - 2);
-            c.Pixel(x, y, Ramp.Stone, 3);
-            c.Pixel(x + 1, y, Ramp.Stone, 2);
-            c.Pixel(x, y + 1, Ramp.Wood, 0);
+            c.Pixel(x + shift, y, Ramp.Stone, 3);
+            c.Pixel(x + shift + 1, y, Ramp.Stone, 2);
+            c.Pixel(x + shift, y + 1, Ramp.Wood, 0);
         }
         return c.Finish(outline: false);
     }
