@@ -98,7 +98,7 @@ public sealed partial class RaylibBackend
     }
 
     /// <remarks>Borders keep their size (times <see cref="DrawCommand.BorderScale"/>) and the middle stretches;
-    /// a fill below 1 narrows the whole panel, caps included. Panels are not rotated.</remarks>
+    /// a fill below 1 narrows the whole panel, caps included.</remarks>
     private void DrawNineSlice(in DrawCommand c)
     {
         float fill = Math.Min(c.Fill, 1f);
@@ -129,6 +129,16 @@ public sealed partial class RaylibBackend
         float sy0 = s.Y, sy1 = s.Y + b.Y, sy2 = s.Bottom - b.W, sy3 = s.Bottom;
         float dx0 = d.X, dx1 = d.X + l, dx2 = d.X + width - r, dx3 = d.X + width;
         float dy0 = d.Y, dy1 = d.Y + t, dy2 = d.Bottom - btm, dy3 = d.Bottom;
+        bool rotated = c.Rotation != 0f;
+        if (rotated)
+        {
+            // The nine patches turn together around the pivot.
+            var pivot = new Vector2(d.X + c.Origin.X, d.Y + c.Origin.Y);
+            Rlgl.PushMatrix();
+            Rlgl.Translatef(pivot.X, pivot.Y, 0f);
+            Rlgl.Rotatef(c.Rotation, 0f, 0f, 1f);
+            Rlgl.Translatef(-pivot.X, -pivot.Y, 0f);
+        }
         Patch(texture, sx0, sy0, sx1, sy1, dx0, dy0, dx1, dy1, color);
         Patch(texture, sx1, sy0, sx2, sy1, dx1, dy0, dx2, dy1, color);
         Patch(texture, sx2, sy0, sx3, sy1, dx2, dy0, dx3, dy1, color);
@@ -138,6 +148,8 @@ public sealed partial class RaylibBackend
         Patch(texture, sx0, sy2, sx1, sy3, dx0, dy2, dx1, dy3, color);
         Patch(texture, sx1, sy2, sx2, sy3, dx1, dy2, dx2, dy3, color);
         Patch(texture, sx2, sy2, sx3, sy3, dx2, dy2, dx3, dy3, color);
+        if (rotated)
+            Rlgl.PopMatrix();
     }
 
     private static void Patch(RlTexture texture, float sx0, float sy0, float sx1, float sy1,

@@ -22,7 +22,7 @@ public sealed partial class RaylibBackend : IBackend
     private bool _started;
     private bool _disposed;
 
-    /// <summary>Opens the window; throws <see cref="InvalidOperationException"/> when no window can be opened.</summary>
+    /// <summary>Opens the window; throws <see cref="InvalidOperationException"/> (its message the reason) when no window can be opened.</summary>
     public RaylibBackend(RaylibWindowOptions options)
     {
         _options = options;
@@ -31,11 +31,13 @@ public sealed partial class RaylibBackend : IBackend
         var flags = RlConfigFlags.ResizableWindow;
         if (options.Vsync)
             flags |= RlConfigFlags.VSyncHint;
+        if (!DisplayProbe.CanOpenWindow(out string? noDisplay))
+            throw new InvalidOperationException(noDisplay);
         RaylibApi.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
         RaylibApi.SetConfigFlags(flags);
         RaylibApi.InitWindow(width, height, options.Title);
         if (!RaylibApi.IsWindowReady())
-            throw new InvalidOperationException("Cannot open a window (is a display available?).");
+            throw new InvalidOperationException("the window system refused to open one");
         RaylibApi.SetWindowMinSize(180, 320);
         // Escape belongs to the game (it closes dialogs), not to the window.
         RaylibApi.SetExitKey(Raylib_cs.KeyboardKey.Null);

@@ -16,6 +16,8 @@ public static class GameEntry
     public static void Start(GameHost host, GameStartOptions options)
     {
         _ = options;
+        // the player's record must be live before any scene reads it
+        SaveGame.Load();
         PlaceholderScene.Register(host.Scenes);
         host.Scenes.LoadImmediately(PlaceholderScene.Name);
     }

@@ -81,20 +81,8 @@ public sealed class TestPattern
             Sprite(list, s_coin, new RectF(strip.X - scroll + i * 100f, strip.Y + 20f, 80f, 80f));
         list.Add(new DrawCommand { Kind = DrawKind.ClipEnd });
         Text(list, "\u2190 clipped \u2192", 260f, 1050f, 28f, Color.FromBytes(60, 40, 20));
-        Panel(list, new RectF(70f, 1110f, 580f * (0.3f + 0.7f * ping), 70f), 1f);
-    }
-
-    /// <summary>Appends <paramref name="count"/> small moving sprites of the atlas.</summary>
-    public void DrawSwarm(DrawList list, int count, double seconds)
-    {
-        float t = (float)seconds;
-        for (int i = 0; i < count; i++)
-        {
-            int col = i % 40, row = i / 40;
-            float x = col * 18f + 4f * MathF.Sin(t * 2f + i);
-            float y = (row * 25f) % 1260f + 4f * MathF.Cos(t * 2f + i);
-            Sprite(list, (i & 1) == 0 ? s_coin : s_slime, new RectF(x, y, 24f, 24f), flipX: (i & 2) != 0);
-        }
+        Panel(list, new RectF(70f, 1110f, 380f, 70f), 0.3f + 0.7f * ping);
+        Panel(list, new RectF(500f, 1100f, 120f, 90f), 1f, rotation: 10f * MathF.Sin(t * 3f));
     }
 
     private void Sprite(DrawList list, RectF source, RectF box, bool flipX = false, float flash = 0f,
@@ -112,12 +100,14 @@ public sealed class TestPattern
         FlipX = flipX,
     });
 
-    private void Panel(DrawList list, RectF box, float fill) => list.Add(new DrawCommand
+    private void Panel(DrawList list, RectF box, float fill, float rotation = 0f) => list.Add(new DrawCommand
     {
         Kind = DrawKind.NineSlice,
         Texture = Atlas,
         Source = s_panel,
         Destination = box,
+        Origin = new Vector2(box.Width * 0.5f, box.Height * 0.5f),
+        Rotation = rotation,
         Tint = Color.White,
         Fill = fill,
         Borders = new Vector4(6f, 6f, 6f, 6f),

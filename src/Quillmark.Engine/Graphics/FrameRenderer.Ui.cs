@@ -4,7 +4,7 @@ public sealed partial class FrameRenderer
 {
     private void DrawCanvases(DrawList list, Camera? camera)
     {
-        _canvasItems.AsSpan(0, _canvasCount).Sort(default(CanvasOrder));
+        _canvasItems.AsSpan(0, _canvasCount).Sort(s_canvasOrder);
         var measurer = TextMeasurer;
         for (int i = 0; i < _canvasCount; i++)
         {
@@ -140,7 +140,7 @@ public sealed partial class FrameRenderer
         color = color.WithAlpha(color.A * alpha);
         if (color.A <= 0f)
             return;
-        block.Layout.Update(block.Text, block.FontSize, block.Wrap ? node.Size.X : 0f, measurer);
+        block.LayoutIn(node.Size.X, node.Size.Y, measurer);
         block.Emit(list, rect, scale, color, alpha);
     }
 }

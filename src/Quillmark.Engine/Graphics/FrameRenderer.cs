@@ -106,9 +106,10 @@ public sealed partial class FrameRenderer
                 case WorldLabel wl when wl.Enabled && wl.Text.Length > 0 && !wl.IsDestroyed:
                     AddWorld(wl, wl.SortingLayer, wl.SortingOrder);
                     break;
-                case Canvas canvas when canvas.Enabled && !canvas.IsDestroyed && canvas.Transform is RectTransform:
-                    AddCanvas(canvas);
-                    return; // the subtree is interface
+                case Canvas canvas:
+                    if (canvas.Enabled && !canvas.IsDestroyed && canvas.Transform is RectTransform)
+                        AddCanvas(canvas);
+                    return; // the subtree is interface, drawn only by an enabled canvas
             }
         }
         var children = go.Transform.ChildList;
@@ -160,24 +161,19 @@ public sealed partial class FrameRenderer
         }
     }
 
-    private struct WorldOrder : IComparer<WorldItem>
+    // Cached delegates: sorting through an IComparer makes a new delegate on every call.
+    private static readonly Comparison<WorldItem> s_worldOrder = static (a, b) =>
     {
-        public readonly int Compare(WorldItem a, WorldItem b)
-        {
-            int c = a.Layer.CompareTo(b.Layer);
-            if (c != 0)
-                return c;
-            c = a.Order.CompareTo(b.Order);
-            return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
-        }
-    }
+        int c = a.Layer.CompareTo(b.Layer);
+        if (c != 0)
+            return c;
+        c = a.Order.CompareTo(b.Order);
+        return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
+    };
 
-    private struct CanvasOrder : IComparer<CanvasItem>
+    private static readonly Comparison<CanvasItem> s_canvasOrder = static (a, b) =>
     {
-        public readonly int Compare(CanvasItem a, CanvasItem b)
-        {
-            int c = a.SortOrder.CompareTo(b.SortOrder);
-            return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
-        }
-    }
+        int c = a.SortOrder.CompareTo(b.SortOrder);
+        return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
+    };
 }

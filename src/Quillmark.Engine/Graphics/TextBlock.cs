@@ -11,7 +11,44 @@ internal sealed class TextBlock
     public float OutlineWidth;
     public Color ShadowColor = new(0f, 0f, 0f, 0.5f);
     public Vector2 ShadowOffset;
+    public float MinFontSize;
     public readonly TextLayout Layout = new();
+    private string? _fitText;
+    private float _fitFontSize, _fitMin, _fitWidth, _fitHeight, _fitResult;
+
+    /// <summary>
+    /// Lays the text out in a box of <paramref name="width"/> x <paramref name="height"/>: at the font size, or,
+    /// with a minimum size set, at the largest size down to it that fits. The chosen size is cached.
+    /// </summary>
+    public void LayoutIn(float width, float height, ITextMeasurer measurer)
+    {
+        float wrapWidth = Wrap ? width : 0f;
+        if (MinFontSize <= 0f || MinFontSize >= FontSize)
+        {
+            Layout.Update(Text, FontSize, wrapWidth, measurer);
+            return;
+        }
+        if (!(string.Equals(_fitText, Text, StringComparison.Ordinal) && _fitFontSize == FontSize && _fitMin == MinFontSize
+            && _fitWidth == width && _fitHeight == height))
+        {
+            float size = FontSize;
+            while (true)
+            {
+                Layout.Update(Text, size, wrapWidth, measurer);
+                bool fits = Layout.Height <= height + 0.01f && Layout.Width <= width + 0.01f;
+                if (fits || size <= MinFontSize)
+                    break;
+                size = MathF.Max(MinFontSize, size - MathF.Max(1f, size * 0.05f));
+            }
+            _fitText = Text;
+            _fitFontSize = FontSize;
+            _fitMin = MinFontSize;
+            _fitWidth = width;
+            _fitHeight = height;
+            _fitResult = size;
+        }
+        Layout.Update(Text, _fitResult, wrapWidth, measurer);
+    }
 
     /// <summary>Horizontal place of a line in a box: 0 left, 0.5 centre, 1 right.</summary>
     public float HorizontalFactor => Alignment switch

@@ -13,6 +13,7 @@ public sealed class HeadlessBackend : IBackend, IUrlOpener
     private readonly List<Key> _keys = new();
     private WindowEvents _events;
     private DrawList? _lastDrawList;
+    private float _wheel;
 
     /// <summary>The fixed frame length.</summary>
     public const double FrameSeconds = 1.0 / 60.0;
@@ -77,6 +78,9 @@ public sealed class HeadlessBackend : IBackend, IUrlOpener
     /// <summary>Queues a close request.</summary>
     public void RequestClose() => _events.CloseRequested = true;
 
+    /// <summary>Queues wheel movement in notches (positive: away from the player).</summary>
+    public void Wheel(float notches) => _wheel += notches;
+
     /// <inheritdoc />
     public void PollEvents(InputState input, ref WindowEvents events)
     {
@@ -99,6 +103,8 @@ public sealed class HeadlessBackend : IBackend, IUrlOpener
                     break;
             }
         }
+        input.WheelDelta += _wheel;
+        _wheel = 0f;
         foreach (var key in _keys)
             input.SetKeyPressed(key);
         _keys.Clear();

@@ -74,14 +74,25 @@ public static class AtomicFile
 
     private static void SyncFolder(string folder)
     {
-        if (OperatingSystem.IsWindows())
+        if (OperatingSystem.IsWindows() || s_noFolderSync)
             return;
-        int fd = NativeMethods.open(folder, 0 /* O_RDONLY */);
-        if (fd < 0)
-            return;
-        NativeMethods.fsync(fd);
-        NativeMethods.close(fd);
+        try
+        {
+            int fd = NativeMethods.open(folder, 0 /* O_RDONLY */);
+            if (fd < 0)
+                return;
+            NativeMethods.fsync(fd);
+            NativeMethods.close(fd);
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // the file itself is already in place; only the extra folder sync is lost on this system
+            s_noFolderSync = true;
+            Log.Warning($"Folder sync unavailable: {ex.Message}");
+        }
     }
+
+    private static bool s_noFolderSync;
 
     private static class NativeMethods
     {

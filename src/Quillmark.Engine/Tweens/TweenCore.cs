@@ -22,6 +22,7 @@ internal sealed class TweenCore
     public Delegate? UserGet;
     public Delegate? UserSet;
     public string? Key;
+    public int IntKey;
 
     public Vector3 Start;
     public Vector3 End;
@@ -44,6 +45,7 @@ internal sealed class TweenCore
         UserGet = null;
         UserSet = null;
         Key = null;
+        IntKey = 0;
         Start = default;
         End = default;
         Duration = 0f;

@@ -8,7 +8,8 @@ namespace Quillmark.Engine;
 /// before that are the tween's starting point.</para>
 /// <para>Each step: the delay runs out first, then the loop time advances; loops restart from the start value
 /// and carry the overshooting time into the next loop. On the last loop the end value is set, then
-/// OnUpdate, then OnComplete. Every value set is followed by OnUpdate.</para>
+/// OnUpdate, then OnComplete. Every value set is followed by OnUpdate. Completing a tween early, even one
+/// that loops forever, sets its end value and ends it.</para>
 /// <para>A tween whose target is a destroyed engine object stops silently at its next step. Exceptions in
 /// accessors or callbacks are reported to the host and end only the tween that threw.</para>
 /// <para>Finished tweens are swept at the end of each step and their objects recycled; see <see cref="Tween"/>
@@ -44,7 +45,7 @@ public sealed class TweenManager
     public int PooledCount => _pool.Count;
 
     internal Tween Start(object? target, Func<TweenCore, Vector3> get, Action<TweenCore, Vector3> set,
-        Vector3 endValue, float duration, Delegate? userGet = null, Delegate? userSet = null, string? key = null)
+        Vector3 endValue, float duration, Delegate? userGet = null, Delegate? userSet = null, string? key = null, int intKey = 0)
     {
         var core = _pool.Count > 0 ? _pool.Pop() : new TweenCore(this);
         core.Reset();
@@ -55,6 +56,7 @@ public sealed class TweenManager
         core.UserGet = userGet;
         core.UserSet = userSet;
         core.Key = key;
+        core.IntKey = intKey;
         core.End = endValue;
         core.Duration = float.IsFinite(duration) ? Math.Max(0f, duration) : 0f;
         core.CreatedFrame = _host.Clock.FrameCount;

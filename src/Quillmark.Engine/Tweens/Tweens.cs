@@ -55,6 +55,15 @@ public static class Tweens
         return Manager.Start(target, Accessors.Of<T>.NamedGet, Accessors.Of<T>.NamedSet, new Vector3(endValue, 0f, 0f), duration, getter, setter, name);
     }
 
+    /// <summary>Tweens a float of <paramref name="target"/> addressed by a number (e.g. a property id) through accessors taking the target and the number.</summary>
+    public static Tween To<T>(T target, int id, Func<T, int, float> getter, Action<T, int, float> setter, float endValue, float duration) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        ArgumentNullException.ThrowIfNull(getter);
+        ArgumentNullException.ThrowIfNull(setter);
+        return Manager.Start(target, Accessors.Of<T>.IdGet, Accessors.Of<T>.IdSet, new Vector3(endValue, 0f, 0f), duration, getter, setter, intKey: id);
+    }
+
     /// <summary>Jumps every tween of <paramref name="target"/> to its end and runs their callbacks (or not); returns how many ended.</summary>
     public static int Complete(object target, bool withCallbacks = true) => Manager.Complete(target, withCallbacks);
 
@@ -83,6 +92,8 @@ public static class Tweens
             public static readonly Action<TweenCore, Vector3> VectorSet = static (c, v) => ((Action<T, Vector3>)c.UserSet!)((T)c.Target!, v);
             public static readonly Func<TweenCore, Vector3> NamedGet = static c => new Vector3(((Func<T, string, float>)c.UserGet!)((T)c.Target!, c.Key!), 0f, 0f);
             public static readonly Action<TweenCore, Vector3> NamedSet = static (c, v) => ((Action<T, string, float>)c.UserSet!)((T)c.Target!, c.Key!, v.X);
+            public static readonly Func<TweenCore, Vector3> IdGet = static c => new Vector3(((Func<T, int, float>)c.UserGet!)((T)c.Target!, c.IntKey), 0f, 0f);
+            public static readonly Action<TweenCore, Vector3> IdSet = static (c, v) => ((Action<T, int, float>)c.UserSet!)((T)c.Target!, c.IntKey, v.X);
         }
     }
 }

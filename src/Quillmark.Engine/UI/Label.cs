@@ -18,6 +18,9 @@ public sealed class Label : Graphic
     /// <summary>Where the text sits in the rectangle.</summary>
     public TextAnchor Alignment { get => Block.Alignment; set => Block.Alignment = value; }
 
+    /// <summary>When above 0, text that would overflow the rectangle shrinks, down to this size, until it fits.</summary>
+    public float MinFontSize { get => Block.MinFontSize; set => Block.MinFontSize = Math.Max(0f, value); }
+
     /// <summary>Wrap lines at the rectangle's width.</summary>
     public bool Wrap { get => Block.Wrap; set => Block.Wrap = value; }
 
@@ -36,11 +39,15 @@ public sealed class Label : Graphic
     /// <summary>The layout as last drawn (or measured by <see cref="Measure"/>).</summary>
     public TextLayout Layout => Block.Layout;
 
-    /// <summary>Lays the text out now with the host's measurer and returns its size in pixels.</summary>
+    /// <summary>Lays the text out now with the host's measurer and returns its size in pixels (as it would draw).</summary>
     public Vector2 Measure()
     {
-        float width = Wrap && RectTransform is { } rt ? rt.Size.X : 0f;
-        Block.Layout.Update(Block.Text, Block.FontSize, width, GameHost.Current.Renderer.TextMeasurer);
+        var size = RectTransform is { } rt ? rt.Size : Vector2.Zero;
+        var measurer = GameHost.Current.Renderer.TextMeasurer;
+        if (RectTransform is null || MinFontSize <= 0f)
+            Block.Layout.Update(Block.Text, Block.FontSize, Wrap ? size.X : 0f, measurer);
+        else
+            Block.LayoutIn(size.X, size.Y, measurer);
         return new Vector2(Block.Layout.Width, Block.Layout.Height);
     }
 }

@@ -54,10 +54,18 @@ internal readonly struct UiNode
     public UiNode Child(Transform child)
     {
         Vector2 local, size, pivot;
-        if (child is RectTransform rt && !rt.IsCanvasRoot)
+        if (child is RectTransform { IsLaidOut: true } rt)
         {
             rt.Layout(Size, Pivot, out local, out size);
             pivot = rt.Pivot;
+        }
+        else if (child is RectTransform { IsCanvasRoot: false } loose)
+        {
+            // Under a plain transform: placed by its local position, sized by its size delta.
+            var lp = loose.LocalPosition;
+            local = new Vector2(lp.X, lp.Y);
+            size = loose.SizeDelta;
+            pivot = loose.Pivot;
         }
         else
         {

@@ -64,12 +64,12 @@ public abstract class PoolManager<T> : Singleton<T> where T : PoolManager<T>
         GameObject? taken = null;
         if (poolSaver.TryGetValue(pool_key, out var list))
         {
-            // Objects destroyed while waiting are dropped, so a live one behind them is still found.
+            // Objects destroyed (or about to be) while waiting are dropped, so a live one behind them is still found.
             while (list.Count > 0 && taken is null)
             {
                 var first = list[0];
                 list.RemoveAt(0);
-                if (IsAlive(first))
+                if (IsUsable(first))
                     taken = first;
             }
         }
@@ -84,7 +84,7 @@ public abstract class PoolManager<T> : Singleton<T> where T : PoolManager<T>
     /// <summary>Takes an object back under the key (listed once) and deactivates it.</summary>
     public void SetPools(int pool_key, GameObject? poolComponent)
     {
-        if (!IsAlive(poolComponent))
+        if (!IsUsable(poolComponent))
             return;
         if (!poolSaver.TryGetValue(pool_key, out var list))
         {
@@ -96,6 +96,8 @@ public abstract class PoolManager<T> : Singleton<T> where T : PoolManager<T>
         if (poolComponent!.ActiveSelf)
             poolComponent.SetActive(false);
     }
+
+    private static bool IsUsable(GameObject? go) => IsAlive(go) && !go!.IsDestroyPending;
 
     /// <summary>Number of objects waiting under the key.</summary>
     public int WaitingCount(int pool_key) => poolSaver.TryGetValue(pool_key, out var list) ? list.Count : 0;

@@ -1,3 +1,5 @@
+using Quillmark.Engine;
+
 namespace Quillmark;
 
 public sealed partial class AppManager
@@ -103,15 +105,15 @@ public sealed partial class AppManager
         return default;
     }
 
-    /// <summary>The sprite name of the skill icon for <paramref name="id"/> (an ability id), or null.</summary>
-    public string? GetIconSkill(int id) => skill_image.GetName(id);
+    /// <summary>The skill icon for <paramref name="id"/> (an ability id), or null.</summary>
+    public Sprite? GetIconSkill(int id) => skill_image.GetIcon(id);
 
-    /// <summary>The sprite name of the gear icon for <paramref name="id"/>, or null.</summary>
-    public string? GetIconGear(int id) => gear_image.GetName(id);
+    /// <summary>The gear icon for <paramref name="id"/>, or null.</summary>
+    public Sprite? GetIconGear(int id) => gear_image.GetIcon(id);
 
-    /// <summary>The sprite name of the currency icon for <paramref name="id"/>, or null.</summary>
-    public string? GetIconCurrency(int id) => currency_icon.GetName(id);
+    /// <summary>The currency icon for <paramref name="id"/>, or null.</summary>
+    public Sprite? GetIconCurrency(int id) => currency_icon.GetIcon(id);
 
-    /// <summary>The sprite name of the boost icon for <paramref name="id"/>, or null.</summary>
-    public string? GetBoostIcon(int id) => boost_icon.GetName(id);
+    /// <summary>The boost icon for <paramref name="id"/>, or null.</summary>
+    public Sprite? GetBoostIcon(int id) => boost_icon.GetIcon(id);
 }

@@ -17,6 +17,8 @@ public static partial class SaveGame
     /// <summary>Full path of the save file; set by <see cref="Load"/>.</summary>
     public static string? file_path;
 
+    private static bool s_warnedNotLoaded;
+
     /// <summary>Builds <see cref="UserData.Instance"/> from the save file, or a default record; call once before the first scene.</summary>
     public static void Load()
     {
@@ -30,7 +32,13 @@ public static partial class SaveGame
     {
         var user = UserData.Instance;
         if (user is null)
-            return false; // nothing was loaded yet: writing now could only replace the player's file with defaults
+        {
+            // nothing was loaded yet: writing now could only replace the player's file with defaults
+            if (!s_warnedNotLoaded)
+                Log.Warning("Nothing is saved: the save file was never loaded.");
+            s_warnedNotLoaded = true;
+            return false;
+        }
         file_path ??= Path.Combine(Application.PersistentDataPath, FileName);
 
         CopyToProfile(user);

@@ -1,3 +1,5 @@
+using Quillmark.Engine;
+
 namespace Quillmark;
 
 /// <summary>The game's way to raise notices; every notice is dropped without a message layer.</summary>
@@ -6,6 +8,10 @@ public static partial class MessageExtension
 {
     /// <summary>Shows a text message.</summary>
     public static void DisplayMessage(string message) => MessageManagerBase.InstanceAwake()?.DisplayMessage(message);
+
+    /// <summary>Opens the information panel with an item's numbers.</summary>
+    public static void DisplayMessage(Sprite? icon, int lvl, string ability, float block_change, int def, int min_damage, int max_damage, int hp)
+        => MessageManagerBase.InstanceAwake()?.DisplayMessage(icon, lvl, ability, block_change, def, min_damage, max_damage, hp);
 
     /// <summary>Closes the information panel.</summary>
     public static void CloseMessage() => MessageManagerBase.InstanceAwake()?.CloseMessage();

@@ -1,3 +1,5 @@
+using Quillmark.Engine;
+
 namespace Quillmark;
 
 /// <summary>What <see cref="MessageExtension"/> needs from the message layer; <c>UIMessage</c> derives from this.</summary>
@@ -6,6 +8,9 @@ public abstract class MessageManagerBase : Singleton<MessageManagerBase>
 {
     /// <summary>Shows a one-line text message.</summary>
     public abstract void DisplayMessage(string message);
+
+    /// <summary>Opens the item information panel with an item's numbers (the base shows nothing).</summary>
+    public virtual void DisplayMessage(Sprite? icon, int lvl, string ability, float block_change, int def, int min_damage, int max_damage, int hp) { }
 
     /// <summary>Closes the item information panel.</summary>
     public abstract void CloseMessage();

@@ -7,17 +7,17 @@ public sealed class GeneratedSoundTests
 {
     private static GameAudioSet Set => GameAudio.Shared;
 
+    // every effect clip, extra takes and footsteps included
     public static TheoryData<string> EffectNames()
     {
         var data = new TheoryData<string>();
-        foreach (string name in GameAudio.EffectNames)
-            data.Add(name);
-        data.Add(SoundNames.Hero_Footsteps);
+        foreach (var clip in Set.All())
+            if (clip.Name != SoundNames.Background)
+                data.Add(clip.Name);
         return data;
     }
 
-    private static AudioClip Clip(string name)
-        => name == SoundNames.Hero_Footsteps ? Set.Footsteps : Set.Effect(name) ?? throw new InvalidOperationException(name);
+    private static AudioClip Clip(string name) => Set.All().Single(c => c.Name == name);
 
     [Fact]
     public void Every_effect_id_name_has_a_clip()
@@ -47,6 +47,32 @@ public sealed class GeneratedSoundTests
         Assert.Null(Set.Sound((SoundId)(-1)));
         Assert.Same(Set.Music, Set.MusicClip(MusicId.Background));
         Assert.Null(Set.MusicClip(MusicId.None));
+    }
+
+    [Fact]
+    public void Busy_effects_have_three_takes_and_the_rest_one()
+    {
+        var varied = new[] { SoundId.Fx_Sword_Woosh, SoundId.Fx_Hit_Body, SoundId.Fx_Dead, SoundId.Fx_Coin, SoundId.Fx_Monster_Attack };
+        foreach (var id in Enum.GetValues<SoundId>())
+        {
+            var takes = Set.Takes(id);
+            if (id == SoundId.None)
+            {
+                Assert.Empty(takes);
+                continue;
+            }
+            Assert.Same(Set.Sound(id), takes[0]);
+            if (!varied.Contains(id))
+            {
+                Assert.Single(takes);
+                continue;
+            }
+            Assert.Equal(3, takes.Count);
+            Assert.Equal(takes.Count, takes.Select(t => t.Name).Distinct().Count());
+            // a lower take lasts longer, a higher one is shorter
+            Assert.True(takes[1].Samples.Length > takes[0].Samples.Length && takes[2].Samples.Length < takes[0].Samples.Length, id.ToString());
+        }
+        Assert.Empty(Set.Takes((SoundId)99));
     }
 
     [Theory]

@@ -14,6 +14,9 @@ public sealed class FacadeTests
 
         public override void DisplayMessage(string message) => Shown.Add(message);
 
+        public override void DisplayMessage(Sprite? icon, int lvl, string ability, float block_change, int def, int min_damage, int max_damage, int hp)
+            => Shown.Add($"item {lvl}");
+
         public override void CloseMessage() { }
 
         public override void EnableWarningBoss() { }
@@ -181,6 +184,8 @@ public sealed class FacadeTests
             "Ad is not ready at the moment! Please try again later!", "Not enough gem!", "Not enough coin!", "Unknown",
         }, messages.Shown);
         Assert.False(MessageExtension.IsEnabledInformationEquipment());
+        MessageExtension.DisplayMessage(null, 4, "", 0.1f, 2, 3, 5, 40);
+        Assert.Equal("item 4", messages.Shown[^1]);
     }
 
     [Fact]

@@ -128,9 +128,12 @@ public sealed class PoolTests
         var b = PoolGlobalExtension.GetPool(PoolGlobalId.BG_1, false)!;
         PoolGlobalExtension.SetPool(PoolGlobalId.BG_1, a);
         PoolGlobalExtension.SetPool(PoolGlobalId.BG_1, b);
-        EngineObject.Destroy(a);
-        t.Step();
+        EngineObject.Destroy(a); // still pending within this frame: must not be handed out either
         Assert.Same(b, PoolGlobalExtension.GetPool(PoolGlobalId.BG_1, false));
+        Assert.Null(PoolGlobalExtension.GetPool(PoolGlobalId.BG_1, false));
+        PoolGlobalExtension.SetPool(PoolGlobalId.BG_1, b);
+        EngineObject.Destroy(b);
+        t.Step();
         Assert.Null(PoolGlobalExtension.GetPool(PoolGlobalId.BG_1, false));
     }
 

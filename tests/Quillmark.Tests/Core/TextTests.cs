@@ -145,3 +145,38 @@ public sealed class SceneLabelTests
     public void A_label_gets_its_text_by_id_and_language(int id, string language, string? expected)
         => Assert.Equal(expected, TextScript.GetLabelText(id, language));
 }
+
+public sealed class TextScriptTests
+{
+    [Theory]
+    [InlineData("Ru", 5, "Экипировка")]
+    [InlineData("En", 5, "Gear")]
+    [InlineData("En", 17, "Quests")]
+    [InlineData("Ru", 25, "Gear")]
+    public void A_started_label_shows_its_text_for_the_run_language(string language, int id, string expected)
+    {
+        using var t = new TestHost();
+        AppLanguages.LoadLanguage(language);
+        try
+        {
+            var canvas = Engine.UiFactory.CreateCanvas("canvas");
+            var label = Engine.UiFactory.CreateLabel("label", canvas.Transform, "Gear");
+            label.GameObject.AddComponent(new TextScript { id = id });
+            t.Step();
+            Assert.Equal(expected, label.Text);
+        }
+        finally
+        {
+            AppLanguages.LoadLanguage(AppLanguages.English);
+        }
+    }
+
+    [Fact]
+    public void A_text_script_without_a_label_does_nothing()
+    {
+        using var t = new TestHost();
+        new Engine.GameObject("bare").AddComponent(new TextScript { id = 5 });
+        t.Step();
+        Assert.Empty(t.Host.Exceptions);
+    }
+}

@@ -1,3 +1,5 @@
+using Quillmark.Engine;
+
 namespace Quillmark.Tests.Data;
 
 public class LookupTests
@@ -115,16 +117,26 @@ public class LookupTests
     }
 
     [Fact]
-    public void Icon_tables_answer_the_first_name_of_an_id_or_none()
+    public void Icon_tables_answer_the_atlas_sprite_of_the_first_name_of_an_id_or_none()
     {
         using var world = new RulesWorld(Tables);
         AppManager app = world.App!;
-        app.skill_image = new IconTable(new IconEntry(2, "skill_damage"), new IconEntry(2, "shadowed"));
-        app.currency_icon = new IconTable(new IconEntry(3, "coin"), new IconEntry(2, "gem"));
-        Assert.Equal("skill_damage", app.GetIconSkill(2));
+        var atlas = new SpriteAtlas("icons");
+        var texture = new Texture("icons", new CpuImage(4, 4));
+        Sprite damage = Sprite.Create("skill_damage", texture);
+        atlas.Add(damage);
+        atlas.Add(Sprite.Create("shadowed", texture));
+        atlas.Add(Sprite.Create("gem", texture));
+        app.skill_image = new IconTable(atlas, new IconEntry(2, "skill_damage"), new IconEntry(2, "shadowed"), new IconEntry(4, "not_drawn"));
+        app.currency_icon = new IconTable(atlas, new IconEntry(3, "coin_missing"), new IconEntry(2, "gem"));
+
+        Assert.Same(damage, app.GetIconSkill(2));
         Assert.Null(app.GetIconSkill(5));
-        Assert.Equal("gem", app.GetIconCurrency(2));
+        Assert.Null(app.GetIconSkill(4));  // named, but the atlas lacks it
+        Assert.Equal("gem", app.GetIconCurrency(2)!.Name);
+        Assert.Null(app.GetIconCurrency(3));
         Assert.Null(app.GetIconGear(1));
-        Assert.Null(app.GetBoostIcon(1));
+        Assert.Null(new IconTable(null, new IconEntry(1, "boost")).GetIcon(1));
+        Assert.Equal("boost", new IconTable(null, new IconEntry(1, "boost")).GetName(1));
     }
 }

@@ -51,6 +51,10 @@ public class WorldDrawTests
         Assert.True(cmd.FlipX);
         Assert.False(cmd.FlipY);
         Assert.Equal(-90f, cmd.Rotation);
+
+        sr.Transform.LocalRotation = 0;
+        sr.Transform.LocalScale = new Vector3(2, 2, 1);
+        Assert.Equal(new RectF(0, 0, 2, 2), sr.GetWorldBounds());
     }
 
     [Fact]

@@ -132,6 +132,13 @@ public sealed class TweenTests
         t.Step(5);
         Assert.False(completed);
         Assert.Equal(y, node.LocalPosition.Y);
+
+        // completing early ends even an endless tween, on its end value
+        node.DOLocalMoveY(5f, 0.25f).SetLoops(-1).OnComplete(() => completed = true);
+        t.Step(7);
+        Assert.Equal(1, Tweens.Complete(node));
+        Assert.True(completed);
+        Assert.Equal(5f, node.LocalPosition.Y);
     }
 
     [Fact]

@@ -120,7 +120,9 @@ public class SaveGameTests
         File.WriteAllText(SavePath(t), "{\"Coin\":77}");
         UserData.Instance = null!;
         Assert.False(SaveGame.Save());
+        Assert.False(SaveGame.Save());
         Assert.Equal("{\"Coin\":77}", File.ReadAllText(SavePath(t)));
+        Assert.True(Log.Recent().Count(l => l.Text.StartsWith("Nothing is saved", StringComparison.Ordinal)) <= 1);
     }
 
     [Fact]

@@ -33,7 +33,7 @@ public class UserDataTests
     }
 
     [Fact]
-    public void A_new_record_has_the_designed_defaults_and_json_form()
+    public void A_new_record_has_its_defaults_and_json_form()
     {
         Assert.Equal(
             "{\"Coin\":0,\"Diamond\":0,\"last_id_char_played\":1,\"weapons\":[],\"armor\":[],\"trinket\":[],\"shield\":[]," +

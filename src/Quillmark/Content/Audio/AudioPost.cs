@@ -63,4 +63,25 @@ internal static class AudioPost
             samples[^(i + 1)] *= g;
         }
     }
+
+    /// <summary>
+    /// A copy played <paramref name="factor"/> times faster (higher and shorter), by linear interpolation; enough
+    /// for the few percent that tell two plays of one effect apart.
+    /// </summary>
+    public static float[] Repitch(float[] samples, float factor)
+    {
+        if (samples.Length == 0 || factor <= 0f)
+            return (float[])samples.Clone();
+        int length = (int)((samples.Length - 1) / factor) + 1;
+        var result = new float[length];
+        for (int i = 0; i < length; i++)
+        {
+            float position = i * factor;
+            int j = (int)position;
+            float frac = position - j;
+            float next = j + 1 < samples.Length ? samples[j + 1] : 0f;
+            result[i] = samples[j] + (next - samples[j]) * frac;
+        }
+        return result;
+    }
 }

@@ -25,6 +25,14 @@ public static class GameAudio
         (SoundNames.Fx_Monster_Attack, SoundRecipes.MonsterAttack),
     };
 
+    // effects heard many times a minute get two more takes a few percent lower and higher, picked at random
+    private static readonly string[] s_varied =
+    {
+        SoundNames.Fx_Sword_Woosh, SoundNames.Fx_Hit_Body, SoundNames.Fx_Dead, SoundNames.Fx_Coin, SoundNames.Fx_Monster_Attack,
+    };
+
+    private static readonly float[] s_variantPitch = { 0.94f, 1.07f };
+
     private static readonly Lazy<GameAudioSet> s_shared = new(Generate, LazyThreadSafetyMode.ExecutionAndPublication);
 
     /// <summary>The clips made once per process and shared by every user (built on first use).</summary>
@@ -49,10 +57,30 @@ public static class GameAudio
         var footsteps = SoundRecipes.Footsteps(SampleRate);
 
         var effects = new Dictionary<string, AudioClip>(s_effects.Length, StringComparer.Ordinal);
+        var takes = new Dictionary<string, AudioClip[]>(s_effects.Length, StringComparer.Ordinal);
         for (int i = 0; i < s_effects.Length; i++)
-            effects.Add(s_effects[i].Name, new AudioClip(s_effects[i].Name, samples[i], SampleRate));
+        {
+            string name = s_effects[i].Name;
+            var main = new AudioClip(name, samples[i], SampleRate);
+            effects.Add(name, main);
+            if (Array.IndexOf(s_varied, name) < 0)
+            {
+                takes.Add(name, new[] { main });
+                continue;
+            }
+            var all = new AudioClip[1 + s_variantPitch.Length];
+            all[0] = main;
+            for (int v = 0; v < s_variantPitch.Length; v++)
+            {
+                var shifted = AudioPost.Repitch(samples[i], s_variantPitch[v]);
+                AudioPost.FadeEdges(shifted, SampleRate);
+                all[v + 1] = new AudioClip($"{name}_{v + 2}", shifted, SampleRate);
+            }
+            takes.Add(name, all);
+        }
         return new GameAudioSet(
             effects,
+            takes,
             new AudioClip(SoundNames.Hero_Footsteps, footsteps, SampleRate),
             new AudioClip(SoundNames.Background, music.GetAwaiter().GetResult(), SampleRate));
     }

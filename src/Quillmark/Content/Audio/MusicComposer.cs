@@ -34,7 +34,8 @@ internal static partial class MusicComposer
                 mix[i] += part[i];
         }
         AudioPost.RemoveDc(mix, rate, loop: true);
-        AudioPost.Normalize(mix, 0.8f);
+        // under the effects: the loop plays for hours, the effects must read over it
+        AudioPost.Normalize(mix, 0.6f);
         return mix;
     }
 
@@ -76,12 +77,15 @@ internal static partial class MusicComposer
     {
         var noise = new NoiseSource(32);
         int[] order = { 0, 1, 2, 1, 2, 3, 2, 1 };
+        // the second half climbs and falls instead of rocking, so the loop has a lift before it starts over
+        int[] lift = { 0, 1, 2, 3, 2, 1, 0, 2 };
         for (int bar = 0; bar < Bars; bar++)
         {
             int[] chord = Chords[bar];
+            int[] pattern = bar < Bars / 2 ? order : lift;
             for (int step = 0; step < StepsPerBar; step++)
             {
-                int index = order[step % order.Length];
+                int index = pattern[step % pattern.Length];
                 int note = index < 3 ? chord[index] + 12 : chord[0] + 24;
                 var tone = new Tone
                 {
@@ -135,8 +139,10 @@ internal static partial class MusicComposer
                 bool snare = step == 4 || step == 12 || (fill && step >= 13);
                 if (snare)
                     Snare(buffer, rate, at, fill && step > 12 ? 0.7f : 1f, ref noise);
-                if (step % 2 == 0 && !(fill && step >= 12))
-                    Hat(buffer, rate, at, step % 4 == 2 ? 1f : 0.6f, ref noise);
+                // sixteenth hats in the last phrase build toward the top of the loop
+                bool busy = bar >= Bars - 4;
+                if ((busy || step % 2 == 0) && !(fill && step >= 12))
+                    Hat(buffer, rate, at, step % 4 == 2 ? 1f : step % 2 == 0 ? 0.6f : 0.4f, ref noise);
             }
         }
     }
