@@ -3,7 +3,8 @@ namespace Quillmark.Engine;
 /// <summary>Plays named clip states on the object's sprite renderer, with parameters, transitions and clip events.</summary>
 /// <remarks>
 /// States and parameters are addressed by <see cref="StringToHash"/> of their names. The first state added is
-/// the default: it starts when the animator is enabled and nothing else was asked for. Each update (the
+/// the default: it starts when the animator is enabled unless a state was played while it was inactive
+/// (deactivating forgets the state playing, so a pooled object starts over). Each update (the
 /// animator's own <c>Update</c>, on scaled time unless <see cref="UnscaledTime"/>) first takes the first
 /// transition whose conditions hold, then advances the clip by delta time × <see cref="Speed"/> × the state's
 /// speed, raising each event frame it enters once (see <see cref="AnimationClip"/>) to every
@@ -122,8 +123,16 @@ public sealed partial class Animator : MonoBehaviour, IClipEventSink
     /// <inheritdoc />
     protected override void OnEnable()
     {
-        if (_default is not null)
+        // A Play asked for while the object was inactive wins over the default state.
+        if (_current is null && _default is not null)
             Enter(_default, 0f);
+    }
+
+    /// <inheritdoc />
+    protected override void OnDisable()
+    {
+        _current = null;
+        _head.Stop();
     }
 
     /// <inheritdoc />

@@ -30,7 +30,7 @@ public sealed class ClipPlayer : MonoBehaviour, IClipEventSink
     /// <summary>A once-clip in progress takes the sprite from an animator on the same renderer.</summary>
     public bool OverridesAnimator { get; set; } = true;
 
-    /// <summary>A clip started automatically when the player is enabled (by name), or null.</summary>
+    /// <summary>A clip started when the player is enabled with nothing playing (deactivating stops the clip), or null.</summary>
     public string? DefaultClip { get; set; }
 
     /// <summary>The clip playing (or held after it ended), or null.</summary>
@@ -110,12 +110,12 @@ public sealed class ClipPlayer : MonoBehaviour, IClipEventSink
     /// <inheritdoc />
     protected override void OnEnable()
     {
-        if (DefaultClip is not null && _clips.ContainsKey(DefaultClip))
+        if (_head.Clip is null && DefaultClip is not null && _clips.ContainsKey(DefaultClip))
             Play(DefaultClip);
     }
 
     /// <inheritdoc />
-    protected override void OnDisable() => Release();
+    protected override void OnDisable() => Stop();
 
     /// <inheritdoc />
     protected override void Update() => Step(UnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime);

@@ -109,7 +109,7 @@ public sealed class GameHost : IDisposable
     /// <summary>Device language, network reachability, safe area, opening web addresses.</summary>
     public DeviceInfo Device { get; }
 
-    /// <summary>True when this frame's press landed on an interactable widget.</summary>
+    /// <summary>True from a press that landed on the interface (a widget or a blocking graphic) until its release.</summary>
     public bool PointerOverUi => UiEvents.PointerOverUi;
 
     /// <summary>Set once quitting was asked for; the loop ends after the current frame.</summary>

@@ -27,6 +27,6 @@ public static class Input
     /// <summary>True when the key was pressed this frame.</summary>
     public static bool GetKeyDown(Key key) => State.WasKeyPressed(key);
 
-    /// <summary>True when this frame's press landed on an interactable widget.</summary>
+    /// <summary>True from a press that landed on the interface (a widget or a blocking graphic) until its release.</summary>
     public static bool PointerOverUi => GameHost.Current.PointerOverUi;
 }

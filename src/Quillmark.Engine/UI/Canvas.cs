@@ -13,6 +13,9 @@ public sealed class Canvas : MonoBehaviour
     /// <summary>The reference resolution every canvas lays out in.</summary>
     public static Vector2 ReferenceResolution => new(DrawList.CanvasWidth, DrawList.CanvasHeight);
 
+    /// <summary>The canvas's own rectangle in pixels.</summary>
+    public static RectF PixelRect => new(0f, 0f, DrawList.CanvasWidth, DrawList.CanvasHeight);
+
     /// <summary>The safe area in canvas pixels (the whole canvas on a desktop).</summary>
     public static RectF SafeArea => new(0f, 0f, DrawList.CanvasWidth, DrawList.CanvasHeight);
 

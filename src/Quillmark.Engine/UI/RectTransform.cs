@@ -106,24 +106,24 @@ public sealed class RectTransform : Transform
     /// <summary>Offset of the lower-left corner from the lower-left anchor.</summary>
     public Vector2 OffsetMin
     {
-        get => _anchoredPosition - _sizeDelta * _pivot;
+        get => AnchoredPosition - _sizeDelta * _pivot;
         set
         {
             var max = OffsetMax;
             _sizeDelta = max - value;
-            _anchoredPosition = value + _sizeDelta * _pivot;
+            AnchoredPosition = value + _sizeDelta * _pivot;
         }
     }
 
     /// <summary>Offset of the upper-right corner from the upper-right anchor.</summary>
     public Vector2 OffsetMax
     {
-        get => _anchoredPosition + _sizeDelta * (Vector2.One - _pivot);
+        get => AnchoredPosition + _sizeDelta * (Vector2.One - _pivot);
         set
         {
             var min = OffsetMin;
             _sizeDelta = value - min;
-            _anchoredPosition = min + _sizeDelta * _pivot;
+            AnchoredPosition = min + _sizeDelta * _pivot;
         }
     }
 
@@ -134,7 +134,7 @@ public sealed class RectTransform : Transform
         _anchorMax = Vector2.One;
         _pivot = new Vector2(0.5f, 0.5f);
         _sizeDelta = new Vector2(-(left + right), -(top + bottom));
-        _anchoredPosition = new Vector2((left - right) * 0.5f, (bottom - top) * 0.5f);
+        AnchoredPosition = new Vector2((left - right) * 0.5f, (bottom - top) * 0.5f);
         return this;
     }
 
@@ -145,9 +145,12 @@ public sealed class RectTransform : Transform
         _anchorMax = new Vector2(0f, 1f);
         _pivot = new Vector2(0f, 1f);
         _sizeDelta = new Vector2(width, height);
-        _anchoredPosition = new Vector2(x, -y);
+        AnchoredPosition = new Vector2(x, -y);
         return this;
     }
+
+    /// <summary>Places a fixed-size box at a rectangle given in pixels from the parent's top-left, y down.</summary>
+    public RectTransform PlaceTopLeft(RectF box) => PlaceTopLeft(box.X, box.Y, box.Width, box.Height);
 
     /// <summary>Places a fixed-size box centred at a point given in pixels from the parent's centre (y up).</summary>
     public RectTransform PlaceCentered(float x, float y, float width, float height)
@@ -156,7 +159,7 @@ public sealed class RectTransform : Transform
         _anchorMax = new Vector2(0.5f, 0.5f);
         _pivot = new Vector2(0.5f, 0.5f);
         _sizeDelta = new Vector2(width, height);
-        _anchoredPosition = new Vector2(x, y);
+        AnchoredPosition = new Vector2(x, y);
         return this;
     }
 
@@ -166,8 +169,8 @@ public sealed class RectTransform : Transform
         _anchorMin = anchorMin;
         _anchorMax = anchorMax;
         _pivot = pivot;
-        _anchoredPosition = anchoredPosition;
         _sizeDelta = sizeDelta;
+        AnchoredPosition = anchoredPosition;
         return this;
     }
 

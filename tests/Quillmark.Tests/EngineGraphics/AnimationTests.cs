@@ -212,4 +212,23 @@ public class AnimationTests
         Assert.Equal(names.Length, hashes.Distinct().Count());
         Assert.Equal(hashes, names.Select(Animator.StringToHash));
     }
+
+    [Fact]
+    public void A_pooled_object_starts_over_on_activation_unless_a_state_was_played_while_it_waited()
+    {
+        using var t = new TestHost();
+        var (animator, _, _) = MakeHero(AttackClip(Frames(4)));
+        animator.AddState("idle", MakeIdle());
+        animator.Play("idle");
+        t.Step(5);
+        animator.GameObject.SetActive(false);
+        animator.GameObject.SetActive(true);
+        Assert.Equal("attack", animator.CurrentState!.Name); // the default state again
+        Assert.Equal(0f, animator.GetCurrentAnimatorStateInfo().NormalizedTime);
+
+        animator.GameObject.SetActive(false);
+        animator.Play("idle");
+        animator.GameObject.SetActive(true);
+        Assert.Equal("idle", animator.CurrentState!.Name);
+    }
 }
