@@ -13,6 +13,7 @@ namespace Quillmark.Engine.Raylib;
 /// </remarks>
 public sealed partial class RaylibBackend : IBackend
 {
+    private static int s_open;
     private readonly RaylibWindowOptions _options;
     private readonly TextureCache _textures = new();
     private readonly FontSet _font;
@@ -33,11 +34,17 @@ public sealed partial class RaylibBackend : IBackend
             flags |= RlConfigFlags.VSyncHint;
         if (!DisplayProbe.CanOpenWindow(out string? noDisplay))
             throw new InvalidOperationException(noDisplay);
+        // The library keeps one window per process.
+        if (Interlocked.Exchange(ref s_open, 1) != 0)
+            throw new InvalidOperationException("a window is already open in this process");
         RaylibApi.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
         RaylibApi.SetConfigFlags(flags);
         RaylibApi.InitWindow(width, height, options.Title);
         if (!RaylibApi.IsWindowReady())
+        {
+            Volatile.Write(ref s_open, 0);
             throw new InvalidOperationException("the window system refused to open one");
+        }
         RaylibApi.SetWindowMinSize(180, 320);
         // Escape belongs to the game (it closes dialogs), not to the window.
         RaylibApi.SetExitKey(Raylib_cs.KeyboardKey.Null);
@@ -141,13 +148,20 @@ public sealed partial class RaylibBackend : IBackend
     {
         if (_disposed)
             return;
-        _disposed = true;
-        if (_options.ScreenshotPath is { } path)
-            SaveScreenshot(path);
-        _audio.Dispose();
-        _flash?.Dispose();
-        _font.Dispose();
-        _textures.Dispose();
-        RaylibApi.CloseWindow();
+        try
+        {
+            if (_options.ScreenshotPath is { } path)
+                SaveScreenshot(path);
+        }
+        finally
+        {
+            _disposed = true;
+            _audio.Dispose();
+            _flash?.Dispose();
+            _font.Dispose();
+            _textures.Dispose();
+            RaylibApi.CloseWindow();
+            Volatile.Write(ref s_open, 0);
+        }
     }
 }

@@ -184,6 +184,19 @@ public sealed class RectTransform : Transform
         return TransformPoint(new Vector3(rect.X + rect.Width * 0.5f, rect.Y + rect.Height * 0.5f, 0f));
     }
 
+    /// <summary>The rectangle in world units (x, y of the lower-left corner), for hit tests in world space.</summary>
+    public RectF GetWorldRect()
+    {
+        var r = Rect;
+        var a = TransformPoint(new Vector3(r.X, r.Y, 0f));
+        var b = TransformPoint(new Vector3(r.Right, r.Bottom, 0f));
+        var c = TransformPoint(new Vector3(r.X, r.Bottom, 0f));
+        var d = TransformPoint(new Vector3(r.Right, r.Y, 0f));
+        float x0 = MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X)), x1 = MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X));
+        float y0 = MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y)), y1 = MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y));
+        return new RectF(x0, y0, x1 - x0, y1 - y0);
+    }
+
     /// <summary>True when a canvas point (pixels, y down) lies inside the drawn box.</summary>
     public bool ContainsCanvasPoint(Vector2 canvasPoint) => UiNode.Of(this).Contains(canvasPoint);
 

@@ -124,6 +124,12 @@ public class UiDrawTests
         Assert.Equal(-1f, c.Y, 4);
         Assert.Equal(new Vector2(0.5f, 0.5f) * 128 + Vector2.Zero, cam.CanvasPoint(slot.GetWorldCenter()));
 
+        var world = slot.GetWorldRect();
+        Assert.Equal(-2.8125f, world.X, 4);
+        Assert.Equal(5f, world.Y, 4);
+        Assert.Equal(1f, world.Width, 4);
+        Assert.Equal(1f, world.Height, 4);
+
         // moving an element in world units lands it where the camera says
         centre.Transform.Position = new Vector3(0, 1, 0);
         Assert.Equal(Vector2.Zero, centre.AnchoredPosition);

@@ -1,0 +1,27 @@
+using System.Globalization;
+using Quillmark.Engine;
+
+namespace Quillmark;
+
+/// <summary>The sprite set of one item kind: the atlas sprite of a level is the prefix followed by the level in at least two digits.</summary>
+public sealed class EquipmentIcon
+{
+    public string PrefixName = "";
+    public SpriteAtlas? iconAtlas;
+
+    public EquipmentIcon()
+    {
+    }
+
+    public EquipmentIcon(string prefix, SpriteAtlas? atlas)
+    {
+        PrefixName = prefix;
+        iconAtlas = atlas;
+    }
+
+    /// <summary>The sprite name of <paramref name="level"/> ("weapon_07", "weapon_12", "weapon_105").</summary>
+    public string GetName(int level) => string.Format(CultureInfo.InvariantCulture, "{0}{1:00}", PrefixName, level);
+
+    /// <summary>The atlas sprite of <paramref name="level"/>, or null when the atlas lacks it.</summary>
+    public Sprite? GetIcon(int level) => iconAtlas?.GetSprite(GetName(level));
+}
