@@ -1,3 +1,5 @@
+using Quillmark.Engine;
+
 namespace Quillmark.Desktop;
 
 /// <summary>--export-content: every generated sprite and sound, written for review.</summary>
@@ -5,8 +7,17 @@ internal static class ContentExport
 {
     public static int Run(string directory)
     {
-        Directory.CreateDirectory(directory);
-        Console.Error.WriteLine("quillmark: content export is not available in this build yet");
-        return 2;
+        try
+        {
+            Directory.CreateDirectory(directory);
+            var sounds = SoundExporter.Export(Path.Combine(directory, "sounds"));
+            Console.WriteLine($"quillmark: wrote {sounds.Count} sounds to {Path.GetFullPath(directory)}");
+            return 0;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Cannot export the content to {directory}: {ex.Message}");
+            return 1;
+        }
     }
 }

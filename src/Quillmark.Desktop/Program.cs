@@ -76,5 +76,10 @@ using (var host = new GameHost(backend, options))
         exitCode = 1;
     }
 }
+if (WindowBackendFactory.ScreenshotMissing(cli, backend))
+{
+    Console.Error.WriteLine($"quillmark: the screenshot was not saved to '{cli.ScreenshotPath}'");
+    exitCode = Math.Max(exitCode, 1);
+}
 Log.SetFile(null);
 return exitCode;

@@ -33,4 +33,8 @@ internal static class WindowBackendFactory
             return null;
         }
     }
+
+    /// <summary>True when --screenshot was asked for and the closed window could not save it.</summary>
+    public static bool ScreenshotMissing(CommandLine cli, IBackend backend)
+        => cli.ScreenshotPath is not null && backend is RaylibBackend { ScreenshotSaved: false };
 }

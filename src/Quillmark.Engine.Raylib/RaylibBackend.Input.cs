@@ -13,6 +13,8 @@ public sealed partial class RaylibBackend
     /// <inheritdoc />
     public void PollEvents(InputState input, ref WindowEvents events)
     {
+        if (_disposed)
+            return;
         if (RaylibApi.WindowShouldClose())
             events.CloseRequested = true;
         PollFocus(ref events);

@@ -24,9 +24,20 @@ public sealed partial class RaylibBackend
     /// </remarks>
     public void Render(DrawList drawList)
     {
+        if (_disposed)
+            return;
         _options.BeforeDraw?.Invoke(drawList);
         _lastList = drawList;
         _drawWatch.Restart();
+        if (RaylibApi.IsWindowMinimized())
+        {
+            // Nothing is seen; the frame still ends so events keep coming and the frame cap holds.
+            RaylibApi.BeginDrawing();
+            RaylibApi.EndDrawing();
+            LastDrawMilliseconds = 0;
+            LastPresentMilliseconds = _drawWatch.Elapsed.TotalMilliseconds;
+            return;
+        }
         RaylibApi.BeginDrawing();
         DrawFrame(drawList);
         // Flush here so the draw time includes the batch, not just queuing it.

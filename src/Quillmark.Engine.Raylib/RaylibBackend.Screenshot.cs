@@ -5,10 +5,15 @@ namespace Quillmark.Engine.Raylib;
 
 public sealed partial class RaylibBackend
 {
+    /// <summary>True once a screenshot was written (the one asked for in the options, or any other).</summary>
+    public bool ScreenshotSaved { get; private set; }
+
     /// <summary>Saves a PNG of the window as the last frame showed it; false (and one log line) on failure.</summary>
     /// <remarks>The last frame is drawn once more and read back, which shows exactly what the window showed.</remarks>
     public unsafe bool SaveScreenshot(string path)
     {
+        if (_disposed)
+            return false;
         RaylibApi.BeginDrawing();
         DrawFrame(_lastList ?? new DrawList());
         Rlgl.DrawRenderBatchActive();
@@ -46,6 +51,7 @@ public sealed partial class RaylibBackend
             return false;
         }
         Log.Info($"Screenshot: saved {image.Width}x{image.Height} to '{path}'.");
+        ScreenshotSaved = true;
         return true;
     }
 }

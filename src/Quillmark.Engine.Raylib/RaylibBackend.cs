@@ -13,6 +13,7 @@ namespace Quillmark.Engine.Raylib;
 /// </remarks>
 public sealed partial class RaylibBackend : IBackend
 {
+    private static int s_open;
     private readonly RaylibWindowOptions _options;
     private readonly TextureCache _textures = new();
     private readonly FontSet _font;
@@ -22,7 +23,7 @@ public sealed partial class RaylibBackend : IBackend
     private bool _started;
     private bool _disposed;
 
-    /// <summary>Opens the window; throws <see cref="InvalidOperationException"/> when no window can be opened.</summary>
+    /// <summary>Opens the window; throws <see cref="InvalidOperationException"/> (its message the reason) when no window can be opened.</summary>
     public RaylibBackend(RaylibWindowOptions options)
     {
         _options = options;
@@ -31,11 +32,19 @@ public sealed partial class RaylibBackend : IBackend
         var flags = RlConfigFlags.ResizableWindow;
         if (options.Vsync)
             flags |= RlConfigFlags.VSyncHint;
+        if (!DisplayProbe.CanOpenWindow(out string? noDisplay))
+            throw new InvalidOperationException(noDisplay);
+        // The library keeps one window per process.
+        if (Interlocked.Exchange(ref s_open, 1) != 0)
+            throw new InvalidOperationException("a window is already open in this process");
         RaylibApi.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
         RaylibApi.SetConfigFlags(flags);
         RaylibApi.InitWindow(width, height, options.Title);
         if (!RaylibApi.IsWindowReady())
-            throw new InvalidOperationException("Cannot open a window (is a display available?).");
+        {
+            Volatile.Write(ref s_open, 0);
+            throw new InvalidOperationException("the window system refused to open one");
+        }
         RaylibApi.SetWindowMinSize(180, 320);
         // Escape belongs to the game (it closes dialogs), not to the window.
         RaylibApi.SetExitKey(Raylib_cs.KeyboardKey.Null);
@@ -139,13 +148,20 @@ public sealed partial class RaylibBackend : IBackend
     {
         if (_disposed)
             return;
-        _disposed = true;
-        if (_options.ScreenshotPath is { } path)
-            SaveScreenshot(path);
-        _audio.Dispose();
-        _flash?.Dispose();
-        _font.Dispose();
-        _textures.Dispose();
-        RaylibApi.CloseWindow();
+        try
+        {
+            if (_options.ScreenshotPath is { } path)
+                SaveScreenshot(path);
+        }
+        finally
+        {
+            _disposed = true;
+            _audio.Dispose();
+            _flash?.Dispose();
+            _font.Dispose();
+            _textures.Dispose();
+            RaylibApi.CloseWindow();
+            Volatile.Write(ref s_open, 0);
+        }
     }
 }

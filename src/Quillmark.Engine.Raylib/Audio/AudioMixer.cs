@@ -3,7 +3,9 @@ namespace Quillmark.Engine.Raylib;
 /// <summary>Mixes the playing voices into one mono float stream; thread-safe (the device pulls from its own thread).</summary>
 /// <remarks>
 /// Clips at another sample rate are resampled linearly. Looping voices wrap without a gap, so music loops
-/// seamlessly. When every voice slot is busy, the new sound takes the slot of the one-shot closest to its end.
+/// seamlessly. Volume changes glide over about 10 ms and a stopped voice fades out over the same time, so
+/// per-frame fades and stops make no clicks; a stopped voice counts as stopped at once. When every voice slot
+/// is busy, the new sound takes a fading slot, else the slot of the one-shot closest to its end.
 /// </remarks>
 public sealed class AudioMixer
 {
@@ -11,6 +13,7 @@ public sealed class AudioMixer
     private readonly Voice[] _voices;
     private int _nextHandle;
     private long _samplesMixed;
+    private readonly float _rampStep;
 
     /// <summary>Creates a mixer writing at <paramref name="outputRate"/> samples per second.</summary>
     public AudioMixer(int outputRate, int maxVoices = 48)
@@ -18,6 +21,7 @@ public sealed class AudioMixer
         if (outputRate <= 0)
             throw new ArgumentOutOfRangeException(nameof(outputRate));
         OutputRate = outputRate;
+        _rampStep = 1f / Math.Max(1f, outputRate * 0.01f);
         _voices = new Voice[Math.Max(1, maxVoices)];
     }
 
@@ -59,6 +63,7 @@ public sealed class AudioMixer
                 Samples = clip.Samples,
                 Step = clip.SampleRate / (double)OutputRate,
                 Volume = SafeVolume(volume),
+                Target = SafeVolume(volume),
                 Loop = loop,
             };
             return handle;
@@ -72,7 +77,12 @@ public sealed class AudioMixer
         {
             int slot = Find(handle);
             if (slot >= 0)
-                _voices[slot] = default;
+            {
+                ref var v = ref _voices[slot];
+                v.Handle = 0;
+                v.Fading = true;
+                v.Target = 0f;
+            }
         }
     }
 
@@ -83,7 +93,7 @@ public sealed class AudioMixer
         {
             int slot = Find(handle);
             if (slot >= 0)
-                _voices[slot].Volume = SafeVolume(volume);
+                _voices[slot].Target = SafeVolume(volume);
         }
     }
 
@@ -110,8 +120,8 @@ public sealed class AudioMixer
             for (int s = 0; s < _voices.Length; s++)
             {
                 ref var v = ref _voices[s];
-                if (v.Handle != 0)
-                    MixVoice(ref v, output);
+                if (v.Handle != 0 || v.Fading)
+                    MixVoice(ref v, output, _rampStep);
             }
         }
         for (int i = 0; i < output.Length; i++)
@@ -119,11 +129,12 @@ public sealed class AudioMixer
         Interlocked.Add(ref _samplesMixed, output.Length);
     }
 
-    private static void MixVoice(ref Voice v, Span<float> output)
+    private static void MixVoice(ref Voice v, Span<float> output, float rampStep)
     {
         float[] samples = v.Samples!;
         int length = samples.Length;
         double position = v.Position;
+        float volume = v.Volume;
         for (int i = 0; i < output.Length; i++)
         {
             if (position >= length)
@@ -135,14 +146,22 @@ public sealed class AudioMixer
                 }
                 position %= length;
             }
+            if (volume != v.Target)
+                volume = volume < v.Target ? MathF.Min(v.Target, volume + rampStep) : MathF.Max(v.Target, volume - rampStep);
+            if (v.Fading && volume <= 0f)
+            {
+                v = default;
+                return;
+            }
             int index = (int)position;
             float frac = (float)(position - index);
             float a = samples[index];
             // Looping voices interpolate across the seam into their own start.
             float b = index + 1 < length ? samples[index + 1] : (v.Loop ? samples[0] : 0f);
-            output[i] += (a + (b - a) * frac) * v.Volume;
+            output[i] += (a + (b - a) * frac) * volume;
             position += v.Step;
         }
+        v.Volume = volume;
         if (position >= length && !v.Loop)
             v = default;
         else
@@ -151,13 +170,19 @@ public sealed class AudioMixer
 
     private int FreeSlot()
     {
+        int fading = -1;
         int best = -1;
         double bestLeft = double.MaxValue;
         for (int s = 0; s < _voices.Length; s++)
         {
             ref var v = ref _voices[s];
-            if (v.Handle == 0)
+            if (v.Handle == 0 && !v.Fading)
                 return s;
+            if (v.Fading)
+            {
+                fading = s;
+                continue;
+            }
             if (v.Loop)
                 continue;
             double left = (v.Samples!.Length - v.Position) / v.Step;
@@ -167,6 +192,8 @@ public sealed class AudioMixer
                 best = s;
             }
         }
+        if (fading >= 0)
+            return fading;
         // Every slot loops: the oldest handle gives way.
         if (best < 0)
         {
@@ -201,6 +228,8 @@ public sealed class AudioMixer
         public double Position;
         public double Step;
         public float Volume;
+        public float Target;
         public bool Loop;
+        public bool Fading;
     }
 }

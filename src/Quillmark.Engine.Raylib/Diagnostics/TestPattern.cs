@@ -85,19 +85,6 @@ public sealed class TestPattern
         Panel(list, new RectF(500f, 1100f, 120f, 90f), 1f, rotation: 10f * MathF.Sin(t * 3f));
     }
 
-    /// <summary>Appends <paramref name="count"/> small moving sprites of the atlas.</summary>
-    public void DrawSwarm(DrawList list, int count, double seconds)
-    {
-        float t = (float)seconds;
-        for (int i = 0; i < count; i++)
-        {
-            int col = i % 40, row = i / 40;
-            float x = col * 18f + 4f * MathF.Sin(t * 2f + i);
-            float y = (row * 25f) % 1260f + 4f * MathF.Cos(t * 2f + i);
-            Sprite(list, (i & 1) == 0 ? s_coin : s_slime, new RectF(x, y, 24f, 24f), flipX: (i & 2) != 0);
-        }
-    }
-
     private void Sprite(DrawList list, RectF source, RectF box, bool flipX = false, float flash = 0f,
         float rotation = 0f, Color? tint = null) => list.Add(new DrawCommand
     {

@@ -9,6 +9,8 @@ internal sealed class TextureCache : IDisposable
     private readonly Dictionary<int, GpuTexture> _byId = new();
     private readonly List<int> _dead = new();
     private int _framesSinceSweep;
+    private Texture? _last;
+    private GpuTexture? _lastGpu;
 
     /// <summary>Textures on the GPU.</summary>
     public int Count => _byId.Count;
@@ -16,14 +18,20 @@ internal sealed class TextureCache : IDisposable
     /// <summary>The native texture for <paramref name="texture"/>, uploading or refreshing it first when needed.</summary>
     public RlTexture Get(Texture texture)
     {
+        // Runs of quads share a texture: skip the lookup for the same one again.
+        if (ReferenceEquals(texture, _last) && _lastGpu!.Version == texture.Version)
+            return _lastGpu.Handle;
+        _last = texture;
         if (_byId.TryGetValue(texture.Id, out var gpu))
         {
             if (gpu.Version != texture.Version)
                 gpu.Refresh(texture);
+            _lastGpu = gpu;
             return gpu.Handle;
         }
         gpu = GpuTexture.Upload(texture);
         _byId.Add(texture.Id, gpu);
+        _lastGpu = gpu;
         return gpu.Handle;
     }
 
@@ -33,6 +41,9 @@ internal sealed class TextureCache : IDisposable
         if (++_framesSinceSweep < SweepEveryFrames)
             return;
         _framesSinceSweep = 0;
+        // The sweep must not be what keeps the last texture alive.
+        _last = null;
+        _lastGpu = null;
         foreach (var (id, gpu) in _byId)
         {
             if (!gpu.Source.TryGetTarget(out _))
@@ -52,5 +63,7 @@ internal sealed class TextureCache : IDisposable
         foreach (var gpu in _byId.Values)
             gpu.Dispose();
         _byId.Clear();
+        _last = null;
+        _lastGpu = null;
     }
 }

@@ -35,7 +35,8 @@ internal sealed class FontSet : ITextMeasurer, IDisposable
             {
                 var glyph = measure.Glyphs[i];
                 _glyphIndex.TryAdd(glyph.Value, i);
-                float advance = glyph.AdvanceX != 0 ? glyph.AdvanceX : measure.Recs[i].Width;
+                // The built-in font has no advances: its glyphs are set one pixel apart.
+                float advance = glyph.AdvanceX != 0 ? glyph.AdvanceX : measure.Recs[i].Width + (owned ? 0f : 1f);
                 _advance[i] = advance / measure.BaseSize;
             }
         }

@@ -106,9 +106,10 @@ public sealed partial class FrameRenderer
                 case WorldLabel wl when wl.Enabled && wl.Text.Length > 0 && !wl.IsDestroyed:
                     AddWorld(wl, wl.SortingLayer, wl.SortingOrder);
                     break;
-                case Canvas canvas when canvas.Enabled && !canvas.IsDestroyed && canvas.Transform is RectTransform:
-                    AddCanvas(canvas);
-                    return; // the subtree is interface
+                case Canvas canvas:
+                    if (canvas.Enabled && !canvas.IsDestroyed && canvas.Transform is RectTransform)
+                        AddCanvas(canvas);
+                    return; // the subtree is interface, drawn only by an enabled canvas
             }
         }
         var children = go.Transform.ChildList;

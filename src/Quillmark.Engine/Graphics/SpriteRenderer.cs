@@ -53,6 +53,22 @@ public sealed class SpriteRenderer : Behaviour
     /// <summary>Scale of the current animation frame (set by animation).</summary>
     public Vector2 FrameScale { get; set; } = Vector2.One;
 
+    /// <summary>The sprite's box in the world (x, y of the lower-left corner), ignoring rotation; empty without a sprite.</summary>
+    public RectF GetWorldBounds()
+    {
+        if (Sprite is not { } sprite)
+            return default;
+        var t = Transform;
+        var pos = t.Position;
+        var lossy = t.LossyScale;
+        float sx = lossy.X * FrameScale.X, sy = lossy.Y * FrameScale.Y;
+        var size = sprite.WorldSize;
+        float w = size.X * MathF.Abs(sx), h = size.Y * MathF.Abs(sy);
+        float px = (FlipX ^ (sx < 0f)) ? 1f - sprite.Pivot.X : sprite.Pivot.X;
+        float py = (FlipY ^ (sy < 0f)) ? 1f - sprite.Pivot.Y : sprite.Pivot.Y;
+        return new RectF(pos.X + FrameOffset.X * lossy.X - px * w, pos.Y + FrameOffset.Y * lossy.Y - py * h, w, h);
+    }
+
     /// <summary>While set, an animator on this object leaves the sprite to this clip player.</summary>
     internal ClipPlayer? OverrideDriver { get; set; }
 

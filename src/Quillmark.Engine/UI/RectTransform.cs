@@ -106,24 +106,24 @@ public sealed class RectTransform : Transform
     /// <summary>Offset of the lower-left corner from the lower-left anchor.</summary>
     public Vector2 OffsetMin
     {
-        get => _anchoredPosition - _sizeDelta * _pivot;
+        get => AnchoredPosition - _sizeDelta * _pivot;
         set
         {
             var max = OffsetMax;
             _sizeDelta = max - value;
-            _anchoredPosition = value + _sizeDelta * _pivot;
+            AnchoredPosition = value + _sizeDelta * _pivot;
         }
     }
 
     /// <summary>Offset of the upper-right corner from the upper-right anchor.</summary>
     public Vector2 OffsetMax
     {
-        get => _anchoredPosition + _sizeDelta * (Vector2.One - _pivot);
+        get => AnchoredPosition + _sizeDelta * (Vector2.One - _pivot);
         set
         {
             var min = OffsetMin;
             _sizeDelta = value - min;
-            _anchoredPosition = min + _sizeDelta * _pivot;
+            AnchoredPosition = min + _sizeDelta * _pivot;
         }
     }
 
@@ -134,7 +134,7 @@ public sealed class RectTransform : Transform
         _anchorMax = Vector2.One;
         _pivot = new Vector2(0.5f, 0.5f);
         _sizeDelta = new Vector2(-(left + right), -(top + bottom));
-        _anchoredPosition = new Vector2((left - right) * 0.5f, (bottom - top) * 0.5f);
+        AnchoredPosition = new Vector2((left - right) * 0.5f, (bottom - top) * 0.5f);
         return this;
     }
 
@@ -145,9 +145,12 @@ public sealed class RectTransform : Transform
         _anchorMax = new Vector2(0f, 1f);
         _pivot = new Vector2(0f, 1f);
         _sizeDelta = new Vector2(width, height);
-        _anchoredPosition = new Vector2(x, -y);
+        AnchoredPosition = new Vector2(x, -y);
         return this;
     }
+
+    /// <summary>Places a fixed-size box at a rectangle given in pixels from the parent's top-left, y down.</summary>
+    public RectTransform PlaceTopLeft(RectF box) => PlaceTopLeft(box.X, box.Y, box.Width, box.Height);
 
     /// <summary>Places a fixed-size box centred at a point given in pixels from the parent's centre (y up).</summary>
     public RectTransform PlaceCentered(float x, float y, float width, float height)
@@ -156,7 +159,7 @@ public sealed class RectTransform : Transform
         _anchorMax = new Vector2(0.5f, 0.5f);
         _pivot = new Vector2(0.5f, 0.5f);
         _sizeDelta = new Vector2(width, height);
-        _anchoredPosition = new Vector2(x, y);
+        AnchoredPosition = new Vector2(x, y);
         return this;
     }
 
@@ -166,8 +169,8 @@ public sealed class RectTransform : Transform
         _anchorMin = anchorMin;
         _anchorMax = anchorMax;
         _pivot = pivot;
-        _anchoredPosition = anchoredPosition;
         _sizeDelta = sizeDelta;
+        AnchoredPosition = anchoredPosition;
         return this;
     }
 
@@ -179,6 +182,19 @@ public sealed class RectTransform : Transform
     {
         var rect = Rect;
         return TransformPoint(new Vector3(rect.X + rect.Width * 0.5f, rect.Y + rect.Height * 0.5f, 0f));
+    }
+
+    /// <summary>The rectangle in world units (x, y of the lower-left corner), for hit tests in world space.</summary>
+    public RectF GetWorldRect()
+    {
+        var r = Rect;
+        var a = TransformPoint(new Vector3(r.X, r.Y, 0f));
+        var b = TransformPoint(new Vector3(r.Right, r.Bottom, 0f));
+        var c = TransformPoint(new Vector3(r.X, r.Bottom, 0f));
+        var d = TransformPoint(new Vector3(r.Right, r.Y, 0f));
+        float x0 = MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X)), x1 = MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X));
+        float y0 = MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y)), y1 = MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y));
+        return new RectF(x0, y0, x1 - x0, y1 - y0);
     }
 
     /// <summary>True when a canvas point (pixels, y down) lies inside the drawn box.</summary>

@@ -22,10 +22,13 @@ public sealed partial class UiEventSystem
         if (!go.ActiveInHierarchy || go.IsDestroyed)
             return;
         var canvas = go.GetComponent<Canvas>();
-        if (canvas is not null && canvas.Enabled && go.Transform is RectTransform rt)
+        if (canvas is not null)
         {
-            rt.IsCanvasRoot = true;
-            _canvases.Add(new CanvasEntry(canvas.SortOrder, _sequence++, canvas));
+            if (canvas.Enabled && go.Transform is RectTransform rt)
+            {
+                rt.IsCanvasRoot = true;
+                _canvases.Add(new CanvasEntry(canvas.SortOrder, _sequence++, canvas));
+            }
             return;
         }
         var children = go.Transform.ChildList;

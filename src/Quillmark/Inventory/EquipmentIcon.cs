@@ -3,16 +3,25 @@ using Quillmark.Engine;
 
 namespace Quillmark;
 
-/// <summary>The sprites of one item kind: an atlas and the common beginning of their names.</summary>
+/// <summary>The sprite set of one item kind: the atlas sprite of a level is the prefix followed by the level in at least two digits.</summary>
 public sealed class EquipmentIcon
 {
-    /// <summary>The common beginning of the sprite names of this kind.</summary>
     public string PrefixName = "";
-
-    /// <summary>Holds the sprites of every level of this kind.</summary>
     public SpriteAtlas? iconAtlas;
 
-    /// <summary>The sprite named by the prefix and the level with at least two digits; null when the atlas lacks it.</summary>
-    public Sprite? GetIcon(int level)
-        => iconAtlas?.GetSprite(string.Format(CultureInfo.InvariantCulture, "{0}{1:00}", PrefixName, level));
+    public EquipmentIcon()
+    {
+    }
+
+    public EquipmentIcon(string prefix, SpriteAtlas? atlas)
+    {
+        PrefixName = prefix;
+        iconAtlas = atlas;
+    }
+
+    /// <summary>The sprite name of <paramref name="level"/> ("weapon_07", "weapon_12", "weapon_105").</summary>
+    public string GetName(int level) => string.Format(CultureInfo.InvariantCulture, "{0}{1:00}", PrefixName, level);
+
+    /// <summary>The atlas sprite of <paramref name="level"/>, or null when the atlas lacks it.</summary>
+    public Sprite? GetIcon(int level) => iconAtlas?.GetSprite(GetName(level));
 }

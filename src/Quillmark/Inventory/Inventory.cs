@@ -1,18 +1,52 @@
+using Quillmark.Engine;
 using static Quillmark.ActionEnums;
 
 namespace Quillmark;
 
-/// <summary>The merge inventory: four tabs of item and box nodes (only what the panels call is here so far).</summary>
+/// <summary>The merge inventory: four tabs of item and box nodes lying at free points of a placement region.</summary>
+/// <remarks>
+/// Every change to a tab's nodes is mirrored into the player's saved level lists, and each tab keeps a node counter
+/// that the capacity checks read. The same component runs the touch handling (press, drag, release) and crafting's
+/// entry point. Set the scene references on an inactive object before it wakes: the creation step lays out the
+/// saved nodes, so the pools, the data tables and the player record must be ready by then.
+/// </remarks>
 public sealed partial class Inventory : Singleton<Inventory>
 {
-    /// <summary>The equipment bag panel, handed over by the panel when it starts.</summary>
+    public float half_width_item_grid = 0.4f;
+    public float half_height_item_grid = 0.4f;
+    public Transform? transform_region_top_left;
+    public Transform? transform_region_bottom_right;
+    public Camera? camera;
+    public Transform? transform_tab_weapon;
+    public Transform? transform_tab_armor;
+    public Transform? transform_tab_shield;
+    public Transform? transform_tab_trinket;
+    public EquipmentIcon weapon_icons = new();
+    public EquipmentIcon armor_icons = new();
+    public EquipmentIcon shield_icons = new();
+    public EquipmentIcon trinket_icons = new();
     public UIMid? _UiMid;
-
-    /// <summary>The tab bar panel.</summary>
     public UIInventory? _UiInventory;
 
-    /// <summary>The current tab; None until the first switch.</summary>
+    public Transform? transform_tab;
     public TabInventoryId tab_inventory_id;
+    public bool is_ready;
+
+    public List<INode> weapons = new();
+    public List<INode> armor = new();
+    public List<INode> shield = new();
+    public List<INode> trinket = new();
+    public List<INode> weapons_box = new();
+    public List<INode> armor_box = new();
+    public List<INode> shield_box = new();
+    public List<INode> trinket_box = new();
+
+    public Vector3 position_region_top_left;
+    public Vector3 position_region_bottom_right;
+
+    // Load order of the tabs and order of the count posts after a load.
+    private static readonly TabInventoryId[] LoadOrder = { TabInventoryId.Weapons, TabInventoryId.Trinket, TabInventoryId.Shield, TabInventoryId.Armor };
+    private static readonly TabInventoryId[] RefreshOrder = { TabInventoryId.Shield, TabInventoryId.Armor, TabInventoryId.Weapons, TabInventoryId.Trinket };
 
     /// <inheritdoc />
     protected override void Awake()
@@ -20,79 +54,139 @@ public sealed partial class Inventory : Singleton<Inventory>
         base.Awake();
         if (IsDuplicate)
             return;
+        Init();
+        InitEquipment();
+        InitBox();
+        SwitchTab(TabInventoryId.Weapons);
+    }
+
+    /// <summary>Resets the model and the touch state and computes the placement region.</summary>
+    public void Init()
+    {
+        ClearTouchState();
+        tab_inventory_id = TabInventoryId.None;
+        transform_tab = null;
+        weapons = new(); armor = new(); shield = new(); trinket = new();
+        weapons_box = new(); armor_box = new(); shield_box = new(); trinket_box = new();
+        transform_tab_weapon?.GameObject.SetActive(false);
+        transform_tab_trinket?.GameObject.SetActive(false);
+        transform_tab_shield?.GameObject.SetActive(false);
+        transform_tab_armor?.GameObject.SetActive(false);
         Contains.Inventory_weapon_quantity = 0;
         Contains.Inventory_armor_quantity = 0;
         Contains.Inventory_shield_quantity = 0;
         Contains.Inventory_trinket_quantity = 0;
-        SwitchTab(TabInventoryId.Weapons);
+        position_region_top_left = transform_region_top_left?.Position ?? Vector3.Zero;
+        position_region_bottom_right = transform_region_bottom_right?.Position ?? Vector3.Zero;
+        Camera? cam = ViewCamera;
+        float w = cam is null ? DrawList.CanvasWidth / ScreenLayout.PixelsPerUnit / 2f : cam.Aspect * cam.OrthographicSize;
+        float cx = cam?.Transform.Position.X ?? 0f;
+        position_region_top_left.X = cx + half_width_item_grid - w;
+        position_region_bottom_right.X = cx + w - half_width_item_grid;
+        is_ready = true;
     }
 
-    /// <summary>Takes the bag panel unless one is already set.</summary>
-    public void SetUIEquipment(UIMid ui) => _UiMid ??= ui;
+    /// <summary>Creates the item nodes of the four tabs from the saved lists.</summary>
+    public void InitEquipment() => LoadSaved(boxes: false);
 
-    /// <summary>Makes <paramref name="id"/> the current tab (None does nothing).</summary>
-    public void SwitchTab(TabInventoryId id)
+    /// <summary>Creates the box nodes of the four tabs from the saved lists.</summary>
+    public void InitBox() => LoadSaved(boxes: true);
+
+    private void LoadSaved(bool boxes)
     {
-        if (id == TabInventoryId.None)
-            return;
-        tab_inventory_id = id;
-    }
-
-    /// <summary>The current tab.</summary>
-    public TabInventoryId GetTabId() => tab_inventory_id;
-
-    /// <summary>The current tab is full (true for no tab).</summary>
-    public bool IsTabFullItem() => !IsTab(tab_inventory_id) || Count(tab_inventory_id) >= Capacity(tab_inventory_id);
-
-    /// <summary>Shows the full-tab message and answers true when the current tab is full.</summary>
-    public bool NoticeMaxEquipmentInInventory()
-    {
-        if (!IsTab(tab_inventory_id) || !IsTabFullItem())
-            return false;
-        MessageExtension.MessageFullInventory(tab_inventory_id);
-        return true;
-    }
-
-    /// <summary>Creates one crafted box in the current tab; false for no tab or a full tab.</summary>
-    public bool InstanceCraftItem()
-    {
-        var tab = tab_inventory_id;
-        if (!IsTab(tab) || IsTabFullItem())
-            return false;
-        int level = GameConfig.Instance.default_item_craft_level;
-        switch (tab)
+        UserData? user = UserData.Instance;
+        if (user is not null)
         {
-            case TabInventoryId.Weapons: Contains.Inventory_weapon_quantity++; break;
-            case TabInventoryId.Armor: Contains.Inventory_armor_quantity++; break;
-            case TabInventoryId.Shield: Contains.Inventory_shield_quantity++; break;
-            case TabInventoryId.Trinket: Contains.Inventory_trinket_quantity++; break;
+            foreach (TabInventoryId tab in LoadOrder)
+            {
+                List<int>? saved = boxes ? user.GetBoxArrayLevel(tab) : user.GetEquipmentArrayLevel(tab);
+                if (saved is null)
+                    continue;
+                // Walk a copy: loading appends nothing (is_load), but a copy keeps the walk safe whatever happens.
+                int[] levels = saved.ToArray();
+                foreach (int level in levels)
+                {
+                    if (level <= 0)
+                        continue;
+                    Vector3 p = GetRandomPosition();
+                    if (boxes)
+                        InstanceBox(level, tab, p.X, p.Y, 0f, is_load: true);
+                    else
+                        InstanceEquipmentIcon(level, tab, p.X, p.Y, 0f, is_load: true);
+                }
+            }
         }
-        UserData.Instance?.SetBox(level, tab);
-        ActionExtension.PostActionEvent(ActionID.RefreshInventoryCount, tab);
-        return true;
+        foreach (TabInventoryId tab in RefreshOrder)
+            ActionExtension.PostActionEvent(ActionID.RefreshInventoryCount, tab);
     }
 
-    private static bool IsTab(TabInventoryId id) => id is >= TabInventoryId.Weapons and <= TabInventoryId.Trinket;
-
-    private static int Count(TabInventoryId id) => id switch
+    /// <summary>Keeps the first bag panel handed in.</summary>
+    public void SetUIEquipment(UIMid ui)
     {
-        TabInventoryId.Weapons => Contains.Inventory_weapon_quantity,
-        TabInventoryId.Armor => Contains.Inventory_armor_quantity,
-        TabInventoryId.Shield => Contains.Inventory_shield_quantity,
-        TabInventoryId.Trinket => Contains.Inventory_trinket_quantity,
-        _ => 0,
-    };
+        if (_UiMid is null)
+            _UiMid = ui;
+    }
 
-    private static int Capacity(TabInventoryId id)
+    private Camera? ViewCamera => camera ?? Camera.Main;
+
+    /// <summary>The pointer's world point.</summary>
+    public Vector3 ConvertScreenTouchToPoint()
     {
-        var c = GameConfig.Instance;
-        return id switch
+        Vector2 p = Input.PointerPosition;
+        return ConvertTouchToPoint(p.X, p.Y, 0f);
+    }
+
+    /// <summary>A canvas point in world units.</summary>
+    public Vector3 ConvertTouchToPoint(float x, float y, float z)
+    {
+        Camera? cam = ViewCamera;
+        return cam is null ? ScreenLayout.CanvasToWorld(new Vector2(x, y)) with { Z = z } : cam.ScreenToWorldPoint(new Vector3(x, y, z));
+    }
+
+    /// <summary>True when the point lies strictly inside the placement region.</summary>
+    public bool IsPositionInRangeGrid(float x, float y, float z)
+        => position_region_top_left.X < x && x < position_region_bottom_right.X
+        && position_region_bottom_right.Y < y && y < position_region_top_left.Y;
+
+    /// <summary>A uniform random point of the placement region (x drawn first).</summary>
+    public Vector3 GetRandomPosition()
+    {
+        float x = Rng.Range(position_region_top_left.X, position_region_bottom_right.X);
+        float y = Rng.Range(position_region_bottom_right.Y, position_region_top_left.Y);
+        return new Vector3(x, y, 0f);
+    }
+
+    /// <summary>The first node of the tab whose hit box holds the point: boxes first, then items.</summary>
+    /// <remarks>Tests the stored positions, so a dragged node is still found where it was picked up.</remarks>
+    public INode? GetItemWithPosition(float x, float y, float z, TabInventoryId tab)
+    {
+        List<INode>? boxes = GetBoxList(tab);
+        List<INode>? items = GetItemList(tab);
+        if (boxes is null || items is null)
+            return null;
+        INode? hit = FirstHit(boxes, x, y);
+        return hit ?? FirstHit(items, x, y);
+    }
+
+    private INode? FirstHit(List<INode> nodes, float x, float y)
+    {
+        for (int i = 0; i < nodes.Count; i++)
         {
-            TabInventoryId.Weapons => c.max_weapons_in_inventory + Contains.Inventory_weapon_quantity_added,
-            TabInventoryId.Armor => c.max_armor_in_inventory + Contains.Inventory_armor_quantity_added,
-            TabInventoryId.Shield => c.max_shield_in_inventory + Contains.Inventory_shield_quantity_added,
-            TabInventoryId.Trinket => c.max_trinket_in_inventory + Contains.Inventory_trinket_quantity_added,
-            _ => 0,
-        };
+            INode node = nodes[i];
+            if (node is null)
+                continue;
+            Vector2 p = node.position;
+            if (p.X - half_width_item_grid < x && x < p.X + half_width_item_grid
+                && p.Y - half_height_item_grid < y && y < p.Y + half_height_item_grid)
+                return node;
+        }
+        return null;
+    }
+
+    /// <inheritdoc />
+    protected override void OnDestroy()
+    {
+        is_ready = false;
+        base.OnDestroy();
     }
 }

@@ -73,4 +73,28 @@ public class DrawAllocationTests
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.Equal(0, allocated);
     }
+
+    [Fact]
+    public void Relaying_out_a_label_whose_text_changes_every_frame_reuses_its_buffers()
+    {
+        using var t = new TestHost();
+        var canvas = UiFactory.CreateCanvas("ui");
+        var counter = UiFactory.CreateLabel("coins", canvas.Transform, "0", 36);
+        counter.RectTransform!.PlaceTopLeft(0, 0, 120, 200);
+        string[] texts = { "12 345 <color=yellow>+7</color> coins", "12 352 coins and a long tail that wraps" };
+        for (int i = 0; i < 4; i++)
+        {
+            counter.Text = texts[i % 2];
+            t.Host.Renderer.Build(t.Host.DrawList);
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+        {
+            counter.Text = texts[i % 2];
+            t.Host.Renderer.Build(t.Host.DrawList);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(counter.Layout.Rebuilds >= 100);
+    }
 }

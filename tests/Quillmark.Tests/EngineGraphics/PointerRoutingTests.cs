@@ -277,4 +277,33 @@ public class PointerRoutingTests
         Assert.Empty(clicks);
         Assert.False(button.IsPressed);
     }
+
+    [Fact]
+    public void Sprite_swap_shows_the_pressed_and_disabled_sprites()
+    {
+        using var t = new TestHost();
+        var canvas = UiFactory.CreateCanvas("ui");
+        var normal = MakeSprite("normal");
+        var pressed = MakeSprite("pressed");
+        var disabled = MakeSprite("disabled");
+        var (button, _) = MakeButton(canvas.Transform);
+        button.GetComponent<Image>()!.Sprite = normal;
+        button.Transition = ButtonTransition.SpriteSwap;
+        button.PressedSprite = pressed;
+        button.DisabledSprite = disabled;
+        t.Step();
+        Assert.Same(normal.Texture, Commands(t, DrawKind.Sprite)[0].Texture);
+
+        t.Backend.PointerDown(Inside);
+        t.Step();
+        Assert.Same(pressed.Texture, Commands(t, DrawKind.Sprite)[0].Texture);
+        t.Backend.PointerMove(Outside);
+        t.Step();
+        Assert.Same(normal.Texture, Commands(t, DrawKind.Sprite)[0].Texture); // dragged off: no longer pressed
+        t.Backend.PointerUp();
+        button.Interactable = false;
+        t.Step();
+        Assert.Same(disabled.Texture, Commands(t, DrawKind.Sprite)[0].Texture);
+        Assert.Same(normal, button.GetComponent<Image>()!.Sprite); // the image's own sprite is untouched
+    }
 }

@@ -124,6 +124,12 @@ public class UiDrawTests
         Assert.Equal(-1f, c.Y, 4);
         Assert.Equal(new Vector2(0.5f, 0.5f) * 128 + Vector2.Zero, cam.CanvasPoint(slot.GetWorldCenter()));
 
+        var world = slot.GetWorldRect();
+        Assert.Equal(-2.8125f, world.X, 4);
+        Assert.Equal(5f, world.Y, 4);
+        Assert.Equal(1f, world.Width, 4);
+        Assert.Equal(1f, world.Height, 4);
+
         // moving an element in world units lands it where the camera says
         centre.Transform.Position = new Vector3(0, 1, 0);
         Assert.Equal(Vector2.Zero, centre.AnchoredPosition);
@@ -159,5 +165,75 @@ public class UiDrawTests
         t.Step();
 
         AssertRect(new RectF(360 + 100 - 20, 640 - 50 - 10, 40, 20), Assert.Single(Commands(t, DrawKind.Rectangle)).Destination);
+    }
+
+    [Fact]
+    public void A_disabled_canvas_draws_nothing_and_takes_no_press()
+    {
+        using var t = new TestHost();
+        MakeCamera();
+        var canvas = UiFactory.CreateCanvas("ui");
+        UiFactory.CreateButton("button", canvas.Transform).GetComponent<Image>()!.RectTransform!.Stretch();
+        MakeSpriteObject("sprite under the canvas", Vector3.Zero, MakeSprite(), parent: canvas.Transform);
+        canvas.Enabled = false;
+        t.Step();
+        Assert.Equal(0, t.Backend.LastDrawList!.Count);
+
+        t.Backend.PointerDown(new Vector2(360, 640));
+        t.Step();
+        Assert.False(t.Host.PointerOverUi);
+    }
+
+    [Fact]
+    public void Vertical_layout_stacks_rows_and_fits_a_scroll_list()
+    {
+        using var t = new TestHost();
+        var canvas = UiFactory.CreateCanvas("ui");
+        var view = UiFactory.CreateRect("view", canvas.Transform);
+        view.Rect().PlaceTopLeft(0, 100, 400, 300);
+        var area = view.AddComponent<ScrollArea>();
+        var content = UiFactory.CreateRect("content", view.Transform).Rect();
+        content.Set(new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 1), Vector2.Zero, Vector2.Zero);
+        area.Content = content;
+        var stack = content.GameObject.AddComponent<VerticalLayout>();
+        stack.Padding = new Vector4(10, 20, 30, 40);
+        stack.Spacing = 5;
+        var rows = new List<RectTransform>();
+        for (int i = 0; i < 4; i++)
+        {
+            var row = UiFactory.CreateRect("row" + i, content.Transform).Rect();
+            row.SizeDelta = new Vector2(0, 100 + i * 10);
+            rows.Add(row);
+        }
+        rows[2].GameObject.SetActive(false);
+        t.Step();
+
+        AssertRect(new RectF(10, 120, 360, 100), rows[0].GetCanvasRect());
+        AssertRect(new RectF(10, 225, 360, 110), rows[1].GetCanvasRect());
+        AssertRect(new RectF(10, 340, 360, 130), rows[3].GetCanvasRect());
+        Assert.Equal(20 + 100 + 5 + 110 + 5 + 130 + 40, content.Size.Y, 3);
+        area.NormalizedPosition = 1;
+        Assert.Equal(content.Size.Y - 300, area.ScrollOffset, 3);
+    }
+
+    [Fact]
+    public void Grid_layout_fills_rows_left_to_right_and_centres_them()
+    {
+        using var t = new TestHost();
+        var canvas = UiFactory.CreateCanvas("ui");
+        var panel = UiFactory.CreateRect("skills", canvas.Transform);
+        panel.Rect().PlaceTopLeft(0, 0, 400, 10);
+        var grid = panel.AddComponent<GridLayout>();
+        grid.CellSize = new Vector2(100, 80);
+        grid.Spacing = new Vector2(20, 10);
+        grid.FitHeight = true;
+        var cells = Enumerable.Range(0, 5).Select(i => UiFactory.CreateRect("cell" + i, panel.Transform).Rect()).ToList();
+        t.Step();
+
+        // three 100 px columns with 20 px gaps = 340 px, centred in 400
+        AssertRect(new RectF(30, 0, 100, 80), cells[0].GetCanvasRect());
+        AssertRect(new RectF(270, 0, 100, 80), cells[2].GetCanvasRect());
+        AssertRect(new RectF(150, 90, 100, 80), cells[4].GetCanvasRect());
+        Assert.Equal(170f, panel.Rect().Size.Y, 3);
     }
 }

@@ -27,9 +27,25 @@ public class WorldDrawTests
         AssertRect(new RectF(360 - 64, 640 - 64, 128, 128), sprites[3].Destination);
         Assert.Same(sprite.Texture, sprites[0].Texture);
         Assert.Equal(new Vector2(64, 64), sprites[0].Origin);
-
-        // a child placed after its parent's sibling still sorts by hierarchy: parent subtree first
         _ = (a, b, c, d);
+    }
+
+    [Fact]
+    public void Hierarchy_order_is_depth_first_so_a_later_child_draws_before_a_later_root()
+    {
+        using var t = new TestHost();
+        MakeCamera();
+        var first = MakeSpriteObject("first root", new Vector3(-1, 0, 0), MakeSprite("first"));
+        var second = MakeSpriteObject("second root", new Vector3(1, 0, 0), MakeSprite("second"));
+        var child = MakeSpriteObject("child of first", new Vector3(0, 1, 0), MakeSprite("child"), parent: first.Transform);
+        t.Step();
+
+        var textures = Commands(t, DrawKind.Sprite).Select(c => c.Texture).ToArray();
+        Assert.Equal(new[] { first.Sprite!.Texture, child.Sprite!.Texture, second.Sprite!.Texture }, textures);
+
+        second.Transform.SetAsFirstSibling();
+        t.Step();
+        Assert.Same(second.Sprite.Texture, Commands(t, DrawKind.Sprite)[0].Texture);
     }
 
     [Fact]
@@ -51,6 +67,10 @@ public class WorldDrawTests
         Assert.True(cmd.FlipX);
         Assert.False(cmd.FlipY);
         Assert.Equal(-90f, cmd.Rotation);
+
+        sr.Transform.LocalRotation = 0;
+        sr.Transform.LocalScale = new Vector3(2, 2, 1);
+        Assert.Equal(new RectF(0, 0, 2, 2), sr.GetWorldBounds());
     }
 
     [Fact]

@@ -34,7 +34,10 @@ internal sealed class PanelsWorld : IDisposable
         foreach (var frame in PanelKit.RarityFrames)
             Add(Items, frame);
         if (withInventory)
+        {
+            BoxPool();
             Inventory = new GameObject("inventory").AddComponent<Inventory>();
+        }
         Canvas = UiFactory.CreateCanvas("ui_game", 10);
         Messages = MessagePanels.Build(Ui);
         Mid = global::Quillmark.InventoryPanels.BuildEquipmentBag(Canvas.Transform, Ui, Items);
@@ -88,6 +91,33 @@ internal sealed class PanelsWorld : IDisposable
         UIBottom.numgift = 0;
         GameGPS.DeleteKey("numgift");
         DialogManagerBase.IsEnabled = false;
+    }
+
+    // Crafted boxes come from their pool, as in the game.
+    private static void BoxPool()
+    {
+        var pools = new GameObject("pools");
+        pools.SetActive(false);
+        pools.AddComponent<PoolGlobal>();
+        pools.AddComponent<PoolGlobalRegister>().poolData =
+        [
+            new PoolGlobalData
+            {
+                PoolGlobalId = PoolEnums.PoolGlobalId.Box,
+                poolPrefab = new Prefab("box", parent =>
+                {
+                    var go = new GameObject("box", parent);
+                    go.SetActive(false);
+                    var box = go.AddComponent<GiftBox>();
+                    box.icon = go.AddComponent<SpriteRenderer>();
+                    box.pool_component = go.AddComponent(new PoolGlobalComponent { id = PoolEnums.PoolGlobalId.Box });
+                    return go;
+                }),
+                quantity = 4,
+                IsExpand = true,
+            },
+        ];
+        pools.SetActive(true);
     }
 
     private static SpriteAtlas Atlas(string name, params string[] sprites)

@@ -81,6 +81,30 @@ public class AudioMixerTests
     }
 
     [Fact]
+    public void Stops_and_volume_changes_glide_instead_of_clicking()
+    {
+        // 10 ms at 1000 Hz: ten samples per full-scale change.
+        var mixer = new AudioMixer(1000);
+        var tone = Clip(1000, Enumerable.Repeat(1f, 1000).ToArray());
+        int voice = mixer.Play(tone, 1f, loop: true);
+        Assert.Equal(1f, Mix(mixer, 1)[0]);
+
+        mixer.SetVolume(voice, 0.5f);
+        var glide = Mix(mixer, 8);
+        Assert.True(glide[0] < 1f && glide[0] > 0.5f, $"first sample {glide[0]}");
+        Assert.Equal(0.5f, glide[^1], 4);
+
+        mixer.Stop(voice);
+        Assert.False(mixer.IsPlaying(voice));
+        var fade = Mix(mixer, 8);
+        Assert.True(fade[0] > 0f && fade[0] < 0.5f, $"first faded sample {fade[0]}");
+        for (int i = 1; i < fade.Length; i++)
+            Assert.True(fade[i] <= fade[i - 1]);
+        Assert.Equal(0f, fade[^1]);
+        Assert.Equal(0, mixer.ActiveVoices);
+    }
+
+    [Fact]
     public void An_empty_clip_gets_a_handle_that_is_already_finished()
     {
         var mixer = new AudioMixer(100);

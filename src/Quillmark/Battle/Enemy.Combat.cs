@@ -1,0 +1,188 @@
+using Quillmark.Engine;
+using static Quillmark.AudioEnums;
+using static Quillmark.PoolEnums;
+
+namespace Quillmark;
+
+public sealed partial class Enemy
+{
+    /// <summary>Most coin icons one kill flies to the top bar.</summary>
+    public const int MaxCoinIcons = 15;
+
+    private const float BossScale = 1.5f;
+    private const float BossPulseSeconds = 0.9f;
+    private static readonly Color BossTint = new(1f, 0.55f, 0.55f);
+
+    // the clip routine: a clip played with the end check runs its completion after the clip's length
+    private bool handle_animation;
+    private float _clip_time_left;
+    private Action? _clip_completed;
+
+    private Action? _onCompletedAttack;
+    private Action? _idleState;
+    private Action? _flashReset;
+
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        float dt = Time.DeltaTime;
+        if (handle_animation)
+        {
+            _clip_time_left -= dt;
+            if (_clip_time_left <= 0f)
+            {
+                handle_animation = false;
+                last_animation_play = "";
+                var completed = _clip_completed;
+                _clip_completed = null;
+                completed?.Invoke();
+            }
+        }
+        if (is_ready && !is_attacking)
+        {
+            time_attack += dt;
+            if (time_attack > spd)
+            {
+                is_attacking = true;
+                time_attack = 0f;
+                AttackState();
+            }
+        }
+    }
+
+    /// <summary>Plays a clip from its start unless it is the one still running; with the end check, runs <paramref name="OnCompleted"/> after its length.</summary>
+    public void PlayAnimation(string animation_name, Action? OnCompleted, bool is_check_end_animation)
+    {
+        if (string.Equals(animation_name, last_animation_play, StringComparison.Ordinal))
+            return;
+        handle_animation = false;
+        _clip_completed = null;
+        last_animation_play = animation_name;
+        animation_source?.Play(animation_name);
+        if (is_check_end_animation)
+        {
+            handle_animation = true;
+            _clip_time_left = animation_source?.GetLength(animation_name) ?? 0f;
+            _clip_completed = OnCompleted;
+            return;
+        }
+        last_animation_play = "";
+        OnCompleted?.Invoke();
+    }
+
+    /// <summary>Plays the idle clip.</summary>
+    public void IdleState() => PlayAnimation(idle_animation_name, null, false);
+
+    /// <summary>Strikes the hero at once (damage is dealt as the attack starts), then plays the attack clip.</summary>
+    public void AttackState()
+    {
+        if (player is not null && player.IsEmptyHp())
+        {
+            is_attacking = false;
+            IdleState();
+            return;
+        }
+        if (player is not null)
+        {
+            Vector3 at = player.GetPositionRender();
+            var p = new Vector2(at.X + Rng.Range(-0.5f, 0.5f), at.Y + Rng.Range(-0.5f, 0.5f));
+            EnemyHitResult hit = CombatRules.ResolveEnemyHit(player, _min_dmg, _max_dmg);
+            if (!hit.is_miss)
+            {
+                player.DoHit(hit.dmg);
+                GameManager.ShowFx(PoolFxId.fx_hit, new Vector3(p.X, p.Y, at.Z));
+            }
+            ShowLabel(p, NumberTexts.Label(hit));
+        }
+        _onCompletedAttack ??= OnCompletedAttack;
+        PlayAnimation(attack_animation_name, _onCompletedAttack, true);
+        SoundManagerExtension.PlayAudioSound(SoundId.Fx_Monster_Attack);
+    }
+
+    private static void ShowLabel(Vector2 position, string value)
+        => PoolFxExtension.GetPool(PoolFxId.fx_hit_damage_number, false)?.GetComponent<VFXNumberDisplay>()?.Enable(position, value);
+
+    /// <summary>The attack clip ended.</summary>
+    public void OnCompletedAttack()
+    {
+        is_attacking = false;
+        IdleState();
+    }
+
+    /// <summary>Takes a hero's blow; plays the hit clip and flashes unless an attack clip is playing.</summary>
+    public void DoHit(int damage)
+    {
+        _hp -= damage;
+        float fill = _max_hp > 0 ? Math.Max(0f, (float)_hp / _max_hp) : 0f;
+        hp_view?.DoFill(fill, true);
+        if (!is_attacking)
+            HitState();
+    }
+
+    /// <summary>Plays the hit clip (back to idle at its end) and flashes.</summary>
+    public void HitState()
+    {
+        _idleState ??= IdleState;
+        PlayAnimation(hit_animation_name, _idleState, true);
+        DoFlash();
+    }
+
+    /// <summary>The kill: gold by the drop rule, smoke, sound, the lifetime counters and a save.</summary>
+    public void DoDie()
+    {
+        Player? hero = GameManager.Instance?.GetPlayer() ?? player;
+        float earn = hero?.GetValueEarnCoin() ?? 0f;
+        UserData? user = UserData.Instance;
+        if (CombatRules.TryGetKillGold(_gold, is_boss, earn, out int amount))
+        {
+            _gold = amount;
+            if (user is not null)
+            {
+                user.Coin += amount;
+                GameGPS.SetInt("CoinData", user.Coin);
+            }
+            goldnum += amount;
+            GameGPS.SetInt("goldnum", goldnum);
+            Vector2 from = GetPosition();
+            Vector3? target = UIGame.Instance?.ui_top?.GetGoldIconPosition();
+            if (target is { } to)
+                GameManager.Instance?.InitFxCoin(amount, new Vector3(from.X, from.Y, 0f), to, MaxCoinIcons);
+        }
+        else
+        {
+            _gold = 0;
+        }
+        GameManager.ShowFx(PoolFxId.fx_smoke, GetPositionRender());
+        SoundManagerExtension.PlayAudioSound(SoundId.Fx_Dead);
+        deathnum++;
+        GameGPS.SetInt("deathnum", deathnum);
+        SaveGame.Save();
+    }
+
+    /// <summary>Flashes the sprite white for 0.1 s.</summary>
+    public void DoFlash()
+    {
+        if (material is null)
+            return;
+        Tweens.Complete(material);
+        _flashReset ??= ResetFlash;
+        material.DOFloat(1f, id_flash, Durations.DurationFlash).OnComplete(_flashReset);
+    }
+
+    private void ResetFlash() => material?.SetFloat(id_flash, 0f);
+
+    // bosses are the same sprites, larger, with a red pulse
+    private void ApplyBossLook()
+    {
+        if (render is null)
+            return;
+        Tweens.Kill(render);
+        render.Color = Color.White;
+        render.Transform.LocalScale = is_boss ? new Vector3(BossScale, BossScale, 1f) : Vector3.One;
+        if (!is_boss)
+            return;
+        Tweens.To(render, static r => 0f, static (r, v) => r.Color = Color.Lerp(Color.White, BossTint, MathF.Sin(MathF.PI * v)), 1f, BossPulseSeconds)
+            .SetEase(Ease.Linear)
+            .SetLoops(-1);
+    }
+}

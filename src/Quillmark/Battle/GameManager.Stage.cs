@@ -1,0 +1,88 @@
+using System.Collections;
+using Quillmark.Engine;
+using static Quillmark.TutorialEnums;
+
+namespace Quillmark;
+
+public sealed partial class GameManager
+{
+    private readonly WaitForSeconds _waitOneSecond = new(1f);
+    private Action? _initGame;
+
+    /// <summary>Counts kills toward the stage's quota; at the quota the boss notice shows. Kills past it change nothing.</summary>
+    public void UpdateEnemyKilled(int value_added)
+    {
+        if (number_enemy_killed >= max_enemy_each_lvl)
+            return;
+        number_enemy_killed += value_added;
+        if (number_enemy_killed >= max_enemy_each_lvl)
+        {
+            number_enemy_killed = max_enemy_each_lvl;
+            Play?.EnableNoticeBoss();
+            if (!TutorialManagerExtension.IsTutorialCompleted(TutorialId.HowToCallBoss))
+                TutorialManagerExtension.ExecuteTutorial(TutorialId.HowToCallBoss);
+        }
+        Play?.UpdateProcess(number_enemy_killed, max_enemy_each_lvl, true);
+    }
+
+    /// <summary>The next enemy spawned is the boss; the current one stays.</summary>
+    public void EnableBoss() => is_enabled_release_boss = true;
+
+    /// <summary>A boss died: the next stage, stronger enemies, the leaderboard and a save.</summary>
+    public void UpdateNextLevelProcess()
+    {
+        var user = UserData.Instance;
+        if (user is null)
+            return;
+        user.level_process += 1;
+        number_enemy_killed = 0;
+        var play = Play;
+        if (play is not null)
+        {
+            play.UpdateLevel(user.level_process);
+            play.UpdateProcess(number_enemy_killed, max_enemy_each_lvl, true);
+        }
+        var app = AppManager.Instance;
+        app?.UpdateEnemyValueLevelUp(app.GetDataEnemyLevelUp(user.level_process));
+        GameGPS.AddScoreToLeaderboard(GPGSIds.leaderboard_highest_stage, user.level_process);
+        SaveGame.Save();
+    }
+
+    /// <summary>Restarts the battle behind the fade (after 1 s with <paramref name="is_use_animation"/>); nothing without a screen frame.</summary>
+    public void RefreshGame(bool is_use_animation)
+    {
+        if (UIGame.Instance is null)
+            return;
+        if (is_use_animation)
+            StartCoroutine(Enumerator_RefreshGame());
+        else
+            Transition();
+    }
+
+    private IEnumerator Enumerator_RefreshGame()
+    {
+        yield return _waitOneSecond;
+        Transition();
+    }
+
+    private void Transition()
+    {
+        _initGame ??= InitGame;
+        UIGame.Instance?.DoTransition(_initGame);
+    }
+
+    /// <summary>A whole-second countdown owned by the director: reports <paramref name="time"/>, then each second down to 0, then completes.</summary>
+    public Coroutine RunTime(float time, Action? OnCompleted, Action<float>? OnUpdate) => StartCoroutine(_RunTime(time, OnCompleted, OnUpdate));
+
+    private IEnumerator _RunTime(float time, Action? OnCompleted, Action<float>? OnUpdate)
+    {
+        OnUpdate?.Invoke(time);
+        while (time > 0f)
+        {
+            yield return _waitOneSecond;
+            time -= 1f;
+            OnUpdate?.Invoke(time);
+        }
+        OnCompleted?.Invoke();
+    }
+}

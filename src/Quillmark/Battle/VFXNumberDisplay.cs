@@ -1,0 +1,45 @@
+using Quillmark.Engine;
+
+namespace Quillmark;
+
+/// <summary>A floating label (damage, miss, block, critical, healing) that swells, shrinks and rises one unit, then returns to its pool.</summary>
+public sealed class VFXNumberDisplay : MonoBehaviour
+{
+    private const float HalfLife = 0.175f;
+    private const float Life = 0.35f;
+
+    private Action? _returnToPool;
+
+    /// <summary>Gives the object back to its pool (found on the object when not set).</summary>
+    public PoolFxComponent? pool;
+
+    /// <summary>The world-space text; set when the scene is built.</summary>
+    public WorldLabel? text_number;
+
+    /// <summary>Shows <paramref name="value"/> at <paramref name="position"/> and plays the pop-and-rise.</summary>
+    public void Enable(Vector2 position, string value)
+    {
+        if (text_number is not null)
+            text_number.Text = value;
+        var t = Transform;
+        // a label handed out again mid-flight starts over instead of finishing the old rise
+        Tweens.Kill(t);
+        t.Position = new Vector3(position.X, position.Y, 0f);
+        t.LocalScale = Vector3.One;
+        if (!GameObject.ActiveSelf)
+            GameObject.SetActive(true);
+        _returnToPool ??= ReturnToPool;
+        t.DOScale(1.2f, HalfLife);
+        t.DOScale(0.8f, HalfLife).SetDelay(HalfLife);
+        t.DOMoveY(position.Y + 1f, Life).OnComplete(_returnToPool);
+    }
+
+    private void ReturnToPool()
+    {
+        var component = pool ?? GetComponent<PoolFxComponent>();
+        if (component is not null)
+            component.ReturnPools();
+        else
+            GameObject.SetActive(false);
+    }
+}

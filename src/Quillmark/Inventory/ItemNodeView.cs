@@ -1,0 +1,79 @@
+using System.Globalization;
+using Quillmark.Engine;
+
+namespace Quillmark;
+
+/// <summary>The dressing of a node: the rarity frame behind its sprite and its level in the corner.</summary>
+/// <remarks>A held node is lifted above every other node by raising its sorting orders.</remarks>
+public sealed class ItemNodeView : MonoBehaviour
+{
+    /// <summary>Sorting order of the node sprite at rest; the frame sits one below, the label one above.</summary>
+    public const int BaseOrder = 10;
+
+    /// <summary>How far a held node's orders are raised.</summary>
+    public const int LiftOrder = 1000;
+
+    private static readonly string[] LevelTexts = BuildLevelTexts(200);
+
+    public SpriteRenderer? item;
+    public SpriteRenderer? frame;
+    public WorldLabel? label;
+
+    /// <summary>The six rarity frames, common to mythic; the frame of a level spreads the kind's levels evenly over them.</summary>
+    public Sprite?[] rarity_frames = new Sprite?[6];
+
+    private bool _lifted;
+
+    /// <summary>Shows <paramref name="level"/> with the frame of its tier among <paramref name="max_level"/> levels.</summary>
+    public void Show(int level, int max_level)
+    {
+        if (frame is not null)
+            frame.Sprite = rarity_frames.Length == 0 ? null : rarity_frames[RarityTier(level, max_level, rarity_frames.Length)];
+        if (label is not null)
+            label.Text = (uint)level < (uint)LevelTexts.Length ? LevelTexts[level] : level.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Hides the level label (boxes show no level).</summary>
+    public void HideLevel()
+    {
+        if (label is not null)
+            label.Text = "";
+        if (frame is not null)
+            frame.Sprite = null;
+    }
+
+    /// <summary>Raises the node above every other node (while held) or puts it back among them.</summary>
+    public void SetLifted(bool lifted)
+    {
+        if (_lifted == lifted)
+            return;
+        _lifted = lifted;
+        int bonus = lifted ? LiftOrder : 0;
+        if (frame is not null)
+            frame.SortingOrder = BaseOrder - 1 + bonus;
+        if (item is not null)
+            item.SortingOrder = BaseOrder + bonus;
+        if (label is not null)
+            label.SortingOrder = BaseOrder + 1 + bonus;
+    }
+
+    /// <summary>True while lifted.</summary>
+    public bool IsLifted => _lifted;
+
+    /// <summary>The tier 0..tiers-1 of a level, the kind's levels spread evenly over the tiers.</summary>
+    public static int RarityTier(int level, int max_level, int tiers = 6)
+    {
+        if (max_level <= 0 || tiers <= 0)
+            return 0;
+        int l = Math.Clamp(level, 1, max_level);
+        return Math.Clamp((l - 1) * tiers / max_level, 0, tiers - 1);
+    }
+
+    private static string[] BuildLevelTexts(int count)
+    {
+        var texts = new string[count];
+        for (int i = 0; i < count; i++)
+            texts[i] = i.ToString(CultureInfo.InvariantCulture);
+        return texts;
+    }
+}

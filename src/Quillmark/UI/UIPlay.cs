@@ -1,0 +1,151 @@
+using Quillmark.Engine;
+using static Quillmark.ActionEnums;
+using static Quillmark.AudioEnums;
+using static Quillmark.PoolEnums;
+
+namespace Quillmark;
+
+/// <summary>The battle's strip of the interface: stage label, level bar, boss notice and the running boosts' icons.</summary>
+public sealed class UIPlay : MonoBehaviour
+{
+    /// <summary>The level bar (a filled image).</summary>
+    public Image? img_lvl_process_bar;
+
+    /// <summary>The stage label.</summary>
+    public Label? txt_lvl_process;
+
+    /// <summary>The boss notice; its button calls <see cref="InteractReleaseBoss"/>.</summary>
+    public GameObject? tf_boss_notice;
+
+    /// <summary>Parent of the boost icons.</summary>
+    public Transform? transform_boost;
+
+    /// <summary>Sprites of the boost icons by boost id.</summary>
+    public IconTable boost_sub_image = new();
+
+    /// <summary>True while the notice is hidden and a press calls nothing.</summary>
+    public bool is_enabled_release_boss = true;
+
+    /// <summary>The boost icons shown, in order of appearance.</summary>
+    public List<BoostDisplay> boost_display = new();
+
+    /// <summary>Raised when a press on the notice calls the boss; the battle director listens.</summary>
+    public static event Action? BossCalled;
+
+    private const float FillSeconds = 0.2f;
+
+    private Action<int>? _onBoost;
+    private int _shownLevel = int.MinValue;
+    private string _levelText = "";
+
+    /// <summary>Creation step: an empty icon list and the boost subscription.</summary>
+    protected override void Awake()
+    {
+        boost_display = new List<BoostDisplay>();
+        _onBoost = EventBoost;
+        ActionExtension.RegisterActionEvent(ActionID.RefreshBoost, _onBoost);
+    }
+
+    /// <summary>Destruction step: the same callback goes.</summary>
+    protected override void OnDestroy() => ActionExtension.RemoveActionEvent(ActionID.RefreshBoost, _onBoost!);
+
+    /// <summary>Starts a new, empty icon list.</summary>
+    public void Init() => boost_display = new List<BoostDisplay>();
+
+    /// <summary>Adds or removes the icon of boost <paramref name="id"/> to match whether it is on.</summary>
+    public void EventBoost(int id)
+    {
+        int index = boost_display.FindIndex(d => (int)d.id == id);
+        bool on = Contains.isBoostOn(id);
+        if (index >= 0)
+        {
+            if (on)
+                return;
+            var icon = boost_display[index].boost_transform;
+            if (icon is not null)
+            {
+                var pool = icon.GetComponent<PoolComponent>();
+                if (pool is not null)
+                    pool.ReturnPools();
+                else
+                    Destroy(icon);
+            }
+            boost_display.RemoveAt(index);
+            return;
+        }
+        if (!on)
+            return;
+        var go = PoolGlobalExtension.GetPool(PoolGlobalId.Boost_Icon, false);
+        var image = go?.GetComponent<Image>();
+        if (go is null || image is null)
+            return;
+        image.Sprite = boost_sub_image.GetIcon(id);
+        go.Transform.SetParent(transform_boost, false);
+        go.Transform.LocalScale = Vector3.One;
+        go.SetActive(true);
+        boost_display.Add(new BoostDisplay((BoostEnum.BoostId)id, go));
+    }
+
+    /// <summary>Shows the stage in the label.</summary>
+    public void UpdateLevel(int level)
+    {
+        if (txt_lvl_process is null)
+            return;
+        if (level != _shownLevel)
+        {
+            _shownLevel = level;
+            _levelText = string.Format(System.Globalization.CultureInfo.InvariantCulture, AppLanguages.Text_lvl, level);
+        }
+        txt_lvl_process.Text = _levelText;
+    }
+
+    /// <summary>Fills the level bar to value / max_value, animated over 0.2 s or at once.</summary>
+    public void UpdateProcess(int value, int max_value, bool is_use_animation)
+    {
+        if (img_lvl_process_bar is null)
+            return;
+        float fill = max_value == 0 ? 0f : value / (float)max_value;
+        if (!is_use_animation)
+        {
+            img_lvl_process_bar.FillAmount = fill;
+            return;
+        }
+        Tweens.Complete(img_lvl_process_bar);
+        img_lvl_process_bar.DOFillAmount(fill, FillSeconds);
+    }
+
+    /// <summary>Shows the boss notice; a press now calls the boss.</summary>
+    public void EnableNoticeBoss()
+    {
+        if (tf_boss_notice is not null && !tf_boss_notice.ActiveSelf)
+            tf_boss_notice.SetActive(true);
+        is_enabled_release_boss = false;
+    }
+
+    /// <summary>Hides the boss notice; presses call nothing.</summary>
+    public void DisableNoticeBoss()
+    {
+        if (tf_boss_notice is not null && tf_boss_notice.ActiveSelf)
+            tf_boss_notice.SetActive(false);
+        is_enabled_release_boss = true;
+    }
+
+    /// <summary>The boss notice's button.</summary>
+    public void InteractReleaseBoss()
+    {
+        if (is_enabled_release_boss)
+            return;
+        DisableNoticeBoss();
+        BossCalled?.Invoke();
+        SoundManagerExtension.PlayAudioSound(SoundId.Fx_Touch_Button);
+    }
+
+    /// <summary>True while the notice is not waiting for a press.</summary>
+    public bool IsBossEnabled() => is_enabled_release_boss;
+
+    /// <summary>World position of the boss notice.</summary>
+    public Vector3 GetPositionIconBoss() => tf_boss_notice?.Transform is RectTransform rect ? rect.GetWorldCenter() : tf_boss_notice?.Transform.Position ?? Vector3.Zero;
+}
+
+/// <summary>One boost icon shown on the play panel.</summary>
+public readonly record struct BoostDisplay(BoostEnum.BoostId id, GameObject? boost_transform);
