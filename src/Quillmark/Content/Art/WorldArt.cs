@@ -41,7 +41,7 @@ public static class WorldArt
             float frac = t - band;
             for (int x = 0; x < FarWidth; x++)
             {
-                bool next = band < 2 && frac > 0.75f && (frac - 0.75f) * 4f > PixelCanvas.Bayer(x, y);
+                bool next = band < 2 && frac > 0.84f && (frac - 0.84f) * 6.25f > PixelCanvas.Bayer(x, y);
                 c.Pixel(x + shift, y, sky, 1 + band + (next ? 1 : 0));
             }
         }
@@ -65,9 +65,11 @@ public static class WorldArt
         for (int x = 0; x < FarWidth; x++)
         {
             int top = Peak(x);
-            bool lit = Peak((x + 1) % FarWidth) < top || (Peak((x + 1) % FarWidth) == top && Peak((x + FarWidth - 1) % FarWidth) > top);
             for (int y = top; y < FarHeight; y++)
             {
+                // compare the skyline a little to each side, wider the deeper we are, so the lit faces end in diagonal ridges
+                int k = 1 + (y - top) / 3;
+                bool lit = Peak((x + k) % FarWidth) < Peak((x - k + FarWidth * 4) % FarWidth);
                 bool snow = y < 100 && y < top + 5;
                 c.Pixel(x + shift, y, snow ? Ramp.Ghost : mountain, snow ? (lit ? 3 : 2) : (lit ? 2 : 1));
             }
