@@ -45,6 +45,8 @@ public sealed partial class RaylibBackend : IBackend
             Volatile.Write(ref s_open, 0);
             throw new InvalidOperationException("the window system refused to open one");
         }
+        if (options.FitToScreen)
+            FitToScreen(ref width, ref height);
         RaylibApi.SetWindowMinSize(180, 320);
         // Escape belongs to the game (it closes dialogs), not to the window.
         RaylibApi.SetExitKey(Raylib_cs.KeyboardKey.Null);
@@ -116,6 +118,20 @@ public sealed partial class RaylibBackend : IBackend
         double seconds = _frameClock.Elapsed.TotalSeconds;
         _frameClock.Restart();
         return seconds;
+    }
+
+    private static void FitToScreen(ref int width, ref int height)
+    {
+        int monitor = RaylibApi.GetCurrentMonitor();
+        int mw = RaylibApi.GetMonitorWidth(monitor), mh = RaylibApi.GetMonitorHeight(monitor);
+        var (w, h) = Letterbox.FitWindow(width, height, mw, mh);
+        if (w == width && h == height)
+            return;
+        var origin = RaylibApi.GetMonitorPosition(monitor);
+        RaylibApi.SetWindowSize(w, h);
+        RaylibApi.SetWindowPosition((int)origin.X + (mw - w) / 2, (int)origin.Y + (mh - h) / 2);
+        width = w;
+        height = h;
     }
 
     private static FontSet LoadFont(string? overridePath)

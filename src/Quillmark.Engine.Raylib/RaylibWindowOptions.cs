@@ -9,6 +9,9 @@ public sealed class RaylibWindowOptions
     /// <summary>Window height in pixels at start.</summary>
     public int Height { get; init; } = 960;
 
+    /// <summary>Shrink the window (keeping its shape) when it would not fit the screen, as on small laptops.</summary>
+    public bool FitToScreen { get; init; } = true;
+
     /// <summary>The window's title.</summary>
     public string Title { get; init; } = "Quillmark";
 

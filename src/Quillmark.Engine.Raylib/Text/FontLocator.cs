@@ -25,6 +25,9 @@ public static class FontLocator
         "/usr/share/fonts/truetype/noto/NotoSans-Regular.ttf",
     ];
 
+    /// <summary>The largest font file read (larger ones are refused).</summary>
+    public const int MaxFontBytes = 64 * 1024 * 1024;
+
     /// <summary>A system font file with Cyrillic letters, or null when none is found.</summary>
     public static string? FindSystemFont()
     {
@@ -54,7 +57,7 @@ public static class FontLocator
     /// <summary>True when <paramref name="data"/> starts with a TrueType or OpenType signature (collections are not read).</summary>
     public static bool HasFontSignature(ReadOnlySpan<byte> data)
     {
-        if (data.Length < 12 || data.Length > 64 * 1024 * 1024)
+        if (data.Length < 12 || data.Length > MaxFontBytes)
             return false;
         uint tag = (uint)(data[0] << 24 | data[1] << 16 | data[2] << 8 | data[3]);
         return tag is 0x00010000u or 0x74727565u or 0x4F54544Fu; // 1.0, "true", "OTTO"

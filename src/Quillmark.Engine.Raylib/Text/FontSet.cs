@@ -64,6 +64,14 @@ internal sealed class FontSet : ITextMeasurer, IDisposable
         byte[] data;
         try
         {
+            // Devices and pipes have no honest length; a font is a plain file of modest size.
+            var info = new FileInfo(path);
+            if (!info.Exists || (info.Attributes & (FileAttributes.Directory | FileAttributes.Device)) != 0
+                || info.Length < 12 || info.Length > FontLocator.MaxFontBytes)
+            {
+                problem = info.Exists ? "not a font-sized plain file" : "no such file";
+                return null;
+            }
             data = File.ReadAllBytes(path);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)

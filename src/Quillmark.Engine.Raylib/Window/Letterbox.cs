@@ -15,6 +15,18 @@ public readonly record struct Letterbox(float Scale, float OffsetX, float Offset
         return new Letterbox(scale, MathF.Floor((windowWidth - w) * 0.5f), MathF.Floor((windowHeight - h) * 0.5f), w, h);
     }
 
+    /// <summary>The largest size of the same shape as <paramref name="width"/> x <paramref name="height"/> that fits
+    /// a <paramref name="screenWidth"/> x <paramref name="screenHeight"/> screen with <paramref name="margin"/>
+    /// pixels to spare (room for a title bar and a task bar).</summary>
+    public static (int Width, int Height) FitWindow(int width, int height, int screenWidth, int screenHeight, int margin = 80)
+    {
+        int roomW = screenWidth - margin, roomH = screenHeight - margin;
+        if (width <= 0 || height <= 0 || roomW <= 0 || roomH <= 0)
+            return (width, height);
+        float k = MathF.Min(1f, MathF.Min(roomW / (float)width, roomH / (float)height));
+        return (Math.Max(1, (int)(width * k)), Math.Max(1, (int)(height * k)));
+    }
+
     /// <summary>A window point in canvas pixels (outside the canvas gives points outside 0..720 x 0..1280).</summary>
     public Vector2 WindowToCanvas(Vector2 window) =>
         Scale > 0f ? new Vector2((window.X - OffsetX) / Scale, (window.Y - OffsetY) / Scale) : Vector2.Zero;

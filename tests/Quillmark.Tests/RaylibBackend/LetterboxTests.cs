@@ -60,4 +60,12 @@ public class LetterboxTests
         var box = Letterbox.Fit(1280, 720);
         Assert.Equal((px, py, pw, ph), box.CanvasRectToWindowPixels(new RectF(x, y, w, h)));
     }
+
+    [Theory]
+    [InlineData(540, 960, 1920, 1080, 540, 960)]   // fits: unchanged
+    [InlineData(540, 960, 1366, 768, 387, 688)]    // small laptop: shrunk, same shape, clear of the bars
+    [InlineData(2000, 500, 1366, 768, 1286, 321)]  // too wide: width decides
+    [InlineData(540, 960, 60, 60, 540, 960)]       // nonsense screen: left alone
+    public void Windows_shrink_to_fit_the_screen_keeping_their_shape(int w, int h, int sw, int sh, int ew, int eh)
+        => Assert.Equal((ew, eh), Letterbox.FitWindow(w, h, sw, sh));
 }

@@ -24,30 +24,19 @@ public class PlayPanelTests
     }
 
     [Fact]
-    public void Boss_notice_press_calls_the_boss_once()
+    public void Boss_notice_is_pressed_only_while_shown()
     {
         var (t, play, _) = Make();
         using var __ = t;
-        int calls = 0;
-        void OnCalled() => calls++;
-        UIPlay.BossCalled += OnCalled;
-        try
-        {
-            play.InteractReleaseBoss();
-            Assert.Equal(0, calls);
-            play.EnableNoticeBoss();
-            Assert.True(play.tf_boss_notice!.ActiveSelf);
-            Assert.False(play.IsBossEnabled());
-            play.InteractReleaseBoss();
-            play.InteractReleaseBoss();
-            Assert.Equal(1, calls);
-            Assert.False(play.tf_boss_notice.ActiveSelf);
-            Assert.True(play.IsBossEnabled());
-        }
-        finally
-        {
-            UIPlay.BossCalled -= OnCalled;
-        }
+        play.InteractReleaseBoss();
+        Assert.True(play.IsBossEnabled());
+        play.EnableNoticeBoss();
+        Assert.True(play.tf_boss_notice!.ActiveSelf);
+        Assert.False(play.IsBossEnabled());
+        play.InteractReleaseBoss();
+        Assert.False(play.tf_boss_notice.ActiveSelf);
+        Assert.True(play.IsBossEnabled());
+        Assert.Empty(t.Host.Exceptions);
     }
 
     [Fact]

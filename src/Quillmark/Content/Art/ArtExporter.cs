@@ -36,7 +36,7 @@ public static class ArtExporter
         foreach (string sheet in order)
         {
             var members = art.Sprites.Where(s => s.Sheet == sheet).ToList();
-            CpuImage image = sheet is "hero" or "enemies" ? ContactSheet.BuildRows(ClipRows(members, art)) : ContactSheet.Build(members, SheetColumns(sheet));
+            CpuImage image = sheet is "hero" or "enemies" or "effects" ? ContactSheet.BuildRows(ClipRows(members, art)) : ContactSheet.Build(members, SheetColumns(sheet));
             AtomicFile.WriteAllBytes(Path.Combine(sheets, SafeFileName(sheet) + ".png"), PngEncoder.Encode(image, SheetScale));
             files++;
         }

@@ -164,7 +164,7 @@ public static class EffectArt
         foreach (var (x, y, phase) in crosses)
         {
             int rise = (int)((f + phase) * 2.6f);
-            int arm = f + phase < 0.8f || f + phase > 4.2f ? 1 : 2;
+            int arm = f + phase < 0.8f || f + phase > 4.2f ? 2 : 3;
             int px = (int)x, py = (int)y - rise;
             c.Part();
             c.Rect(px - 1, py - arm - 1, 2, arm * 2 + 2, Ramp.Green.Lighter);

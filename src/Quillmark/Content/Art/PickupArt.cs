@@ -77,19 +77,23 @@ public static class PickupArt
     private static Engine.CpuImage Gem(int frame)
     {
         var c = new PixelCanvas(16, 16);
+        // a brilliant cut: crown on top, pavilion below, the left facets catching the light
         c.Part();
-        c.Poly(Ramp.Ice, PixelCanvas.Auto, 4, 5, 6, 2.5f, 10, 2.5f, 12, 5, 8, 13.5f);
+        c.Poly(Ramp.Ice, 1, 2, 6, 5, 3, 11, 3, 14, 6, 8, 14);
         c.Part();
-        c.Poly(Ramp.Ice.Lighter, PixelCanvas.Auto, 4, 5, 6, 2.5f, 8, 5, 8, 13.5f);
-        c.Line(4, 5, 12, 5, 1, Ramp.Ice, 3);
-        c.Line(9, 6, 9, 10, 1, Ramp.Blue, 1);
-        (int x, int y) = frame switch { 0 => (6, 4), 1 => (10, 6), 2 => (8, 9), _ => (5, 6) };
+        c.Poly(Ramp.Ice, 3, 2, 6, 5, 3, 11, 3, 14, 6);
+        c.Line(5, 4, 11, 4, 1, Ramp.Ice, 2);
+        c.Part();
+        c.Poly(Ramp.Ice, 2, 2, 6, 8, 14, 6, 6);
+        c.Part();
+        c.Poly(Ramp.Ice, 2, 8, 6, 10, 6, 8, 14);
+        (int x, int y) = frame switch { 0 => (5, 4), 1 => (10, 5), 2 => (7, 9), _ => (4, 6) };
         if (frame != 3)
         {
             c.Pixel(x, y, Ramp.White, 0);
-            c.NoOutline = true;
             if (frame == 1)
             {
+                c.NoOutline = true;
                 c.Pixel(x + 1, y, Ramp.White, 0);
                 c.Pixel(x - 1, y, Ramp.White, 0);
                 c.Pixel(x, y + 1, Ramp.White, 0);

@@ -2,49 +2,62 @@ namespace Quillmark;
 
 public static partial class WeaponArt
 {
-    // 0 fire, 1 frost, 2 storm
+    // 0 fire, 1 frost, 2 storm: one straight blade, dressed differently
     private static void Elemental(PixelCanvas c, int kind, ref ArtRandom rng)
     {
-        Ramp blade = kind switch { 0 => Ramp.Orange, 1 => Ramp.Ice, _ => Ramp.Blue.Lighter };
-        Ramp edge = kind switch { 0 => Ramp.Red, 1 => Ramp.Silver, _ => Ramp.Gold };
-        Ramp guard = kind switch { 0 => Ramp.Iron, 1 => Ramp.Silver, _ => Ramp.Purple };
         float baseY = 23;
-        c.Part();
+        Ramp guard = kind switch { 0 => Ramp.Iron, 1 => Ramp.Silver, _ => Ramp.Gold };
         if (kind == 0)
         {
-            // flames lick up both edges
-            c.Poly(edge, PixelCanvas.Auto, X, -4, X + 2, -1, X + 5, 1, X + 3.5f, 5, X + 5.5f, 9, X + 3.5f, 13, X + 5.5f, 17, X + 4, baseY,
-                X - 4, baseY, X - 5.5f, 18, X - 3.5f, 14, X - 5.5f, 10, X - 3.5f, 6, X - 5, 2, X - 2, -1);
+            // tongues of flame rise off both edges and past the tip
             c.Part();
-            c.Poly(blade, PixelCanvas.Auto, X, -1, X + 2.6f, 3, X + 2.6f, baseY, X - 2.6f, baseY, X - 2.6f, 3);
+            c.Poly(Ramp.Red, PixelCanvas.Auto, X, -4, X + 1.5f, -1, X + 3, -2, X + 3.2f, 2, X + 6, 3, X + 4, 7, X + 6.5f, 9, X + 4.2f, 13,
+                X + 6.5f, 15, X + 4.2f, 19, X + 5.5f, baseY, X - 5.5f, baseY, X - 4.2f, 19, X - 6.5f, 16, X - 4.2f, 14, X - 6.5f, 10,
+                X - 4, 8, X - 6, 4, X - 3.2f, 3, X - 3, -1, X - 1.5f, 0);
+            c.Part();
+            c.Poly(Ramp.Orange, PixelCanvas.Auto, X, -1, X + 2.8f, 3, X + 2.8f, baseY, X - 2.8f, baseY, X - 2.8f, 3);
+            c.Line(X, 2, X, baseY - 2, 1.2f, Ramp.Gold.Lighter, 3);
         }
         else if (kind == 1)
         {
-            c.Poly(blade, PixelCanvas.Auto, X, -4, X + 3.5f, 1, X + 2.5f, 5, X + 4.5f, 9, X + 3, 14, X + 4.5f, 19, X + 3, baseY,
-                X - 3, baseY, X - 4.5f, 18, X - 3, 13, X - 4.5f, 8, X - 2.5f, 4, X - 3.5f, 1);
-            c.Line(X, -2, X, baseY - 1, 1, blade, 3);
-            for (int i = 0; i < 3; i++)
-            {
-                c.Part();
-                float y = 4 + i * 6;
-                c.Poly(Ramp.Ice.Lighter, PixelCanvas.Auto, X + 4, y, X + 7, y - 2, X + 4.5f, y + 2);
-            }
+            // clear ice: a lit half and a shaded half meeting at a ridge, a diamond point
+            c.Part();
+            c.Poly(Ramp.Ice, PixelCanvas.Auto, X, -4, X + 3.4f, 1, X + 3.4f, baseY, X - 3.4f, baseY, X - 3.4f, 1);
+            c.Part();
+            c.Poly(Ramp.Ice.Lighter, PixelCanvas.Auto, X, -4, X, baseY, X - 3.4f, baseY, X - 3.4f, 1);
+            c.Line(X + 1.6f, 4, X + 1.6f, 9, 1, Ramp.White, 0);
+            c.Line(X - 1.6f, 12, X - 1.6f, 15, 1, Ramp.White, 0);
         }
         else
         {
-            // jagged lightning blade
-            c.Poly(blade, PixelCanvas.Auto, X + 1, -4, X + 4, 2, X + 1.5f, 5, X + 4.5f, 10, X + 1.5f, 13, X + 4, baseY,
-                X - 3, baseY, X - 1, 16, X - 4, 11, X - 1, 8, X - 4, 3);
-            c.Line(X + 1, -1, X - 1.5f, 5, 1, edge, 3);
-            c.Line(X - 1.5f, 5, X + 1.5f, 10, 1, edge, 3);
-            c.Line(X + 1.5f, 10, X - 1, 16, 1, edge, 3);
+            // storm steel with a lightning line down the fuller
+            c.Part();
+            c.Poly(Ramp.Blue, PixelCanvas.Auto, X, -4, X + 3.2f, 1, X + 3.2f, baseY, X - 3.2f, baseY, X - 3.2f, 1);
+            c.Part();
+            c.Line(X + 1, 0, X - 1.2f, 5, 1, Ramp.Gold.Lighter, 3);
+            c.Line(X - 1.2f, 5, X + 1.2f, 10, 1, Ramp.Gold.Lighter, 3);
+            c.Line(X + 1.2f, 10, X - 1.2f, 15, 1, Ramp.Gold.Lighter, 3);
+            c.Line(X - 1.2f, 15, X + 0.8f, 20, 1, Ramp.Gold.Lighter, 3);
         }
         c.Part();
-        c.Poly(guard, PixelCanvas.Auto, X - 7, baseY - 1.5f, X - 3, baseY - 0.5f, X + 3, baseY - 0.5f, X + 7, baseY - 1.5f,
-            X + 6, baseY + 2, X - 6, baseY + 2);
-        Grip(c, baseY + 2, 31, Ramp.DarkWood);
+        if (kind == 1)
+        {
+            // a guard of ice shards
+            c.Poly(Ramp.Ice, PixelCanvas.Auto, X - 8, baseY - 3, X - 3, baseY, X + 3, baseY, X + 8, baseY - 3, X + 6, baseY + 2.2f, X - 6, baseY + 2.2f);
+        }
+        else if (kind == 2)
+        {
+            // winged guard
+            c.Poly(guard, PixelCanvas.Auto, X - 8.5f, baseY - 4, X - 6, baseY - 0.5f, X + 6, baseY - 0.5f, X + 8.5f, baseY - 4, X + 7, baseY + 2, X - 7, baseY + 2);
+        }
+        else
+        {
+            c.Rect(X - 6, baseY - 0.5f, 12, 2.6f, guard);
+        }
+        Grip(c, baseY + 2, 31, kind == 0 ? Ramp.Red.Darker : Ramp.DarkWood);
         Pommel(c, 32, 2f, guard);
-        ItemDraw.Gem(c, X, baseY + 0.6f, 1.7f, kind switch { 0 => Ramp.Red, 1 => Ramp.Blue, _ => Ramp.Purple });
+        ItemDraw.Gem(c, X, baseY + 0.8f, 1.7f, kind switch { 0 => Ramp.Gold, 1 => Ramp.Blue, _ => Ramp.Purple });
+        _ = rng;
     }
 
     private static void Scythe(PixelCanvas c)
@@ -61,17 +74,24 @@ public static partial class WeaponArt
         Pommel(c, 33.5f, 1.8f, Ramp.Silver);
     }
 
+    // a dark-red blade with a row of bone teeth along its back, as if cut from a dragon's jaw
     private static void DragonFang(PixelCanvas c)
     {
         float baseY = 22;
+        for (int i = 0; i < 5; i++)
+        {
+            c.Part();
+            float y = 1 + i * 4;
+            c.Poly(Ramp.Bone, PixelCanvas.Auto, X - 3, y, X - 6.5f, y + 1.5f, X - 3, y + 3.5f);
+        }
         c.Part();
-        c.Poly(Ramp.Bone, PixelCanvas.Auto, X + 3, -4, X + 1, 2, X + 4.5f, 8, X + 4.5f, baseY, X - 4, baseY, X - 4, 10, X - 1, 2);
-        for (int i = 0; i < 4; i++)
-            c.Line(X - 4, 11 + i * 3, X - 2.5f, 11 + i * 3, 1, Ramp.Bone, 0);
+        c.Poly(Ramp.Red, PixelCanvas.Auto, X + 1, -4, X + 4, 2, X + 4, baseY, X - 3.2f, baseY, X - 3.2f, 0);
+        c.Line(X + 2.6f, 2, X + 2.6f, baseY - 1, 1, Ramp.Red, 3);
+        c.Line(X - 1, 2, X - 1, baseY - 2, 1, Ramp.Red, 0);
         c.Part();
-        c.Poly(Ramp.Red, PixelCanvas.Auto, X - 8, baseY - 4, X - 3, baseY, X + 3, baseY, X + 8, baseY - 4, X + 6, baseY + 2.5f, X - 6, baseY + 2.5f);
-        Grip(c, baseY + 2.5f, 31, Ramp.Red.Darker);
-        Pommel(c, 32, 2.2f, Ramp.Gold);
+        c.Poly(Ramp.Gold, PixelCanvas.Auto, X - 8, baseY - 4, X - 3, baseY, X + 3, baseY, X + 8, baseY - 4, X + 6, baseY + 2.5f, X - 6, baseY + 2.5f);
+        Grip(c, baseY + 2.5f, 31, Ramp.DarkWood);
+        Pommel(c, 32, 2.2f, Ramp.Bone);
         ItemDraw.Gem(c, X, baseY + 0.6f, 1.8f, Ramp.Orange);
     }
 

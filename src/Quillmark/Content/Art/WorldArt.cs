@@ -13,9 +13,10 @@ public static class WorldArt
     /// <summary>Paints the group.</summary>
     public static void Paint(int seed, ArtBook book)
     {
-        book.Add(ArtNames.WorldFar, Far(seed, 0), ArtNames.WorldAtlas, "world", 0f, 1f);
-        book.Add(ArtNames.WorldNear, Near(seed, 0), ArtNames.WorldAtlas, "world", 0f, 1f);
-        book.Add(ArtNames.WorldGround, Ground(seed, 0), ArtNames.WorldAtlas, "world", 0f, 0f);
+        // layers pivot on the middle of their bottom edge, as the director lays them; the ground strip hangs from its top edge
+        book.Add(ArtNames.WorldFar, Far(seed, 0), ArtNames.WorldAtlas, "world", 0.5f, 1f);
+        book.Add(ArtNames.WorldNear, Near(seed, 0), ArtNames.WorldAtlas, "world", 0.5f, 1f);
+        book.Add(ArtNames.WorldGround, Ground(seed, 0), ArtNames.WorldAtlas, "world", 0.5f, 0f);
     }
 
     // A wavy skyline made of whole periods across the tile.
@@ -41,7 +42,7 @@ public static class WorldArt
             float frac = t - band;
             for (int x = 0; x < FarWidth; x++)
             {
-                bool next = band < 2 && frac > 0.75f && (frac - 0.75f) * 4f > PixelCanvas.Bayer(x, y);
+                bool next = band < 2 && frac > 0.84f && (frac - 0.84f) * 6.25f > PixelCanvas.Bayer(x, y);
                 c.Pixel(x + shift, y, sky, 1 + band + (next ? 1 : 0));
             }
         }
@@ -65,9 +66,11 @@ public static class WorldArt
         for (int x = 0; x < FarWidth; x++)
         {
             int top = Peak(x);
-            bool lit = Peak((x + 1) % FarWidth) < top || (Peak((x + 1) % FarWidth) == top && Peak((x + FarWidth - 1) % FarWidth) > top);
             for (int y = top; y < FarHeight; y++)
             {
+                // compare the skyline a little to each side, wider the deeper we are, so the lit faces end in diagonal ridges
+                int k = 1 + (y - top) / 3;
+                bool lit = Peak((x + k) % FarWidth) < Peak((x - k + FarWidth * 4) % FarWidth);
                 bool snow = y < 100 && y < top + 5;
                 c.Pixel(x + shift, y, snow ? Ramp.Ghost : mountain, snow ? (lit ? 3 : 2) : (lit ? 2 : 1));
             }

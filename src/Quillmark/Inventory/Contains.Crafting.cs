@@ -1,0 +1,7 @@
+namespace Quillmark;
+
+public static partial class Contains
+{
+    /// <summary>Seconds cut from the craft period by the craft-cooldown gear; written by the bottom bar.</summary>
+    public static float time_craft_reduced;
+}
