@@ -3,7 +3,7 @@ using static Quillmark.AudioEnums;
 using static Quillmark.DialogEnum;
 using static Quillmark.TutorialEnums;
 
-namespace Quillmark.Tests.Inventory;
+namespace Quillmark.Tests.InventoryGrid;
 
 /// <summary>A message layer that records what it was asked; the information panel counts as fully open one frame after it opens.</summary>
 internal sealed class FakeMessages : MessageManagerBase

@@ -3,7 +3,7 @@ using static Quillmark.ActionEnums;
 using static Quillmark.AudioEnums;
 using static Quillmark.PoolEnums;
 
-namespace Quillmark.Tests.Inventory;
+namespace Quillmark.Tests.InventoryGrid;
 
 public class InventoryModelTests
 {

@@ -2,9 +2,9 @@ using Quillmark.Engine;
 using static Quillmark.ActionEnums;
 using static Quillmark.AudioEnums;
 using static Quillmark.PoolEnums;
-using W = Quillmark.Tests.Inventory.InventoryWorld;
+using W = Quillmark.Tests.InventoryGrid.InventoryWorld;
 
-namespace Quillmark.Tests.Inventory;
+namespace Quillmark.Tests.InventoryGrid;
 
 public class InventoryTouchTests
 {
@@ -136,7 +136,7 @@ public class InventoryTouchTests
     {
         using var w = new W();
         INode item = w.Item(Weapons, 2, 0f, -4f);
-        w.Drag(W.Canvas(0f, -4f), W.SlotCanvas(0));
+        w.Drag(W.Canvas(0f, -4f), w.SlotCanvas(0));
 
         Assert.False(item.GameObject.ActiveSelf);
         Assert.Empty(w.Inv.weapons);
@@ -154,7 +154,7 @@ public class InventoryTouchTests
         INode piece = w.Inv.armor[0];
         float hpBefore = w.Hero!.player_stats_with_ability.hp;
         Armor two = w.App.GetDataArmor(2)!, six = w.App.GetDataArmor(6)!;
-        w.Drag(W.Canvas(piece.position), W.SlotCanvas(2));
+        w.Drag(W.Canvas(piece.position), w.SlotCanvas(2));
 
         Assert.Equal(2, w.Worn(Armor));
         Assert.Equal(2, w.User.armor_equipment_char_level);
@@ -175,7 +175,7 @@ public class InventoryTouchTests
     public void The_worn_item_pulled_out_and_let_go_off_every_target_goes_back_into_the_bag()
     {
         using var w = new W(new UserData { shield_equipment_char_level = 4 });
-        w.Backend.PointerDown(W.SlotCanvas(3));
+        w.Backend.PointerDown(w.SlotCanvas(3));
         w.Host.Step();
         w.Backend.PointerMove(W.Canvas(0.5f, 1.5f));
         w.Host.Step();
@@ -204,7 +204,7 @@ public class InventoryTouchTests
         w.Inv.SwitchTab(Shield);
         INode grid = w.Inv.shield[0];
         Vector2 gridAt = grid.position;
-        w.Drag(W.SlotCanvas(3), W.Canvas(gridAt));
+        w.Drag(w.SlotCanvas(3), W.Canvas(gridAt));
 
         Assert.Equal(2, w.Worn(Shield));
         Assert.Equal(2, w.Hero!.shield_data!.lvl);
@@ -222,7 +222,7 @@ public class InventoryTouchTests
     public void The_worn_item_pulled_out_can_be_laid_in_the_grid_or_deleted(bool delete)
     {
         using var w = new W(new UserData { weapon_equipment_char_level = 3 });
-        w.Drag(W.SlotCanvas(1), delete ? W.SlotCanvas(0) : W.Canvas(1f, -4f));
+        w.Drag(w.SlotCanvas(1), delete ? w.SlotCanvas(0) : W.Canvas(1f, -4f));
 
         Assert.Equal(0, w.Worn(Weapons));
         Assert.Null(w.Hero!.weapon_data);
@@ -238,7 +238,7 @@ public class InventoryTouchTests
     {
         using var w = new W(new UserData { weapon_equipment_char_level = 3, weapons = [3] });
         INode twin = w.Inv.weapons[0];
-        w.Drag(W.SlotCanvas(1), W.Canvas(twin.position));
+        w.Drag(w.SlotCanvas(1), W.Canvas(twin.position));
 
         Assert.Equal(0, w.Worn(Weapons));
         Assert.Equal(4, Assert.Single(w.Inv.weapons).level);
@@ -251,12 +251,14 @@ public class InventoryTouchTests
     public void Taps_and_swipes_ending_on_a_bag_slot_switch_the_tab()
     {
         using var w = new W();
-        w.Tap(W.SlotCanvas(4));
+        for (int slot = 0; slot <= 4; slot++)
+            Assert.True(ScreenLayout.EquipmentBag.Contains(w.SlotCanvas(slot)), $"slot {slot} at {w.SlotCanvas(slot)}");
+        w.Tap(w.SlotCanvas(4));
         Assert.Equal(TabInventoryId.Trinket, w.Inv.GetTabId());
         Assert.Equal(1, w.Sounds(SoundId.Fx_Touch_Button));
 
         // From an empty slot the drag switches at once, holds nothing, and the release on another slot switches again.
-        w.Drag(W.SlotCanvas(3), W.SlotCanvas(2));
+        w.Drag(w.SlotCanvas(3), w.SlotCanvas(2));
         Assert.Equal(Armor, w.Inv.GetTabId());
         Assert.Equal(2, w.Sounds(SoundId.Fx_Touch_Button));
         Assert.Equal(0, w.Count(Shield));
@@ -275,7 +277,7 @@ public class InventoryTouchTests
         Assert.Equal(new Vector3(0f, -4f, 0f), item.Transform.Position);
         Assert.Equal(1, w.Tutorial.Taps);
         Assert.False(w.Inv.is_touch_begin);
-        w.Tap(W.SlotCanvas(2));
+        w.Tap(w.SlotCanvas(2));
         Assert.Equal(Weapons, w.Inv.GetTabId());
     }
 

@@ -3,7 +3,7 @@ using Quillmark.Tests.Data;
 using static Quillmark.ActionEnums;
 using static Quillmark.PoolEnums;
 
-namespace Quillmark.Tests.Inventory;
+namespace Quillmark.Tests.InventoryGrid;
 
 /// <summary>
 /// A headless game scene cut down to the inventory: shipped tables, pools with the real node templates, the bag at
@@ -11,11 +11,6 @@ namespace Quillmark.Tests.Inventory;
 /// </summary>
 internal sealed class InventoryWorld : IDisposable
 {
-    public static readonly float BagY = Inventory_CanvasToWorldY(ScreenLayout.EquipmentBag.Y + ScreenLayout.EquipmentBag.Height / 2f);
-
-    /// <summary>World x of the bag slots by tab id (index 0 is the delete slot).</summary>
-    public static readonly float[] SlotX = { 3.375f, -3.375f, -1.6875f, 0f, 1.6875f };
-
     public readonly List<(ActionID id, int value)> Posts = new();
 
     public InventoryWorld(UserData? user = null, int seed = 1, bool withHero = true, bool withMessages = true,
@@ -70,23 +65,15 @@ internal sealed class InventoryWorld : IDisposable
             gm.player = Hero;
         }
 
-        var bagGo = new GameObject("bag");
-        bagGo.SetActive(false);
-        Bag = bagGo.AddComponent<UIMid>();
-        Bag.half_width_bag_icon = 0.5f;
-        Bag.half_height_bag_icon = 0.5f;
-        Bag.positionDeleteIcon = new Vector3(SlotX[0], BagY, 0f);
-        Bag.position_bag_weapons_icon = new Vector3(SlotX[1], BagY, 0f);
-        Bag.position_bag_armor_icon = new Vector3(SlotX[2], BagY, 0f);
-        Bag.position_bag_shield_icon = new Vector3(SlotX[3], BagY, 0f);
-        Bag.position_bag_trinkets_icon = new Vector3(SlotX[4], BagY, 0f);
-        bagGo.SetActive(true);
-        TabBar = new GameObject("tabs").AddComponent<UIInventory>();
+        var canvas = UiFactory.CreateCanvas("ui_game", 10);
+        var ui = new SpriteAtlas("ui");
+        Bag = global::Quillmark.InventoryPanels.BuildEquipmentBag(canvas.Transform, ui, Atlas);
+        TabBar = global::Quillmark.InventoryPanels.BuildTabBar(canvas.Transform, ui, Atlas);
 
         var grid = new GameObject("grid");
         var go = new GameObject("inventory");
         go.SetActive(false);
-        Inv = go.AddComponent<global::Quillmark.Inventory>();
+        Inv = go.AddComponent<Quillmark.Inventory>();
         Inv.camera = cam;
         Inv.transform_region_top_left = new GameObject("region_top_left", grid.Transform).Transform;
         Inv.transform_region_top_left.Position = new Vector3(-4f, RegionTop, 0f);
@@ -109,7 +96,7 @@ internal sealed class InventoryWorld : IDisposable
     public const float RegionBottom = -5.95f;
 
     public TestHost Host { get; }
-    public global::Quillmark.Inventory Inv { get; }
+    public Quillmark.Inventory Inv { get; }
     public UIMid Bag { get; }
     public UIInventory TabBar { get; }
     public AppManager App { get; }
@@ -127,7 +114,9 @@ internal sealed class InventoryWorld : IDisposable
 
     public static Vector2 Canvas(Vector2 world) => Canvas(world.X, world.Y);
 
-    public static Vector2 SlotCanvas(int slot) => Canvas(SlotX[slot], BagY);
+    /// <summary>The canvas point of a bag slot by tab id (0 is the delete slot), from where the bag says it is.</summary>
+    public Vector2 SlotCanvas(int slot)
+        => ScreenLayout.WorldToCanvas(slot == 0 ? Bag.GetDeletePosition() : Bag.GetBagPosition((TabInventoryId)slot));
 
     /// <summary>An item made as if it had been there (counted and saved), at a world point of the current layout.</summary>
     public INode Item(TabInventoryId tab, int level, float x, float y)
@@ -168,7 +157,7 @@ internal sealed class InventoryWorld : IDisposable
     /// <summary>How many effects of <paramref name="id"/> are showing.</summary>
     public int ActiveFx(PoolFxId id) => _fx.GetComponentsInChildren<PoolFxComponent>(includeInactive: true).Count(f => f.id == id && f.GameObject.ActiveSelf);
 
-    public int Count(TabInventoryId tab) => global::Quillmark.Inventory.GetCountInventory(tab);
+    public int Count(TabInventoryId tab) => Quillmark.Inventory.GetCountInventory(tab);
 
     public List<int> Levels(TabInventoryId tab) => Inv.GetItemList(tab)!.Select(n => n.level).ToList();
 
@@ -200,8 +189,6 @@ internal sealed class InventoryWorld : IDisposable
     }
 
     private static List<int> Sorted(IEnumerable<int> levels) => levels.OrderBy(l => l).ToList();
-
-    private static float Inventory_CanvasToWorldY(float canvasY) => ScreenLayout.CanvasToWorld(new Vector2(0f, canvasY)).Y;
 
     private static Prefab FxPrefab(PoolFxId id) => new(id.ToString(), parent =>
     {
