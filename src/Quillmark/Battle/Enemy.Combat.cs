@@ -18,6 +18,10 @@ public sealed partial class Enemy
     private float _clip_time_left;
     private Action? _clip_completed;
 
+    private bool _looks_cached;
+    private Vector3 _bar_home;
+    private Vector3 _label_home;
+
     private Action? _onCompletedAttack;
     private Action? _idleState;
     private Action? _flashReset;
@@ -171,14 +175,25 @@ public sealed partial class Enemy
 
     private void ResetFlash() => material?.SetFloat(id_flash, 0f);
 
-    // bosses are the same sprites, larger, with a red pulse
+    // bosses are the same sprites, larger, with a red pulse; the bar and the label move up with the head
     private void ApplyBossLook()
     {
         if (render is null)
             return;
+        float scale = is_boss ? BossScale : 1f;
+        if (!_looks_cached)
+        {
+            _bar_home = hp_view?.transform_hp_bar?.Transform.LocalPosition ?? Vector3.Zero;
+            _label_home = _transform_boss_text?.Transform.LocalPosition ?? Vector3.Zero;
+            _looks_cached = true;
+        }
+        if (hp_view?.transform_hp_bar is { } bar)
+            bar.Transform.LocalPosition = _bar_home with { Y = _bar_home.Y * scale };
+        if (_transform_boss_text is { } label)
+            label.Transform.LocalPosition = _label_home with { Y = _label_home.Y * scale };
         Tweens.Kill(render);
         render.Color = Color.White;
-        render.Transform.LocalScale = is_boss ? new Vector3(BossScale, BossScale, 1f) : Vector3.One;
+        render.Transform.LocalScale = new Vector3(scale, scale, 1f);
         if (!is_boss)
             return;
         Tweens.To(render, static r => 0f, static (r, v) => r.Color = Color.Lerp(Color.White, BossTint, MathF.Sin(MathF.PI * v)), 1f, BossPulseSeconds)

@@ -87,17 +87,9 @@ public static class GameUiBuilder
         var boosts = UiFactory.CreateRect("Boosts", panel.Transform);
         boosts.Rect().PlaceTopLeft(20f, 50f, 540f, 32f);
         play.transform_boost = boosts.Transform;
-        play.boost_sub_image = new IconTable(art.Atlas(ArtNames.UiAtlas), BoostIconEntries());
+        play.boost_sub_image = new IconTable(art.Atlas(ArtNames.UiAtlas), GameIcons.Entries(ArtNames.BoostIcons, firstId: 1));
         panel.SetActive(true);
         return play;
-    }
-
-    private static IconEntry[] BoostIconEntries()
-    {
-        var entries = new IconEntry[ArtNames.BoostIcons.Length - 1];
-        for (int id = 1; id < ArtNames.BoostIcons.Length; id++)
-            entries[id - 1] = new IconEntry(id, ArtNames.BoostIcons[id]);
-        return entries;
     }
 
     private static Image BuildFade()
