@@ -84,7 +84,7 @@ public sealed partial class UIMid : MonoBehaviour
         {
             image.Enabled = true;
             image.Sprite = icons?.GetIcon(item_level);
-            PutEffect(image.Transform);
+            Helper.FxPutNode(image.Transform, null);
         }
         else
         {

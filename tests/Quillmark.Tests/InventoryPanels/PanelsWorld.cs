@@ -22,17 +22,18 @@ internal sealed class PanelsWorld : IDisposable
         new GameObject("bus").AddComponent<ActionEventDispatcher>();
         Sounds = new GameObject("sound").AddComponent<SoundRecorder>();
         Dialogs = new GameObject("dialogs").AddComponent<DialogRecorder>();
-        Ui = Atlas("ui", PanelKit.Panel, PanelKit.PanelDark, PanelKit.ButtonNormal, PanelKit.ButtonPressed, PanelKit.ButtonDisabled,
-            PanelKit.TabPlain, PanelKit.TabHighlighted, PanelKit.SlotDelete, PanelKit.BarBack, PanelKit.BarFill, PanelKit.BossNotice,
-            "slot_weapons", "slot_armor", "slot_shield", "slot_trinket", "currency_gem", "gear_craft_cooldown", "skill_damage", "boost_damage");
+        Ui = Atlas("ui", ArtNames.Panel, ArtNames.PanelDark, ArtNames.ButtonNormal, ArtNames.ButtonPressed, ArtNames.ButtonDisabled,
+            ArtNames.TabPlain, ArtNames.TabHighlighted, ArtNames.SlotDelete, ArtNames.LevelBarBack, ArtNames.LevelBarFill, ArtNames.BossNotice,
+            ArtNames.BagSlots[1], ArtNames.BagSlots[2], ArtNames.BagSlots[3], ArtNames.BagSlots[4], ArtNames.CurrencyIcons[2],
+            ArtNames.GearIcons[1], ArtNames.SkillIcons[2], ArtNames.BoostIcons[1]);
         Items = new SpriteAtlas("items");
         for (int tab = 1; tab <= 4; tab++)
         {
             for (int level = 1; level <= 30; level++)
                 Add(Items, global::Quillmark.InventoryPanels.Icons(Items, (TabInventoryId)tab).PrefixName + level.ToString("00", System.Globalization.CultureInfo.InvariantCulture));
         }
-        foreach (var frame in PanelKit.RarityFrames)
-            Add(Items, frame);
+        for (int tier = 0; tier < ArtNames.RarityTiers.Length; tier++)
+            Add(Items, ArtNames.RarityFrame(tier));
         if (withInventory)
         {
             BoxPool();
