@@ -156,7 +156,7 @@ public sealed partial class PreferenceStore
     private void Put(string key, Entry entry)
     {
         ref Entry slot = ref CollectionsMarshal.GetValueRefOrAddDefault(_values, Check(key), out bool exists);
-        if (exists && slot.Equals(entry))
+        if (exists && (slot.Equals(entry) || (entry.Kind == Kind.String && slot.Buffer is { } buffer && buffer.Chars.SequenceEqual(entry.Text))))
             return;
         slot = entry;
         _keysChanged |= !exists;
