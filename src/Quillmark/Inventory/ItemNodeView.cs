@@ -31,6 +31,22 @@ public sealed class ItemNodeView : MonoBehaviour
             frame.Sprite = rarity_frames.Length == 0 ? null : rarity_frames[RarityTier(level, max_level, rarity_frames.Length)];
         if (label is not null)
             label.Text = (uint)level < (uint)LevelTexts.Length ? LevelTexts[level] : level.ToString(CultureInfo.InvariantCulture);
+        FitSprites();
+    }
+
+    /// <summary>Scales the frame and the item so one art pixel covers <see cref="InventoryPrefabs.ArtPixelScale"/> canvas pixels.</summary>
+    public void FitSprites()
+    {
+        Fit(frame);
+        Fit(item);
+    }
+
+    private static void Fit(SpriteRenderer? r)
+    {
+        if (r?.Sprite is not { } sprite)
+            return;
+        float k = InventoryPrefabs.ArtPixelScale / ScreenLayout.PixelsPerUnit * sprite.PixelsPerUnit;
+        r.Transform.LocalScale = new Vector3(k, k, 1f);
     }
 
     /// <summary>Hides the level label (boxes show no level).</summary>
@@ -40,6 +56,7 @@ public sealed class ItemNodeView : MonoBehaviour
             label.Text = "";
         if (frame is not null)
             frame.Sprite = null;
+        FitSprites();
     }
 
     /// <summary>Raises the node above every other node (while held) or puts it back among them.</summary>

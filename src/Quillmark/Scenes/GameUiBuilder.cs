@@ -22,6 +22,12 @@ public static class GameUiBuilder
         var frame = frameObject.AddComponent<UIGame>();
         frame.ui_top = BuildTopBar(art, frameObject.Transform);
         frame.ui_play = BuildPlayPanel(art, frameObject.Transform);
+        var ui = art.Atlas(ArtNames.UiAtlas);
+        var items = art.Atlas(ArtNames.ItemsAtlas);
+        frame.ui_mid = InventoryPanels.BuildEquipmentBag(frameObject.Transform, ui, items);
+        InventoryPanels.BuildTabBar(frameObject.Transform, ui, items);
+        frame.ui_bottom = InventoryPanels.BuildBottomBar(frameObject.Transform, ui);
+        MessagePanels.Build(ui);
         frame.image_transition = BuildFade();
         frameObject.SetActive(true);
         return frame;

@@ -43,6 +43,9 @@ public static class ArtNames
         IconClose = "icon_close", IconSoundOn = "icon_sound_on", IconSoundOff = "icon_sound_off", IconMusicOn = "icon_music_on",
         IconMusicOff = "icon_music_off", IconCheck = "icon_check", IconLock = "icon_lock", NoticeDot = "notice_dot";
 
+    /// <summary>The game's emblem (64 x 64): a crest with a quill crossed over a sword, for the loading screen and the window icon.</summary>
+    public const string Emblem = "emblem";
+
     /// <summary>Slider pieces (a 9-slice track, its fill, and the knob) and a toggle in both states.</summary>
     public const string SliderTrack = "slider_track", SliderFill = "slider_fill", SliderKnob = "slider_knob", ToggleOn = "toggle_on", ToggleOff = "toggle_off";
 
