@@ -175,7 +175,13 @@ public sealed partial class UIMid : MonoBehaviour
         _ => null,
     };
 
-    private static Vector3 PositionOf(Image? image) => image is not null ? image.Transform.Position : Vector3.Zero;
+    // the middle of the drawn slot, whatever pivot the layout gave it
+    private static Vector3 PositionOf(Image? image) => image?.Transform switch
+    {
+        RectTransform rt => rt.GetWorldCenter(),
+        { } t => t.Position,
+        null => Vector3.Zero,
+    };
 
     private static void ToggleDialog(DialogId id)
     {
