@@ -84,6 +84,8 @@ public sealed partial class UIMid : MonoBehaviour
         {
             image.Enabled = true;
             image.Sprite = icons?.GetIcon(item_level);
+            // an image without a sprite draws a solid box; a missing sprite should show nothing instead
+            image.Color = image.Sprite is null ? Color.Clear : Color.White;
             Helper.FxPutNode(image.Transform, null);
         }
         else
