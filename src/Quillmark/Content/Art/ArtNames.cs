@@ -27,7 +27,7 @@ public static class ArtNames
     public const string CoinSpin = "coin_spin", GemSparkle = "gem_sparkle";
 
     /// <summary>World layers: far (opaque sky, hills, clouds), near (transparent trees, rocks, fences) and the ground strip.
-    /// Far and near pivot on the middle of their bottom edge, the ground strip on the middle of its top edge.</summary>
+    /// Far and near pivot on their bottom-left corner, the ground strip on its top-left corner.</summary>
     public const string WorldFar = "world_far", WorldNear = "world_near", WorldGround = "world_ground";
 
     /// <summary>Interface sprites.</summary>
