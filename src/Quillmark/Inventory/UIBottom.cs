@@ -123,7 +123,12 @@ public sealed class UIBottom : MonoBehaviour
     public bool IsHaveItemCraftAvailable() => number_item_craft > 0;
 
     /// <summary>World position of the craft timer bar (where the tutorial points at the craft button).</summary>
-    public Vector3 GetPositionCraftBox() => image_craft_process is not null ? image_craft_process.Transform.Position : Vector3.Zero;
+    public Vector3 GetPositionCraftBox() => image_craft_process?.Transform switch
+    {
+        RectTransform rt => rt.GetWorldCenter(),
+        { } t => t.Position,
+        null => Vector3.Zero,
+    };
 
     /// <summary>CRAFT BOX: spends one available box on a new box in the current tab.</summary>
     public void InteractCraftItem()

@@ -48,7 +48,7 @@ public static class InventoryPanels
             var st = slot.Transform;
             var frame = PanelKit.Picture("rarity", st, null, 6, 6, SlotSize - 12, SlotSize - 12);
             frame.Enabled = false;
-            var icon = PanelKit.Picture("item", st, null, 14, 12, SlotSize - 28, SlotSize - 28);
+            var icon = PanelKit.Picture("item", st, null, 14, 14, SlotSize - 28, SlotSize - 28);
             icon.PreserveAspect = true;
             icon.Enabled = false;
             var level = PanelKit.Text("level", st, "", 4, SlotSize - 34, SlotSize - 10, 28, 22, TextAnchor.MiddleRight);

@@ -83,7 +83,11 @@ public sealed class UIMessage : MessageManagerBase
             return;
         var inv = CultureInfo.InvariantCulture;
         if (icon_item is not null)
+        {
             icon_item.Sprite = icon;
+            // without a sprite the image would draw a solid box
+            icon_item.Color = icon is null ? Color.Clear : Color.White;
+        }
         SetText(text_ability_message, ability ?? "");
         SetText(text_level, lvl.ToString(inv));
         SetText(text_block_change, string.Format(inv, "{0}%", block_change * 100f));

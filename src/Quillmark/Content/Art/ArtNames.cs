@@ -27,7 +27,7 @@ public static class ArtNames
     public const string CoinSpin = "coin_spin", GemSparkle = "gem_sparkle";
 
     /// <summary>World layers: far (opaque sky, hills, clouds), near (transparent trees, rocks, fences) and the ground strip.
-    /// Far and near pivot on the middle of their bottom edge, the ground strip on the middle of its top edge.</summary>
+    /// Far and near pivot on their bottom-left corner, the ground strip on its top-left corner.</summary>
     public const string WorldFar = "world_far", WorldNear = "world_near", WorldGround = "world_ground";
 
     /// <summary>Interface sprites.</summary>
@@ -42,6 +42,9 @@ public static class ArtNames
         IconGears = "icon_gears", IconBoosts = "icon_boosts", IconShop = "icon_shop", IconQuests = "icon_quests", IconLeaderboard = "icon_leaderboard",
         IconClose = "icon_close", IconSoundOn = "icon_sound_on", IconSoundOff = "icon_sound_off", IconMusicOn = "icon_music_on",
         IconMusicOff = "icon_music_off", IconCheck = "icon_check", IconLock = "icon_lock", NoticeDot = "notice_dot";
+
+    /// <summary>The game's emblem (64 x 64): a crest with a quill crossed over a sword, for the loading screen and the window icon.</summary>
+    public const string Emblem = "emblem";
 
     /// <summary>Slider pieces (a 9-slice track, its fill, and the knob) and a toggle in both states.</summary>
     public const string SliderTrack = "slider_track", SliderFill = "slider_fill", SliderKnob = "slider_knob", ToggleOn = "toggle_on", ToggleOff = "toggle_off";

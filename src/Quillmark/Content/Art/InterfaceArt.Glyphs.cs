@@ -37,8 +37,46 @@ public static partial class InterfaceArt
         knob.Part();
         knob.Circle(10, 10, 4, Ramp.Blue, PixelCanvas.Sphere);
         book.Add(ArtNames.SliderKnob, knob.Finish(), ui, Sheet);
+        book.Add(ArtNames.Emblem, Emblem(), ui, Sheet);
         book.Add(ArtNames.ToggleOn, Toggle(true), ui, Sheet);
         book.Add(ArtNames.ToggleOff, Toggle(false), ui, Sheet);
+    }
+
+    private static CpuImage Emblem()
+    {
+        var c = new PixelCanvas(64, 64);
+        // a blue crest in a gold rim
+        c.Part();
+        c.Poly(Ramp.Gold, PixelCanvas.Auto, 10, 8, 32, 4, 54, 8, 54, 30, 46, 46, 32, 59, 18, 46, 10, 30);
+        c.Part();
+        c.Poly(Ramp.Blue, PixelCanvas.Auto, 14, 11, 32, 7.5f, 50, 11, 50, 30, 43, 43.5f, 32, 54.5f, 21, 43.5f, 14, 30);
+        c.Retone(0, 0, 64, 64, Ramp.Blue, (x, y) => x > 32 ? 1 : -1);
+        // the sword, point down
+        c.Rotate(-35, 32, 32);
+        c.Part();
+        c.Poly(Ramp.Silver, PixelCanvas.Auto, 29.5f, 18, 34.5f, 18, 34.5f, 50, 32, 56, 29.5f, 50);
+        c.Line(31, 19, 31, 50, 1, Ramp.Silver, 3);
+        c.Part();
+        c.Rect(24, 15, 16, 3.5f, Ramp.Gold);
+        c.Part();
+        c.Rect(30.5f, 6, 3, 9, Ramp.Wood);
+        c.Part();
+        c.Circle(32, 5, 2.8f, Ramp.Gold, PixelCanvas.Sphere);
+        // the quill across it
+        c.Rotate(35, 32, 32);
+        c.Part();
+        c.Poly(Ramp.Ghost, PixelCanvas.Auto, 32, 4, 38, 12, 38.5f, 26, 35, 40, 32, 48, 29, 40, 26, 26, 26.5f, 12);
+        c.Line(32, 8, 32, 50, 1, Ramp.Steel, 1);
+        for (int y = 14; y < 40; y += 5)
+        {
+            c.Line(32, y, 27.5f, y - 3, 1, Ramp.Ghost, 1);
+            c.Line(32, y + 2, 36.5f, y - 1, 1, Ramp.Ghost, 2);
+        }
+        c.Part();
+        c.Poly(Ramp.Gold, PixelCanvas.Auto, 30.5f, 48, 33.5f, 48, 32, 56);
+        c.ResetTransform();
+        ItemDraw.Twinkle(c, 48, 9, Ramp.Gold, 3);
+        return c.Finish();
     }
 
     private static CpuImage Toggle(bool on)

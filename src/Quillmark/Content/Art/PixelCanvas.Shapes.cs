@@ -130,19 +130,6 @@ public sealed partial class PixelCanvas
         Circle(cx, cy, inner, null);
     }
 
-    /// <summary>Fills a rectangle with an ordered-dither mix of two ramps; <paramref name="amount"/> 0..1 picks <paramref name="b"/>.</summary>
-    public void Dither(int x, int y, int w, int h, Ramp a, int toneA, Ramp b, int toneB, Func<int, int, float> amount)
-    {
-        for (int py = y; py < y + h; py++)
-        {
-            for (int px = x; px < x + w; px++)
-            {
-                bool useB = amount(px, py) > Bayer(px, py);
-                Pixel(px, py, useB ? b : a, useB ? toneB : toneA);
-            }
-        }
-    }
-
     /// <summary>The 4x4 ordered-dither threshold of a pixel, in (0, 1).</summary>
     public static float Bayer(int x, int y)
     {

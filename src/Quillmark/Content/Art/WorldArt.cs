@@ -13,10 +13,10 @@ public static class WorldArt
     /// <summary>Paints the group.</summary>
     public static void Paint(int seed, ArtBook book)
     {
-        // layers pivot on the middle of their bottom edge, as the director lays them; the ground strip hangs from its top edge
-        book.Add(ArtNames.WorldFar, Far(seed, 0), ArtNames.WorldAtlas, "world", 0.5f, 1f);
-        book.Add(ArtNames.WorldNear, Near(seed, 0), ArtNames.WorldAtlas, "world", 0.5f, 1f);
-        book.Add(ArtNames.WorldGround, Ground(seed, 0), ArtNames.WorldAtlas, "world", 0.5f, 0f);
+        // layers pivot on their bottom-left corner so tiles are laid from their left edge; the ground strip hangs from its top-left
+        book.Add(ArtNames.WorldFar, Far(seed, 0), ArtNames.WorldAtlas, "world", 0f, 1f);
+        book.Add(ArtNames.WorldNear, Near(seed, 0), ArtNames.WorldAtlas, "world", 0f, 1f);
+        book.Add(ArtNames.WorldGround, Ground(seed, 0), ArtNames.WorldAtlas, "world", 0f, 0f);
     }
 
     // A wavy skyline made of whole periods across the tile.
