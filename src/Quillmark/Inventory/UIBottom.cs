@@ -37,6 +37,9 @@ public sealed class UIBottom : MonoBehaviour
     /// <summary>The timer runs; false while the stored boxes are at the maximum.</summary>
     public bool is_ready;
 
+    /// <summary>Pulses the CRAFT BOX button while a box can be crafted (optional).</summary>
+    public PulseScale? craft_pulse;
+
     private Action<int>? _onRefreshGear;
     private int _shownNumber = -1;
     private int _shownMax = -1;
@@ -65,6 +68,8 @@ public sealed class UIBottom : MonoBehaviour
     /// <summary>Shows the available boxes over the maximum.</summary>
     public void RefreshUICraft()
     {
+        if (craft_pulse is not null)
+            craft_pulse.Enabled = number_item_craft > 0;
         if (text_number_craft_item is null || (_shownNumber == number_item_craft && _shownMax == max_item_craft))
             return;
         _shownNumber = number_item_craft;
