@@ -69,6 +69,7 @@ internal sealed class InventoryWorld : IDisposable
         var ui = new SpriteAtlas("ui");
         Bag = global::Quillmark.InventoryPanels.BuildEquipmentBag(canvas.Transform, ui, Atlas);
         TabBar = global::Quillmark.InventoryPanels.BuildTabBar(canvas.Transform, ui, Atlas);
+        Bottom = global::Quillmark.InventoryPanels.BuildBottomBar(canvas.Transform, ui);
 
         var grid = new GameObject("grid");
         var go = new GameObject("inventory");
@@ -99,6 +100,7 @@ internal sealed class InventoryWorld : IDisposable
     public Quillmark.Inventory Inv { get; }
     public UIMid Bag { get; }
     public UIInventory TabBar { get; }
+    public UIBottom Bottom { get; }
     public AppManager App { get; }
     public Camera Camera { get; }
     public Player? Hero { get; }

@@ -1,0 +1,79 @@
+using Quillmark.Engine;
+using Quillmark.Tests.Data;
+using W = Quillmark.Tests.InventoryGrid.InventoryWorld;
+
+namespace Quillmark.Tests.InventoryGrid;
+
+public class InventorySceneTests
+{
+    [Fact]
+    public void The_built_in_player_crafts_opens_merges_and_wears_through_the_real_operations()
+    {
+        using var w = new W(seed: 3);
+        var autoplay = new GameObject("autoplay").AddComponent(new InventoryAutoplay { ui_bottom = w.Bottom });
+        w.Host.StepSeconds(240f);
+
+        Assert.Empty(w.Host.Host.Exceptions);
+        Assert.True(InventoryStats.boxes_crafted >= 20, $"crafted {InventoryStats.boxes_crafted}");
+        Assert.True(InventoryStats.merges >= 5, $"merged {InventoryStats.merges}");
+        for (int t = 1; t <= 4; t++)
+            Assert.True(w.Worn((TabInventoryId)t) >= 2, $"tab {t} wears {w.Worn((TabInventoryId)t)}");
+        w.Settle();
+        w.AssertConsistent();
+        Assert.True(autoplay.Enabled);
+    }
+
+    [Fact]
+    public void A_held_item_is_drawn_over_the_bag_by_the_drag_layer_and_its_own_sprites_step_aside()
+    {
+        W.ResetGlobals();
+        using var host = new TestHost(seed: 5);
+        UserData.Instance = new UserData { weapons = [4] };
+        GameSprites art = GameArt.Shared;
+        var managers = new GameObject("managers");
+        managers.SetActive(false);
+        managers.AddComponent<ActionEventDispatcher>();
+        managers.AddComponent<AppManager>();
+        var pools = new GameObject("pools", managers.Transform);
+        pools.AddComponent<PoolGlobal>();
+        pools.AddComponent<PoolFx>();
+        InventoryPrefabs.AddPools(pools.Transform, art);
+        managers.SetActive(true);
+        var camera = new GameObject("camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        camera.OrthographicSize = ScreenLayout.CameraSize;
+        var canvas = UiFactory.CreateCanvas("bars", 0);
+        UIMid bag = global::Quillmark.InventoryPanels.BuildEquipmentBag(canvas.Transform, art.Atlas(ArtNames.UiAtlas), art.Atlas(ArtNames.ItemsAtlas));
+        Quillmark.Inventory inv = InventoryPrefabs.BuildInventory(art, camera, bag, null);
+        INode item = Assert.Single(inv.weapons);
+        Assert.True(ScreenLayout.Grid.Contains(camera.CanvasPoint(new Vector3(item.position, 0f))));
+        Assert.Equal("weapon_04", item.GetIcon()!.Name);
+
+        Vector2 slot = camera.CanvasPoint(bag.GetBagPosition(TabInventoryId.Armor));
+        host.Backend.PointerDown(camera.CanvasPoint(new Vector3(item.position, 0f)));
+        host.Step();
+        host.Backend.PointerMove(slot);
+        host.Step(2);
+
+        Assert.False(item.view!.item!.Enabled);
+        Sprite sprite = item.GetIcon()!;
+        int top = -1;
+        ReadOnlySpan<DrawCommand> commands = host.Backend.LastDrawList!.Items;
+        for (int i = 0; i < commands.Length; i++)
+        {
+            if (commands[i].Kind == DrawKind.Sprite && commands[i].Destination.Contains(slot))
+                top = i;
+        }
+        Assert.True(top >= 0);
+        Assert.Same(sprite.Texture, commands[top].Texture);
+        Assert.Equal(sprite.Rect, commands[top].Source);
+
+        host.Backend.PointerUp(slot);
+        host.Step();
+        Assert.False(inv.is_ready);
+        host.StepUntil(() => inv.is_ready);
+        host.Step();
+        Assert.True(item.view.item.Enabled);
+        Assert.Equal(new Vector2(item.position.X, item.position.Y), new Vector2(item.Transform.Position.X, item.Transform.Position.Y));
+        RulesWorld.ResetGlobals();
+    }
+}
