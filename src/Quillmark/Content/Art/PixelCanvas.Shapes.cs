@@ -123,7 +123,26 @@ public sealed partial class PixelCanvas
         }
     }
 
-    /// <summary>A ring between two radii.</summary>
+    /// <summary>A ring drawn as a band over whatever is there (the middle is left alone, not cut out).</summary>
+    public void RingOver(float cx, float cy, float outer, float inner, Ramp r, int tone = Auto)
+    {
+        Matrix3x2 full = Full;
+        Matrix3x2.Invert(full, out Matrix3x2 inv);
+        Vector2 c = Vector2.Transform(new Vector2(cx, cy), full);
+        float reach = outer * TransformScale() + 1f;
+        for (int py = (int)MathF.Floor(c.Y - reach); py <= (int)MathF.Ceiling(c.Y + reach); py++)
+        {
+            for (int px = (int)MathF.Floor(c.X - reach); px <= (int)MathF.Ceiling(c.X + reach); px++)
+            {
+                Vector2 l = Vector2.Transform(new Vector2(px + 0.5f, py + 0.5f), inv);
+                float d = Vector2.Distance(l, new Vector2(cx, cy));
+                if (d <= outer && d > inner)
+                    Pixel(px, py, r, tone);
+            }
+        }
+    }
+
+    /// <summary>A ring between two radii; the middle is cut out down to transparency.</summary>
     public void Ring(float cx, float cy, float outer, float inner, Ramp r, int tone = Auto)
     {
         Circle(cx, cy, outer, r, tone);
