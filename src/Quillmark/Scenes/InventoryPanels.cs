@@ -88,6 +88,7 @@ public static class InventoryPanels
         bar.spriteAtlas = ui;
         bar.name_icon_tab_active = ArtNames.TabHighlighted;
         bar.name_icon_tab_deactive = ArtNames.TabPlain;
+        bar.color_count_space = PanelKit.Paper;
 
         const float gap = 8f;
         float w = (band.Width - gap * 5) / 4f, h = band.Height - 10f;

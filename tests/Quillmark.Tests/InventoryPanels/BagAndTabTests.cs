@@ -173,6 +173,10 @@ public sealed class BagAndTabTests
         // the inventory's capacity check reads the same value
         Contains.Inventory_weapon_quantity = 4;
         Assert.False(w.Inventory!.IsTabFullItem());
+        Assert.Equal(tabs.color_count_space, tabs.text_inventory_weapon_space.Color);
+        Contains.Inventory_weapon_quantity = 5;
+        ActionExtension.PostActionEvent(ActionID.RefreshInventoryCount, TabInventoryId.Weapons);
+        Assert.Equal(("5/5", tabs.color_count_full), (tabs.text_inventory_weapon_space.Text, tabs.text_inventory_weapon_space.Color));
 
         ActionExtension.PostActionEvent(ActionID.RefreshGear, (int)GearEnum.GearId.DecreaseCraftCoolDown);
         ActionExtension.PostActionEvent(ActionID.RefreshInventoryCount, TabInventoryId.None);
