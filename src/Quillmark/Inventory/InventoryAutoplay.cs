@@ -36,7 +36,7 @@ public sealed class InventoryAutoplay : MonoBehaviour
             var tab = (TabInventoryId)t;
             if (inv.GetBoxList(tab) is { Count: > 0 } boxes)
             {
-                inv.SwitchTab(tab);
+                Show(inv, tab);
                 boxes[0].TouchBusy();
                 return true;
             }
@@ -62,7 +62,7 @@ public sealed class InventoryAutoplay : MonoBehaviour
             {
                 if (items[i].level != items[j].level || items[i].level >= max)
                     continue;
-                inv.SwitchTab(tab);
+                Show(inv, tab);
                 Vector2 p = items[j].position;
                 return inv.PlayMove(items[i], new Vector3(p.X, p.Y, 0f));
             }
@@ -78,7 +78,7 @@ public sealed class InventoryAutoplay : MonoBehaviour
         INode? best = Best(inv.GetItemList(tab)!);
         if (best is null || best.level <= bag.GetLevelEquipment(tab))
             return false;
-        inv.SwitchTab(tab);
+        Show(inv, tab);
         return inv.PlayMove(best, bag.GetBagPosition(tab));
     }
 
@@ -94,7 +94,7 @@ public sealed class InventoryAutoplay : MonoBehaviour
             _craft_tab = _craft_tab % 4 + 1;
             if (Inventory.GetCountInventory(tab) >= Inventory.GetCapacityInventory(tab))
                 continue;
-            inv.SwitchTab(tab);
+            Show(inv, tab);
             bottom.InteractCraftItem();
             return true;
         }
@@ -128,8 +128,15 @@ public sealed class InventoryAutoplay : MonoBehaviour
         }
         if (weakest is null)
             return false;
-        inv.SwitchTab(where);
+        Show(inv, where);
         return inv.PlayMove(weakest, bag.GetDeletePosition());
+    }
+
+    // The tab bar follows, as it does for a player's own tab switch.
+    private static void Show(Inventory inv, TabInventoryId tab)
+    {
+        inv.SwitchTab(tab);
+        inv._UiInventory?.SwitchTab(tab);
     }
 
     private static INode? Best(List<INode> items)

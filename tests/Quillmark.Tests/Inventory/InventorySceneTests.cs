@@ -76,4 +76,35 @@ public class InventorySceneTests
         Assert.Equal(new Vector2(item.position.X, item.position.Y), new Vector2(item.Transform.Position.X, item.Transform.Position.Y));
         RulesWorld.ResetGlobals();
     }
+
+    [Fact]
+    public void Holding_and_dragging_an_item_allocates_nothing_per_frame()
+    {
+        using var w = new W(new UserData { weapons = [1, 2, 3, 4, 5, 1, 2, 3], armor = [1, 2] });
+        Contains.Inventory_weapon_quantity_added = 8;
+        INode item = w.Inv.weapons[0];
+        w.Backend.PointerDown(W.Canvas(item.position));
+        w.Host.Step();
+        var samples = new List<double>(240);
+        var clock = new System.Diagnostics.Stopwatch();
+        for (int i = 0; i < 60; i++)
+        {
+            w.Backend.PointerMove(W.Canvas(-3f + i * 0.1f, -4f + (i % 7) * 0.2f));
+            w.Host.Step();
+        }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 240; i++)
+        {
+            w.Backend.PointerMove(W.Canvas(-3f + (i % 60) * 0.1f, -4f + (i % 7) * 0.2f));
+            clock.Restart();
+            w.Host.Step();
+            samples.Add(clock.Elapsed.TotalMilliseconds);
+        }
+        long perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 240;
+
+        Assert.Equal(0, perFrame);
+        Assert.True(item.view!.IsLifted);
+        samples.Sort();
+        Assert.True(samples[samples.Count / 2] < 1.0, $"median frame {samples[samples.Count / 2]:0.000} ms");
+    }
 }
