@@ -90,7 +90,8 @@ public sealed class UIMessage : MessageManagerBase
         }
         SetText(text_ability_message, ability ?? "");
         SetText(text_level, lvl.ToString(inv));
-        SetText(text_block_change, string.Format(inv, "{0}%", block_change * 100f));
+        // seven significant digits, as a single-precision number reads: 0.15 shows 15, not the round-trip 15.000001
+        SetText(text_block_change, string.Format(inv, "{0:G7}%", block_change * 100f));
         SetText(text_damage, string.Format(inv, "{0} - {1}", min_damage, max_damage));
         SetText(text_def, def.ToString(inv));
         SetText(text_hp, hp.ToString(inv));

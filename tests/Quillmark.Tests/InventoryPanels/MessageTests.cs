@@ -93,6 +93,18 @@ public sealed class MessageTests
         Assert.Equal(("9", "7%"), (m.text_level.Text, m.text_block_change.Text));
     }
 
+    [Theory]
+    [InlineData(0.15f, "15%")]
+    [InlineData(0.138f, "13.8%")]
+    [InlineData(0.042f, "4.2%")]
+    [InlineData(0f, "0%")]
+    public void Block_chance_reads_as_a_plain_percentage(float block_change, string shown)
+    {
+        using var w = new PanelsWorld();
+        MessageExtension.DisplayMessage(null, 1, "", block_change, 0, 0, 0, 0);
+        Assert.Equal(shown, w.Messages.text_block_change!.Text);
+    }
+
     [Fact]
     public void The_layer_never_catches_the_pointer()
     {
