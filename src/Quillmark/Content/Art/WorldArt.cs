@@ -75,6 +75,27 @@ public static class WorldArt
                 c.Pixel(x + shift, y, snow ? Ramp.Ghost : mountain, snow ? (lit ? 3 : 2) : (lit ? 2 : 1));
             }
         }
+        // a far-off castle on the ridge, in the haze colours of the mountains
+        {
+            int cx = rng.Range(150, 200);
+            int baseY = (int)(138 + Wave(cx, FarWidth, p2, (3, 7), (6, 3))) + 2;
+            Ramp haze = new(28, 29, 30, 34); // paler than the mountains behind it, as if in morning haze
+            c.Part();
+            c.Rect(cx - 10, baseY - 12, 20, 12, haze, 1);
+            for (int t = -1; t <= 1; t += 2)
+            {
+                c.Rect(cx + t * 10 - 3, baseY - 20, 6, 20, haze, 1);
+                for (int k = 0; k < 3; k += 2)
+                    c.Rect(cx + t * 10 - 3 + k * 2, baseY - 22, 2, 2, haze, 1);
+            }
+            c.Rect(cx - 3, baseY - 26, 6, 14, haze, 2);
+            c.Poly(haze, 2, cx - 4, baseY - 26, cx, baseY - 32, cx + 4, baseY - 26);
+            c.Rect(cx, baseY - 37, 1, 5, Ramp.Stone, 1);
+            c.Rect(cx + 1, baseY - 37, 4, 2, Ramp.Red, 2);
+            c.Rect(cx - 1, baseY - 6, 2, 6, haze, 0);
+            c.Rect(cx - 7, baseY - 9, 1, 2, Ramp.Gold, 3);
+            c.Rect(cx + 6, baseY - 9, 1, 2, Ramp.Gold, 3);
+        }
         // rolling hills, two rows of greens
         c.Part();
         for (int x = 0; x < FarWidth; x++)
@@ -155,6 +176,18 @@ public static class WorldArt
                 c.Ellipse(x, ground - 3, 8, 5, Ramp.Green);
                 c.Ellipse(x + 6, ground - 2, 5, 4, Ramp.Green);
             }
+        }
+        // flowers in the grass
+        Ramp[] petals = [Ramp.Red, Ramp.Gold, Ramp.Ghost, Ramp.Purple.Lighter];
+        for (int i = 0; i < 14; i++)
+        {
+            int x = rng.Range(0, NearWidth), y = ground - rng.Range(1, 4);
+            c.Part();
+            c.Pixel(x + shift, y + 1, Ramp.Green, 2);
+            c.Pixel(x + shift, y, petals[i % petals.Length], 3);
+            c.Pixel(x + shift - 1, y, petals[i % petals.Length], 2);
+            c.Pixel(x + shift + 1, y, petals[i % petals.Length], 2);
+            c.Pixel(x + shift, y - 1, petals[i % petals.Length], 2);
         }
         // grass tufts
         for (int i = 0; i < 18; i++)
