@@ -47,23 +47,20 @@ public sealed class UIMessage : MessageManagerBase
     /// <summary>The information panel is fully open.</summary>
     public bool is_enabled_information;
 
-    private Action? _messageShown, _messageGone, _bannerShown, _bannerGone, _informationOpen;
+    private readonly Action _messageShown, _messageGone, _bannerShown, _bannerGone, _informationOpen;
+
+    /// <summary>Makes the tween callbacks once, so a notice raised before the layer wakes still hides itself.</summary>
+    public UIMessage()
+    {
+        _messageGone = () => Hide(transform_ui_message);
+        _messageShown = () => PopOut(panel_message, MessageStaySeconds, _messageGone);
+        _bannerGone = () => Hide(transform_warning_boss);
+        _bannerShown = () => PopOut(panel_warning_boss, BannerStaySeconds, _bannerGone);
+        _informationOpen = () => is_enabled_information = true;
+    }
 
     /// <summary>The live message layer, or null.</summary>
     public static new UIMessage? Instance => MessageManagerBase.Instance as UIMessage;
-
-    /// <inheritdoc />
-    protected override void Awake()
-    {
-        base.Awake();
-        if (IsDuplicate)
-            return;
-        _messageShown = () => PopOut(panel_message, MessageStaySeconds, _messageGone!);
-        _messageGone = () => Hide(transform_ui_message);
-        _bannerShown = () => PopOut(panel_warning_boss, BannerStaySeconds, _bannerGone!);
-        _bannerGone = () => Hide(transform_warning_boss);
-        _informationOpen = () => is_enabled_information = true;
-    }
 
     /// <inheritdoc />
     public override void DisplayMessage(string message)
@@ -121,7 +118,7 @@ public sealed class UIMessage : MessageManagerBase
     /// <inheritdoc />
     public override bool IsEnabledInformation() => is_enabled_information;
 
-    private static void PopIn(GameObject? panel, GameObject? root, Action? shown)
+    private static void PopIn(GameObject? panel, GameObject? root, Action shown)
     {
         if (panel is not null)
         {
