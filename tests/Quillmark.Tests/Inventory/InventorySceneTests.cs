@@ -107,4 +107,24 @@ public class InventorySceneTests
         samples.Sort();
         Assert.True(samples[samples.Count / 2] < 1.0, $"median frame {samples[samples.Count / 2]:0.000} ms");
     }
+
+    [Fact]
+    public void The_real_message_layer_shows_a_tapped_items_numbers_until_the_next_tap()
+    {
+        using var w = new W(new UserData { armor = [3] }, withMessages: false);
+        AppLanguages.LoadLanguage("En");
+        UIMessage messages = MessagePanels.Build(new SpriteAtlas("ui"));
+        w.Inv.SwitchTab(TabInventoryId.Armor);
+        INode armor = w.Inv.armor[0];
+        w.Tap(W.Canvas(armor.position));
+        w.Host.StepSeconds(1f);
+
+        Assert.True(messages.IsEnabledInformation());
+        Assert.Contains(w.App.GetDataArmor(3)!.hp.ToString(System.Globalization.CultureInfo.InvariantCulture), messages.text_hp!.Text);
+
+        w.Tap(W.Canvas(3.5f, -5.5f));
+        w.Host.StepSeconds(1f);
+        Assert.False(messages.IsEnabledInformation());
+        Assert.Equal(new Vector2(armor.position.X, armor.position.Y), new Vector2(armor.Transform.Position.X, armor.Transform.Position.Y));
+    }
 }
