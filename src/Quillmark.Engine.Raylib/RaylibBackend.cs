@@ -51,7 +51,18 @@ public sealed partial class RaylibBackend : IBackend
         _windowedWidth = width;
         _windowedHeight = height;
         if (options.FitToScreen)
-            FitToScreen(ref width, ref height);
+        {
+            // On a scaled desktop the window's pixels are the screen's, so grow it by the scale first;
+            // macOS already counts in points.
+            var dpi = RaylibApi.GetWindowScaleDPI();
+            bool grow = !OperatingSystem.IsMacOS() && dpi.Y > 1.01f && dpi.Y < 8f;
+            if (grow)
+            {
+                width = (int)(width * dpi.Y);
+                height = (int)(height * dpi.Y);
+            }
+            FitToScreen(ref width, ref height, force: grow);
+        }
         RaylibApi.SetWindowMinSize(180, 320);
         // Escape belongs to the game (it closes dialogs), not to the window.
         RaylibApi.SetExitKey(Raylib_cs.KeyboardKey.Null);

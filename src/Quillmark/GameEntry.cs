@@ -24,6 +24,7 @@ public static class GameEntry
         Log.Info($"Language: {AppLanguages.CurrentLanguage}");
         Enemy.goldnum = GameGPS.GetInt("goldnum");
         Enemy.deathnum = GameGPS.GetInt("deathnum");
+        UIBottom.numgift = GameGPS.GetInt("numgift");
         s_killsAtStart = Enemy.deathnum;
 
         GameScene.Autoplay = options.Autoplay;

@@ -24,6 +24,9 @@ public sealed class ItemNodeView : MonoBehaviour
 
     private bool _lifted;
 
+    /// <summary>The node currently lifted above the others (held or flying back), or null.</summary>
+    public static ItemNodeView? Lifted { get; private set; }
+
     /// <summary>Shows <paramref name="level"/> with the frame of its tier among <paramref name="max_level"/> levels.</summary>
     public void Show(int level, int max_level)
     {
@@ -65,6 +68,18 @@ public sealed class ItemNodeView : MonoBehaviour
         if (_lifted == lifted)
             return;
         _lifted = lifted;
+        if (lifted)
+            Lifted = this;
+        else if (ReferenceEquals(Lifted, this))
+            Lifted = null;
+        // With the drag layer drawing the copy over the interface, the world sprites step aside.
+        bool own = !lifted || InventoryDragLayer.Instance is null;
+        if (frame is not null)
+            frame.Enabled = own;
+        if (item is not null)
+            item.Enabled = own;
+        if (label is not null)
+            label.Enabled = own;
         int bonus = lifted ? LiftOrder : 0;
         if (frame is not null)
             frame.SortingOrder = BaseOrder - 1 + bonus;

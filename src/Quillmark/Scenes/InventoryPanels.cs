@@ -48,7 +48,7 @@ public static class InventoryPanels
             var st = slot.Transform;
             var frame = PanelKit.Picture("rarity", st, null, 6, 6, SlotSize - 12, SlotSize - 12);
             frame.Enabled = false;
-            var icon = PanelKit.Picture("item", st, null, 14, 12, SlotSize - 28, SlotSize - 28);
+            var icon = PanelKit.Picture("item", st, null, 14, 14, SlotSize - 28, SlotSize - 28);
             icon.PreserveAspect = true;
             icon.Enabled = false;
             var level = PanelKit.Text("level", st, "", 4, SlotSize - 34, SlotSize - 10, 28, 22, TextAnchor.MiddleRight);
@@ -88,6 +88,7 @@ public static class InventoryPanels
         bar.spriteAtlas = ui;
         bar.name_icon_tab_active = ArtNames.TabHighlighted;
         bar.name_icon_tab_deactive = ArtNames.TabPlain;
+        bar.color_count_space = PanelKit.Paper;
 
         const float gap = 8f;
         float w = (band.Width - gap * 5) / 4f, h = band.Height - 10f;
@@ -151,6 +152,11 @@ public static class InventoryPanels
         bottom.text_number_craft_item = PanelKit.Text("craft_count", back.Transform, "", 0, -2, cw, 38, 26);
         var craft = PanelKit.PushButton("button_craft", t, ui, cx, top + 42f, cw, h - 42f, bottom.InteractCraftItem);
         PanelKit.Text("label", craft.Transform, "CRAFT BOX", 8, 2, cw - 16, h - 54f, 32);
+        // the button breathes while a box is waiting, so the player sees there is something to craft
+        var pulse = craft.GameObject.AddComponent<PulseScale>();
+        pulse.amount = 0.05f;
+        pulse.Enabled = false;
+        bottom.craft_pulse = pulse;
 
         root.SetActive(true);
         return bottom;

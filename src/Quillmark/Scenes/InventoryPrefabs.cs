@@ -9,7 +9,7 @@ namespace Quillmark;
 /// the item sprite and the level label. Children are scaled so one art pixel covers two canvas pixels.
 /// Templates are built inactive; the pool hands copies out inactive and the inventory activates them.
 /// </remarks>
-public static class InventoryPrefabs
+public static partial class InventoryPrefabs
 {
     /// <summary>The sorting layer of the inventory's nodes (above the battle's sprites).</summary>
     public const int NodeSortingLayer = 20;

@@ -9,8 +9,8 @@ namespace Quillmark;
 /// </remarks>
 public static class MessagePanels
 {
-    /// <summary>Sort order of the message canvas: above the game's panels and dialogs.</summary>
-    public const int SortOrder = 100;
+    /// <summary>Sort order of the message canvas: above the game's panels and dialogs, under the screen fade.</summary>
+    public const int SortOrder = 90;
 
     private static readonly Color InformationTint = new(0.62f, 0.66f, 0.80f);
     private static readonly Color BannerTint = new(1f, 0.55f, 0.50f);

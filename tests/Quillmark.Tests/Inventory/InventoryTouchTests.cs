@@ -336,4 +336,51 @@ public class InventoryTouchTests
         Assert.Equal((1, 2), (w.Count(Weapons), w.Count(Armor)));
         w.AssertConsistent();
     }
+
+    [Fact]
+    public void A_worn_item_pulled_onto_its_twin_at_the_highest_level_bounces_back_into_the_bag()
+    {
+        using var w = new W(new UserData { trinket_equipment_char_level = 6, trinket = [6] }, config: c => c.max_trinket_level = 6);
+        w.Inv.SwitchTab(TabInventoryId.Trinket);
+        INode twin = w.Inv.trinket[0];
+        w.Drag(w.SlotCanvas(4), W.Canvas(twin.position));
+
+        Assert.Equal(6, w.Worn(TabInventoryId.Trinket));
+        Assert.Equal(6, w.Hero!.trinket_data!.lvl);
+        Assert.Same(twin, Assert.Single(w.Inv.trinket));
+        Assert.Equal([6], w.User.trinket);
+        Assert.Equal(1, w.Count(TabInventoryId.Trinket));
+        w.AssertConsistent();
+    }
+
+    [Fact]
+    public void When_the_item_pools_run_dry_nothing_worn_boxed_or_held_is_lost()
+    {
+        using var w = new W(new UserData { weapon_equipment_char_level = 3, weapons = [2], weapons_box = [1] });
+        INode held = w.Inv.weapons[0];
+        INode box = w.Inv.weapons_box[0];
+        var pool = PoolGlobal.Instance!;
+        var register = EngineObject.FindObjectOfType<PoolGlobalRegister>()!;
+        pool.RemovePoolExtension(register);
+        pool.RemovePoolKeys((int)PoolGlobalId.WeaponIcon, false);
+        pool.RemovePoolKeys((int)PoolGlobalId.Box, false);
+
+        w.Drag(w.SlotCanvas(1), W.Canvas(1f, -3f));
+        Assert.Equal(3, w.Worn(Weapons));
+        Assert.Equal(3, w.Hero!.weapon_data!.lvl);
+
+        w.Drag(W.Canvas(held.position), w.SlotCanvas(1));
+        Assert.Equal(3, w.Worn(Weapons));
+        Assert.True(held.GameObject.ActiveSelf);
+        Assert.Same(held, Assert.Single(w.Inv.weapons));
+
+        w.Tap(W.Canvas(box.position));
+        Assert.Same(box, Assert.Single(w.Inv.weapons_box));
+        Assert.Equal([1], w.User.weapons_box);
+
+        Assert.False(w.Inv.InstanceCraftItem());
+        Assert.Equal(0, InventoryStats.boxes_crafted);
+        Assert.Equal([2], w.User.weapons);
+        w.AssertConsistent();
+    }
 }

@@ -69,6 +69,7 @@ internal sealed class InventoryWorld : IDisposable
         var ui = new SpriteAtlas("ui");
         Bag = global::Quillmark.InventoryPanels.BuildEquipmentBag(canvas.Transform, ui, Atlas);
         TabBar = global::Quillmark.InventoryPanels.BuildTabBar(canvas.Transform, ui, Atlas);
+        Bottom = global::Quillmark.InventoryPanels.BuildBottomBar(canvas.Transform, ui);
 
         var grid = new GameObject("grid");
         var go = new GameObject("inventory");
@@ -99,6 +100,7 @@ internal sealed class InventoryWorld : IDisposable
     public Quillmark.Inventory Inv { get; }
     public UIMid Bag { get; }
     public UIInventory TabBar { get; }
+    public UIBottom Bottom { get; }
     public AppManager App { get; }
     public Camera Camera { get; }
     public Player? Hero { get; }
@@ -185,6 +187,16 @@ internal sealed class InventoryWorld : IDisposable
             Assert.Equal(Worn(TabInventoryId.Armor), Hero.armor_data?.lvl ?? 0);
             Assert.Equal(Worn(TabInventoryId.Shield), Hero.shield_data?.lvl ?? 0);
             Assert.Equal(Worn(TabInventoryId.Trinket), Hero.trinket_data?.lvl ?? 0);
+            // Stats changed item by item must equal those of a hero dressed from scratch.
+            var fresh = new Player();
+            fresh.InitData(App.GetPlayerStats(1));
+            fresh.InitHeroSkillValue();
+            PlayerStats a = Hero.player_stats_with_ability, b = fresh.player_stats_with_ability;
+            Assert.Equal((b.min_dmg, b.max_dmg, b.def), (a.min_dmg, a.max_dmg, a.def));
+            Assert.Equal(b.hp, a.hp, 2);
+            Assert.Equal(b.block_change, a.block_change, 4);
+            Assert.Equal(b.crit_rate, a.crit_rate, 4);
+            Assert.Equal(b.leech_life, a.leech_life, 4);
         }
     }
 

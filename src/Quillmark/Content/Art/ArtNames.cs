@@ -27,8 +27,11 @@ public static class ArtNames
     public const string CoinSpin = "coin_spin", GemSparkle = "gem_sparkle";
 
     /// <summary>World layers: far (opaque sky, hills, clouds), near (transparent trees, rocks, fences) and the ground strip.
-    /// Far and near pivot on the middle of their bottom edge, the ground strip on the middle of its top edge.</summary>
+    /// Far and near pivot on their bottom-left corner, the ground strip on its top-left corner.</summary>
     public const string WorldFar = "world_far", WorldNear = "world_near", WorldGround = "world_ground";
+
+    /// <summary>A soft oval shadow to set under fighters (32 x 8, half transparent), and a seamless dark floor tile (32 x 32) for behind the inventory.</summary>
+    public const string Shadow = "shadow", FloorTile = "tile_floor";
 
     /// <summary>Interface sprites.</summary>
     public const string Panel = "panel", PanelDark = "panel_dark", ButtonNormal = "button_normal", ButtonPressed = "button_pressed",
