@@ -92,7 +92,7 @@ public class ArtGenerationTests
             ArtNames.WorldGround, ArtNames.IconCraft, ArtNames.IconSettings, ArtNames.IconCharacter, ArtNames.IconSkills, ArtNames.IconGears,
             ArtNames.IconBoosts, ArtNames.IconShop, ArtNames.IconQuests, ArtNames.IconLeaderboard, ArtNames.IconClose, ArtNames.IconSoundOn,
             ArtNames.IconSoundOff, ArtNames.IconMusicOn, ArtNames.IconMusicOff, ArtNames.IconCheck, ArtNames.IconLock, ArtNames.NoticeDot,
-            ArtNames.Emblem, ArtNames.SliderTrack, ArtNames.SliderFill, ArtNames.SliderKnob, ArtNames.ToggleOn, ArtNames.ToggleOff,
+            ArtNames.Emblem, ArtNames.Shadow, ArtNames.FloorTile, ArtNames.SliderTrack, ArtNames.SliderFill, ArtNames.SliderKnob, ArtNames.ToggleOn, ArtNames.ToggleOff,
         };
         names.AddRange(ArtNames.SkillIcons.Skip(1));
         names.AddRange(ArtNames.GearIcons.Skip(1));

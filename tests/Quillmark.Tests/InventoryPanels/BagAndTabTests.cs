@@ -183,6 +183,19 @@ public sealed class BagAndTabTests
         Assert.Equal("9/15", tabs.text_inventory_trinket_space.Text);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Tab_counts_are_right_whichever_starts_first(bool inventoryFirst)
+    {
+        var user = new UserData { weapons_box = [1, 1, 1], shield_box = [2] };
+        using var w = new PanelsWorld(user: user, withInventory: inventoryFirst);
+        if (!inventoryFirst)
+            w.AddInventory();
+        Assert.Equal(("3/4", "1/4", "0/4"),
+            (w.Tabs.text_inventory_weapon_space!.Text, w.Tabs.text_inventory_shield_space!.Text, w.Tabs.text_inventory_armor_space!.Text));
+    }
+
     [Fact]
     public void Panels_stop_listening_when_destroyed()
     {

@@ -35,10 +35,7 @@ internal sealed class PanelsWorld : IDisposable
         for (int tier = 0; tier < ArtNames.RarityTiers.Length; tier++)
             Add(Items, ArtNames.RarityFrame(tier));
         if (withInventory)
-        {
-            BoxPool();
-            Inventory = new GameObject("inventory").AddComponent<Inventory>();
-        }
+            AddInventory();
         Canvas = UiFactory.CreateCanvas("ui_game", 10);
         Messages = MessagePanels.Build(Ui);
         Mid = global::Quillmark.InventoryPanels.BuildEquipmentBag(Canvas.Transform, Ui, Items);
@@ -52,7 +49,7 @@ internal sealed class PanelsWorld : IDisposable
     public DialogRecorder Dialogs { get; }
     public SpriteAtlas Ui { get; }
     public SpriteAtlas Items { get; }
-    public Inventory? Inventory { get; }
+    public Inventory? Inventory { get; private set; }
     public Canvas Canvas { get; }
     public UIMessage Messages { get; }
     public UIMid Mid { get; }
@@ -92,6 +89,14 @@ internal sealed class PanelsWorld : IDisposable
         UIBottom.numgift = 0;
         GameGPS.DeleteKey("numgift");
         DialogManagerBase.IsEnabled = false;
+    }
+
+    /// <summary>Adds the inventory (with its box pool), which loads the saved boxes at once.</summary>
+    public Inventory AddInventory()
+    {
+        BoxPool();
+        Inventory = new GameObject("inventory").AddComponent<Inventory>();
+        return Inventory;
     }
 
     // Crafted boxes come from their pool, as in the game.

@@ -30,6 +30,9 @@ public static class ArtNames
     /// Far and near pivot on their bottom-left corner, the ground strip on its top-left corner.</summary>
     public const string WorldFar = "world_far", WorldNear = "world_near", WorldGround = "world_ground";
 
+    /// <summary>A soft oval shadow to set under fighters (32 x 8, half transparent), and a seamless dark floor tile (32 x 32) for behind the inventory.</summary>
+    public const string Shadow = "shadow", FloorTile = "tile_floor";
+
     /// <summary>Interface sprites.</summary>
     public const string Panel = "panel", PanelDark = "panel_dark", ButtonNormal = "button_normal", ButtonPressed = "button_pressed",
         ButtonDisabled = "button_disabled", TabPlain = "tab_plain", TabHighlighted = "tab_highlighted", SlotDelete = "slot_delete",

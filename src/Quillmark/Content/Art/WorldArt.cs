@@ -17,6 +17,8 @@ public static class WorldArt
         book.Add(ArtNames.WorldFar, Far(seed, 0), ArtNames.WorldAtlas, "world", 0f, 1f);
         book.Add(ArtNames.WorldNear, Near(seed, 0), ArtNames.WorldAtlas, "world", 0f, 1f);
         book.Add(ArtNames.WorldGround, Ground(seed, 0), ArtNames.WorldAtlas, "world", 0f, 0f);
+        book.Add(ArtNames.Shadow, Shadow(), ArtNames.CharactersAtlas, "world", 0.5f, 0.5f);
+        book.Add(ArtNames.FloorTile, Floor(seed), ArtNames.UiAtlas, "world", 0f, 0f);
     }
 
     // A wavy skyline made of whole periods across the tile.
@@ -197,6 +199,37 @@ public static class WorldArt
             c.Poly(Ramp.Leaf, 2, x - 3, ground + 1, x - 2, ground - 4, x - 1, ground - 1, x, ground - 6, x + 1, ground - 1, x + 2, ground - 4, x + 3, ground + 1);
         }
         return c.Finish();
+    }
+
+    private static CpuImage Shadow()
+    {
+        var c = new PixelCanvas(32, 8) { NoOutline = true };
+        c.Alpha = 60;
+        c.Ellipse(16, 4, 15, 3.6f, Ramp.Flat0, 0);
+        c.Alpha = 110;
+        c.Ellipse(16, 4, 10, 2.4f, Ramp.Flat0, 0);
+        return c.Finish(outline: false);
+    }
+
+    // Dark planks with staggered joints; every row is whole across the tile, so it repeats both ways.
+    private static CpuImage Floor(int seed)
+    {
+        var rng = new ArtRandom(seed, 7300);
+        var c = new PixelCanvas(32, 32);
+        Ramp wood = new(0, 6, 6, 7);
+        for (int row = 0; row < 4; row++)
+        {
+            int y0 = row * 8, joint = (row % 2) * 16 + rng.Range(2, 12);
+            for (int y = y0; y < y0 + 8; y++)
+            {
+                for (int x = 0; x < 32; x++)
+                {
+                    int tone = y == y0 ? 0 : y == y0 + 1 ? 3 : x == joint ? 0 : PixelCanvas.Bayer(x * 5, y) < 0.12f ? 2 : 1;
+                    c.Pixel(x, y, wood, tone);
+                }
+            }
+        }
+        return c.Finish(outline: false);
     }
 
     internal static CpuImage Ground(int seed, int shift)
