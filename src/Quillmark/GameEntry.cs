@@ -50,5 +50,7 @@ public static class GameEntry
         }
         values["kills"] = Enemy.deathnum - s_killsAtStart;
         values["deaths"] = GameManager.hero_deaths;
+        values["merges"] = InventoryStats.merges;
+        values["boxes_crafted"] = InventoryStats.boxes_crafted;
     }
 }

@@ -20,6 +20,8 @@ public sealed class InventoryDragLayer : MonoBehaviour
     public Image? item;
     public Label? level;
 
+    private static readonly Vector2 LabelBox = new(72f, 28f);
+
     private bool _shown;
 
     protected override void Awake() => Instance = this;
@@ -50,8 +52,9 @@ public sealed class InventoryDragLayer : MonoBehaviour
         if (level is not null && view.label is { } source)
         {
             level.Text = source.Text;
-            Vector2 p = CanvasPoint(source.Transform.Position);
-            level.RectTransform?.PlaceCentered(p.X - DrawList.CanvasWidth / 2f, DrawList.CanvasHeight / 2f - p.Y, 48f, 28f);
+            // The source label is anchored by its lower-right corner; the copy's box ends at the same point.
+            Vector2 p = CanvasPoint(source.Transform.Position) - new Vector2(LabelBox.X / 2f, LabelBox.Y / 2f);
+            level.RectTransform?.PlaceCentered(p.X - DrawList.CanvasWidth / 2f, DrawList.CanvasHeight / 2f - p.Y, LabelBox.X, LabelBox.Y);
             level.FontSize = source.FontSize * scale;
         }
     }

@@ -13,7 +13,9 @@ public sealed class ItemNodeView : MonoBehaviour
     /// <summary>How far a held node's orders are raised.</summary>
     public const int LiftOrder = 1000;
 
-    private static readonly string[] LevelTexts = BuildLevelTexts(200);
+    // Level labels are made once per level and language.
+    private static readonly string?[] s_levelTexts = new string?[256];
+    private static string? s_levelFormat;
 
     public SpriteRenderer? item;
     public SpriteRenderer? frame;
@@ -33,7 +35,7 @@ public sealed class ItemNodeView : MonoBehaviour
         if (frame is not null)
             frame.Sprite = rarity_frames.Length == 0 ? null : rarity_frames[RarityTier(level, max_level, rarity_frames.Length)];
         if (label is not null)
-            label.Text = (uint)level < (uint)LevelTexts.Length ? LevelTexts[level] : level.ToString(CultureInfo.InvariantCulture);
+            label.Text = LevelText(level);
         FitSprites();
     }
 
@@ -101,11 +103,21 @@ public sealed class ItemNodeView : MonoBehaviour
         return Math.Clamp((l - 1) * tiers / max_level, 0, tiers - 1);
     }
 
-    private static string[] BuildLevelTexts(int count)
+    /// <summary>The level as the bag writes it ("Lv.7"), or the bare number before the texts are loaded.</summary>
+    public static string LevelText(int level)
     {
-        var texts = new string[count];
-        for (int i = 0; i < count; i++)
-            texts[i] = i.ToString(CultureInfo.InvariantCulture);
-        return texts;
+        string format = AppLanguages.Text_lvl;
+        if (!ReferenceEquals(format, s_levelFormat))
+        {
+            s_levelFormat = format;
+            Array.Clear(s_levelTexts);
+        }
+        if ((uint)level < (uint)s_levelTexts.Length && s_levelTexts[level] is { } cached)
+            return cached;
+        string number = level.ToString(CultureInfo.InvariantCulture);
+        string text = format.Length == 0 ? number : string.Format(CultureInfo.InvariantCulture, format, number);
+        if ((uint)level < (uint)s_levelTexts.Length)
+            s_levelTexts[level] = text;
+        return text;
     }
 }

@@ -36,11 +36,16 @@ public static class GameScene
         managers.SetActive(true);
 
         var frame = GameUiBuilder.Build(art);
+        // the inventory lays the saved items out as it wakes: tables, pools and the player's record are ready by now
+        InventoryPrefabs.BuildInventory(art, Camera.Main, frame.ui_mid, EngineObject.FindObjectOfType<UIInventory>());
         var director = BattleScene.CreateDirector(null, frame.ui_play);
         director.GameObject.SetActive(true);
 
         if (Autoplay)
+        {
             new GameObject("Autoplay").AddComponent<BattleAutoplay>().ui_play = frame.ui_play;
+            new GameObject("InventoryAutoplay").AddComponent(new InventoryAutoplay { ui_bottom = frame.ui_bottom });
+        }
     }
 
     private static void BuildCamera()
@@ -59,6 +64,7 @@ public static class GameScene
         pools.AddComponent<PoolFx>();
         pools.AddComponent<PoolGlobalRegister>().poolData = BattlePrefabs.GlobalPoolEntries(art, audio.Footsteps);
         pools.AddComponent<PoolFxRegister>().poolData = BattlePrefabs.FxPoolEntries(art);
+        InventoryPrefabs.AddPools(pools.Transform, art);
     }
 
     private static void BuildSound(Transform parent, GameAudioSet audio)

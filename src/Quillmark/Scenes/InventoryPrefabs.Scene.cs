@@ -53,6 +53,7 @@ public static partial class InventoryPrefabs
         inventory.trinket_icons = Icons(TabInventoryId.Trinket, items);
         inventory._UiMid = bag;
         inventory._UiInventory = tabs;
+        BuildBackdrop(root.Transform, camera);
         BuildDragLayer(camera);
         root.SetActive(true);
         return inventory;
@@ -66,11 +67,38 @@ public static partial class InventoryPrefabs
         var layer = go.AddComponent(new InventoryDragLayer { camera = camera });
         layer.frame = UiFactory.CreateImage("frame", go.Transform);
         layer.item = UiFactory.CreateImage("item", go.Transform);
-        layer.level = UiFactory.CreateLabel("level", go.Transform, "", 18f);
+        layer.level = UiFactory.CreateLabel("level", go.Transform, "", 17f, TextAnchor.LowerRight);
         layer.level.OutlineColor = new Color(0.08f, 0.06f, 0.1f);
         layer.level.OutlineWidth = 2f;
         layer.frame.Enabled = layer.item.Enabled = layer.level.Enabled = false;
         return layer;
+    }
+
+    /// <summary>The floor the nodes lie on: a dark tray over the grid band with a faint dotted lattice.</summary>
+    public static SpriteRenderer BuildBackdrop(Transform parent, Camera? camera)
+    {
+        RectF band = ScreenLayout.Grid;
+        int w = (int)(band.Width / ArtPixelScale) - 4, h = (int)(band.Height / ArtPixelScale) - 4;
+        var image = new CpuImage(w, h);
+        uint rim = CpuImage.Pack(22, 18, 26), edge = CpuImage.Pack(64, 52, 60), floor = CpuImage.Pack(37, 31, 40), dot = CpuImage.Pack(50, 42, 53);
+        for (int y = 0; y < h; y++)
+        {
+            for (int x = 0; x < w; x++)
+            {
+                bool corner = (x < 2 || x >= w - 2) && (y < 2 || y >= h - 2);
+                uint c = x == 0 || y == 0 || x == w - 1 || y == h - 1 ? rim
+                    : x == 1 || y == 1 ? edge
+                    : x == w - 2 || y == h - 2 ? rim
+                    : (x % 12 == 6 && y % 12 == 6) ? dot : floor;
+                image.Set(x, y, corner ? 0u : c);
+            }
+        }
+        var sprite = Sprite.Create("inventory_floor", new Texture("inventory_floor", image), ScreenLayout.PixelsPerUnit / ArtPixelScale);
+        var go = new GameObject("floor", parent);
+        var r = go.AddComponent(new SpriteRenderer { Sprite = sprite, SortingLayer = NodeSortingLayer, SortingOrder = 0 });
+        Vector2 centre = new(band.X + band.Width / 2f, band.Y + band.Height / 2f);
+        go.Transform.Position = camera is null ? ScreenLayout.CanvasToWorld(centre) : camera.ScreenToWorldPoint(centre);
+        return r;
     }
 
     private static Prefab Burst(GameSprites art, PoolFxId id, string clip) => new(id.ToString(), parent =>

@@ -102,9 +102,9 @@ public static partial class InventoryPrefabs
         SpriteRenderer frame = Layer(new GameObject("frame", root), ItemNodeView.BaseOrder - 1);
         SpriteRenderer item = Layer(new GameObject("item", root), ItemNodeView.BaseOrder);
         var label = new GameObject("level", root).AddComponent<WorldLabel>();
-        label.Transform.LocalPosition = new Vector3(0.26f, -0.28f, 0f);
-        label.FontSize = 18f;
-        label.Alignment = TextAnchor.MiddleCenter;
+        label.Transform.LocalPosition = new Vector3(0.42f, -0.44f, 0f);
+        label.FontSize = 17f;
+        label.Alignment = TextAnchor.LowerRight;
         label.Color = Color.White;
         label.OutlineColor = new Color(0.08f, 0.06f, 0.1f);
         label.OutlineWidth = 2f;

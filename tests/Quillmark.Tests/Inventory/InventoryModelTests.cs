@@ -133,7 +133,8 @@ public class InventoryModelTests
         Assert.Equal((0, 0, 0, 0), (trinket.GetMinDamage(), trinket.GetHp(), trinket.GetDef(), trinket.GetMaxDamage()));
         Assert.Equal("weapon_02", weapon.GetIcon()!.Name);
         Assert.Equal("rarity_common", weapon.view!.frame!.Sprite!.Name);
-        Assert.Equal("2", weapon.view.label!.Text);
+        Assert.Equal(ItemNodeView.LevelText(2), weapon.view.label!.Text);
+        Assert.Contains("2", weapon.view.label.Text);
         Assert.Equal(["weapon_07", "weapon_12", "weapon_105"], new[] { 7, 12, 105 }.Select(InventoryPrefabs.Icons(TabInventoryId.Weapons, null).GetName));
         Assert.Null(w.Inv.GetArmorIcon(99));
     }

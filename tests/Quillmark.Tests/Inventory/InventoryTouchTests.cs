@@ -88,7 +88,7 @@ public class InventoryTouchTests
         Assert.Equal(2, w.Inv.weapons.Count);
         Assert.Equal((5, new Vector2(2f, -4f)), (target.level, target.position));
         Assert.Equal(Vector3.One, target.Transform.LocalScale);
-        Assert.Equal("5", target.view!.label!.Text);
+        Assert.Equal(ItemNodeView.LevelText(5), target.view!.label!.Text);
         Assert.Equal(w.App.GetDataWeapons(5)!.maxdmg, target.GetMaxDamage());
         Assert.Equal(before - 1, w.Count(Weapons));
         Assert.Equal([1, 5], w.User.weapons);
