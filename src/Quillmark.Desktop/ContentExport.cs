@@ -10,8 +10,9 @@ internal static class ContentExport
         try
         {
             Directory.CreateDirectory(directory);
+            int images = ArtExporter.Export(directory);
             var sounds = SoundExporter.Export(Path.Combine(directory, "sounds"));
-            Console.WriteLine($"quillmark: wrote {sounds.Count} sounds to {Path.GetFullPath(directory)}");
+            Console.WriteLine($"quillmark: wrote {images} images and {sounds.Count} sounds to {Path.GetFullPath(directory)}");
             return 0;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

@@ -21,7 +21,15 @@ public sealed partial class RaylibBackend
 
         PollKeys(input);
 
-        var box = Letterbox.Fit(RaylibApi.GetScreenWidth(), RaylibApi.GetScreenHeight());
+        int screenW = RaylibApi.GetScreenWidth(), screenH = RaylibApi.GetScreenHeight();
+        // The windowed size is what the next start reopens at, whatever full screen did meanwhile.
+        if (screenW > 0 && screenH > 0 && !RaylibApi.IsWindowState(Raylib_cs.ConfigFlags.BorderlessWindowMode)
+            && !RaylibApi.IsWindowMinimized())
+        {
+            _windowedWidth = screenW;
+            _windowedHeight = screenH;
+        }
+        var box = Letterbox.Fit(screenW, screenH);
         input.PointerPosition = box.WindowToCanvas(RaylibApi.GetMousePosition());
         bool pressed = RaylibApi.IsMouseButtonPressed(RlMouse.Left);
         bool released = RaylibApi.IsMouseButtonReleased(RlMouse.Left);

@@ -21,6 +21,9 @@ public sealed partial class RaylibBackend : IBackend
     private readonly RaylibAudioDevice _audio;
     private readonly Stopwatch _frameClock = new();
     private bool _started;
+    private string? _statePath;
+    private int _windowedWidth;
+    private int _windowedHeight;
     private bool _disposed;
 
     /// <summary>Opens the window; throws <see cref="InvalidOperationException"/> (its message the reason) when no window can be opened.</summary>
@@ -45,8 +48,21 @@ public sealed partial class RaylibBackend : IBackend
             Volatile.Write(ref s_open, 0);
             throw new InvalidOperationException("the window system refused to open one");
         }
+        _windowedWidth = width;
+        _windowedHeight = height;
         if (options.FitToScreen)
-            FitToScreen(ref width, ref height);
+        {
+            // On a scaled desktop the window's pixels are the screen's, so grow it by the scale first;
+            // macOS already counts in points.
+            var dpi = RaylibApi.GetWindowScaleDPI();
+            bool grow = !OperatingSystem.IsMacOS() && dpi.Y > 1.01f && dpi.Y < 8f;
+            if (grow)
+            {
+                width = (int)(width * dpi.Y);
+                height = (int)(height * dpi.Y);
+            }
+            FitToScreen(ref width, ref height, force: grow);
+        }
         RaylibApi.SetWindowMinSize(180, 320);
         // Escape belongs to the game (it closes dialogs), not to the window.
         RaylibApi.SetExitKey(Raylib_cs.KeyboardKey.Null);
@@ -102,8 +118,19 @@ public sealed partial class RaylibBackend : IBackend
     }
 
     /// <inheritdoc />
+    /// <remarks>Restores the window the player left, now that the data folder is known.</remarks>
     public void Initialize(GameHost host)
     {
+        if (!_options.RememberWindow)
+            return;
+        _statePath = Path.Combine(host.DataDirectory, WindowState.FileName);
+        if (WindowState.Load(_statePath) is not { } state)
+            return;
+        int w = state.Width, h = state.Height;
+        FitToScreen(ref w, ref h, force: true);
+        if (state.Fullscreen)
+            RaylibApi.ToggleBorderlessWindowed();
+        Log.Info($"Window: reopened at {w}x{h}{(state.Fullscreen ? ", full screen" : "")}.");
     }
 
     /// <inheritdoc />
@@ -120,12 +147,15 @@ public sealed partial class RaylibBackend : IBackend
         return seconds;
     }
 
-    private static void FitToScreen(ref int width, ref int height)
+    /// <summary>Shrinks the window to fit its screen and centres it; <paramref name="force"/> resizes even when it fits.</summary>
+    private void FitToScreen(ref int width, ref int height, bool force = false)
     {
         int monitor = RaylibApi.GetCurrentMonitor();
         int mw = RaylibApi.GetMonitorWidth(monitor), mh = RaylibApi.GetMonitorHeight(monitor);
         var (w, h) = Letterbox.FitWindow(width, height, mw, mh);
-        if (w == width && h == height)
+        _windowedWidth = w;
+        _windowedHeight = h;
+        if (w == width && h == height && !force)
             return;
         var origin = RaylibApi.GetMonitorPosition(monitor);
         RaylibApi.SetWindowSize(w, h);
@@ -171,6 +201,8 @@ public sealed partial class RaylibBackend : IBackend
         }
         finally
         {
+            if (_statePath is not null)
+                new WindowState(_windowedWidth, _windowedHeight, RaylibApi.IsWindowState(RlConfigFlags.BorderlessWindowMode)).Save(_statePath);
             _disposed = true;
             _audio.Dispose();
             _flash?.Dispose();

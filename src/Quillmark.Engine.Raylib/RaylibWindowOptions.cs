@@ -12,6 +12,9 @@ public sealed class RaylibWindowOptions
     /// <summary>Shrink the window (keeping its shape) when it would not fit the screen, as on small laptops.</summary>
     public bool FitToScreen { get; init; } = true;
 
+    /// <summary>Reopen at the size and full-screen state the player left (kept in the data folder).</summary>
+    public bool RememberWindow { get; init; } = true;
+
     /// <summary>The window's title.</summary>
     public string Title { get; init; } = "Quillmark";
 

@@ -9,19 +9,48 @@ public sealed class GameStartOptions
     public bool Autoplay { get; init; }
 }
 
-/// <summary>The game's entry point: registers the scenes and opens the first one.</summary>
+/// <summary>The game's entry point: reads the player's progress, registers the scenes and opens the game.</summary>
 public static class GameEntry
 {
+    private static int s_killsAtStart;
+
     /// <summary>Registers every scene on <paramref name="host"/> and builds the first.</summary>
     public static void Start(GameHost host, GameStartOptions options)
     {
-        _ = options;
         // the player's record must be live before any scene reads it
         SaveGame.Load();
-        PlaceholderScene.Register(host.Scenes);
-        host.Scenes.LoadImmediately(PlaceholderScene.Name);
+        GameGPS.ReadStoredProfile();
+        AppLanguages.LoadLanguage(LanguageCode(Application.SystemLanguage));
+        Log.Info($"Language: {AppLanguages.CurrentLanguage}");
+        Enemy.goldnum = GameGPS.GetInt("goldnum");
+        Enemy.deathnum = GameGPS.GetInt("deathnum");
+        UIBottom.numgift = GameGPS.GetInt("numgift");
+        s_killsAtStart = Enemy.deathnum;
+
+        GameScene.Autoplay = options.Autoplay;
+        GameScene.Register(host.Scenes);
+        host.Scenes.LoadImmediately(GameScene.Name);
     }
 
-    /// <summary>Fills the game's values for the run report (stage, coins, ...); unknown values stay out.</summary>
-    public static void CollectReport(IDictionary<string, long?> values) => _ = values;
+    /// <summary>"Ru" for Russian, Ukrainian and Belarusian devices, "En" for every other.</summary>
+    public static string LanguageCode(string? deviceLanguage) => deviceLanguage?.ToLowerInvariant() switch
+    {
+        "ru" or "uk" or "be" => AppLanguages.Russian,
+        _ => AppLanguages.English,
+    };
+
+    /// <summary>Fills the game's values for the run report; unknown values stay out.</summary>
+    public static void CollectReport(IDictionary<string, long?> values)
+    {
+        if (UserData.Instance is { } user)
+        {
+            values["stage"] = user.level_process;
+            values["coins"] = user.Coin;
+            values["gems"] = user.Diamond;
+        }
+        values["kills"] = Enemy.deathnum - s_killsAtStart;
+        values["deaths"] = GameManager.hero_deaths;
+        values["merges"] = InventoryStats.merges;
+        values["boxes_crafted"] = InventoryStats.boxes_crafted;
+    }
 }

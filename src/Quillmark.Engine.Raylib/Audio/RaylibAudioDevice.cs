@@ -38,6 +38,7 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         RaylibApi.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Error);
         try
         {
+            AlsaQuiet.Apply();
             RaylibApi.InitAudioDevice();
             if (!RaylibApi.IsAudioDeviceReady())
             {

@@ -7,9 +7,9 @@ namespace Quillmark.Engine.Raylib;
 /// <remarks>
 /// Hook <see cref="Draw"/> in as <see cref="RaylibWindowOptions.BeforeDraw"/>. On its first call it builds a
 /// camera (when the scene has none) and the sprite objects, each a real <see cref="SpriteRenderer"/> moved every
-/// frame. Each phase runs <see cref="PhaseFrames"/> frames after a short warm-up; then the sprites are switched
-/// off for the empty phase, the medians are logged and the host quits. "Update" is the engine's frame (updates,
-/// filling the draw list) plus adding the test pattern; "draw" is issuing and flushing the drawing.
+/// frame. Each phase runs <see cref="PhaseFrames"/> frames after a short warm-up: sprites first, then empty
+/// frames (sprites off, list emptied); then the medians are logged and the host quits. "Update" is the engine's
+/// frame (updates, filling the draw list) plus adding the test pattern; "draw" is issuing and flushing the drawing.
 /// </remarks>
 public sealed class FrameBench
 {
@@ -58,6 +58,8 @@ public sealed class FrameBench
         _fill.Restart();
         if (busy)
             _pattern.Draw(list, host.Clock.UnscaledTime, host.Backend.TextMeasurer, host.Audio.Device);
+        else
+            list.Clear(); // empty frames draw nothing, whatever the scene holds
         _lastFillMs = _fill.Elapsed.TotalMilliseconds;
         _frame++;
     }

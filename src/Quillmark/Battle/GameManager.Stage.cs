@@ -51,6 +51,7 @@ public sealed partial class GameManager
     /// <summary>Restarts the battle behind the fade (after 1 s with <paramref name="is_use_animation"/>); nothing without a screen frame.</summary>
     public void RefreshGame(bool is_use_animation)
     {
+        hero_deaths++;
         if (UIGame.Instance is null)
             return;
         if (is_use_animation)

@@ -21,6 +21,7 @@ public sealed class GiftBox : INode
         int i = (int)tab;
         if ((uint)i < (uint)box_sprites.Length && box_sprites[i] is { } sprite)
             SetIcon(sprite);
+        view?.FitSprites();
     }
 
     /// <inheritdoc />

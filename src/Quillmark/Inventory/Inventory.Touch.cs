@@ -172,4 +172,29 @@ public sealed partial class Inventory
 
     /// <summary>True while no press is in progress and no move is settling.</summary>
     public bool IsIdle => is_ready && !is_touch_begin;
+
+    /// <summary>Plays one grid move without the pointer: picks up <paramref name="held"/> and lets go at a world point.</summary>
+    /// <remarks>
+    /// The drop goes through the same release outcomes as a real drag (put down, merge, swap, delete, equip, return),
+    /// with the same animations. False when a press or a settling move is in progress, or the node is not a listed
+    /// item of the current tab.
+    /// </remarks>
+    public bool PlayMove(INode held, Vector3 drop)
+    {
+        TabInventoryId tab = tab_inventory_id;
+        if (!IsIdle || held is null || GetItemList(tab) is not { } items || !items.Contains(held))
+            return false;
+        nodeHold = held;
+        isHoldItem = true;
+        isFromBags = true;
+        is_touch_drag = true;
+        offset_position = Vector3.Zero;
+        held.view?.SetLifted(true);
+        begin_position = new Vector3(drop.X, drop.Y, 0f);
+        target_node = GetItemWithPosition(drop.X, drop.Y, 0f, tab);
+        Release(tab, target_node, held, begin_position);
+        is_touch_drag = false;
+        isHoldItem = false;
+        return true;
+    }
 }

@@ -13,7 +13,9 @@ public sealed class ItemNodeView : MonoBehaviour
     /// <summary>How far a held node's orders are raised.</summary>
     public const int LiftOrder = 1000;
 
-    private static readonly string[] LevelTexts = BuildLevelTexts(200);
+    // Level labels are made once per level and language.
+    private static readonly string?[] s_levelTexts = new string?[256];
+    private static string? s_levelFormat;
 
     public SpriteRenderer? item;
     public SpriteRenderer? frame;
@@ -24,13 +26,32 @@ public sealed class ItemNodeView : MonoBehaviour
 
     private bool _lifted;
 
+    /// <summary>The node currently lifted above the others (held or flying back), or null.</summary>
+    public static ItemNodeView? Lifted { get; private set; }
+
     /// <summary>Shows <paramref name="level"/> with the frame of its tier among <paramref name="max_level"/> levels.</summary>
     public void Show(int level, int max_level)
     {
         if (frame is not null)
             frame.Sprite = rarity_frames.Length == 0 ? null : rarity_frames[RarityTier(level, max_level, rarity_frames.Length)];
         if (label is not null)
-            label.Text = (uint)level < (uint)LevelTexts.Length ? LevelTexts[level] : level.ToString(CultureInfo.InvariantCulture);
+            label.Text = LevelText(level);
+        FitSprites();
+    }
+
+    /// <summary>Scales the frame and the item so one art pixel covers <see cref="InventoryPrefabs.ArtPixelScale"/> canvas pixels.</summary>
+    public void FitSprites()
+    {
+        Fit(frame);
+        Fit(item);
+    }
+
+    private static void Fit(SpriteRenderer? r)
+    {
+        if (r?.Sprite is not { } sprite)
+            return;
+        float k = InventoryPrefabs.ArtPixelScale / ScreenLayout.PixelsPerUnit * sprite.PixelsPerUnit;
+        r.Transform.LocalScale = new Vector3(k, k, 1f);
     }
 
     /// <summary>Hides the level label (boxes show no level).</summary>
@@ -40,6 +61,7 @@ public sealed class ItemNodeView : MonoBehaviour
             label.Text = "";
         if (frame is not null)
             frame.Sprite = null;
+        FitSprites();
     }
 
     /// <summary>Raises the node above every other node (while held) or puts it back among them.</summary>
@@ -48,6 +70,18 @@ public sealed class ItemNodeView : MonoBehaviour
         if (_lifted == lifted)
             return;
         _lifted = lifted;
+        if (lifted)
+            Lifted = this;
+        else if (ReferenceEquals(Lifted, this))
+            Lifted = null;
+        // With the drag layer drawing the copy over the interface, the world sprites step aside.
+        bool own = !lifted || InventoryDragLayer.Instance is null;
+        if (frame is not null)
+            frame.Enabled = own;
+        if (item is not null)
+            item.Enabled = own;
+        if (label is not null)
+            label.Enabled = own;
         int bonus = lifted ? LiftOrder : 0;
         if (frame is not null)
             frame.SortingOrder = BaseOrder - 1 + bonus;
@@ -69,11 +103,21 @@ public sealed class ItemNodeView : MonoBehaviour
         return Math.Clamp((l - 1) * tiers / max_level, 0, tiers - 1);
     }
 
-    private static string[] BuildLevelTexts(int count)
+    /// <summary>The level as the bag writes it ("Lv.7"), or the bare number before the texts are loaded.</summary>
+    public static string LevelText(int level)
     {
-        var texts = new string[count];
-        for (int i = 0; i < count; i++)
-            texts[i] = i.ToString(CultureInfo.InvariantCulture);
-        return texts;
+        string format = AppLanguages.Text_lvl;
+        if (!ReferenceEquals(format, s_levelFormat))
+        {
+            s_levelFormat = format;
+            Array.Clear(s_levelTexts);
+        }
+        if ((uint)level < (uint)s_levelTexts.Length && s_levelTexts[level] is { } cached)
+            return cached;
+        string number = level.ToString(CultureInfo.InvariantCulture);
+        string text = format.Length == 0 ? number : string.Format(CultureInfo.InvariantCulture, format, number);
+        if ((uint)level < (uint)s_levelTexts.Length)
+            s_levelTexts[level] = text;
+        return text;
     }
 }

@@ -37,6 +37,9 @@ public sealed class UIBottom : MonoBehaviour
     /// <summary>The timer runs; false while the stored boxes are at the maximum.</summary>
     public bool is_ready;
 
+    /// <summary>Pulses the CRAFT BOX button while a box can be crafted (optional).</summary>
+    public PulseScale? craft_pulse;
+
     private Action<int>? _onRefreshGear;
     private int _shownNumber = -1;
     private int _shownMax = -1;
@@ -65,6 +68,8 @@ public sealed class UIBottom : MonoBehaviour
     /// <summary>Shows the available boxes over the maximum.</summary>
     public void RefreshUICraft()
     {
+        if (craft_pulse is not null)
+            craft_pulse.Enabled = number_item_craft > 0;
         if (text_number_craft_item is null || (_shownNumber == number_item_craft && _shownMax == max_item_craft))
             return;
         _shownNumber = number_item_craft;
@@ -123,7 +128,12 @@ public sealed class UIBottom : MonoBehaviour
     public bool IsHaveItemCraftAvailable() => number_item_craft > 0;
 
     /// <summary>World position of the craft timer bar (where the tutorial points at the craft button).</summary>
-    public Vector3 GetPositionCraftBox() => image_craft_process is not null ? image_craft_process.Transform.Position : Vector3.Zero;
+    public Vector3 GetPositionCraftBox() => image_craft_process?.Transform switch
+    {
+        RectTransform rt => rt.GetWorldCenter(),
+        { } t => t.Position,
+        null => Vector3.Zero,
+    };
 
     /// <summary>CRAFT BOX: spends one available box on a new box in the current tab.</summary>
     public void InteractCraftItem()

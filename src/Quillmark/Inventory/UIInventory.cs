@@ -30,6 +30,9 @@ public sealed class UIInventory : MonoBehaviour
     /// <summary>The highlighted and plain button sprites, looked up at start-up.</summary>
     public Sprite? icon_tab_active, icon_tab_deactive;
 
+    /// <summary>Count label colours: room left, and full (crafting into the tab is refused).</summary>
+    public Color color_count_space = Color.White, color_count_full = new(1f, 0.42f, 0.36f);
+
     private Action<TabInventoryId>? _onRefreshInventoryCount;
     private Action<int>? _onRefreshGear;
     private readonly int[] _shownCount = [-1, -1, -1, -1, -1];
@@ -187,6 +190,7 @@ public sealed class UIInventory : MonoBehaviour
         _shownCount[i] = count;
         _shownCapacity[i] = capacity;
         label.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", count, capacity);
+        label.Color = count >= capacity ? color_count_full : color_count_space;
     }
 
     private static void SetSprite(Image? image, Sprite? sprite)

@@ -30,12 +30,4 @@ public sealed partial class UIMid
                 label.Text = string.Format(CultureInfo.InvariantCulture, AppLanguages.Text_lvl, item_level);
         }
     }
-
-    // The item pops into its slot: from 1.3 back to 1, with a slight dip below.
-    private static void PutEffect(Transform tf1)
-    {
-        tf1.DOComplete();
-        tf1.LocalScale = new Vector3(1.3f);
-        tf1.DOScale(1f, 0.1f).SetEase(Ease.OutBack);
-    }
 }

@@ -84,7 +84,9 @@ public sealed partial class UIMid : MonoBehaviour
         {
             image.Enabled = true;
             image.Sprite = icons?.GetIcon(item_level);
-            PutEffect(image.Transform);
+            // an image without a sprite draws a solid box; a missing sprite should show nothing instead
+            image.Color = image.Sprite is null ? Color.Clear : Color.White;
+            Helper.FxPutNode(image.Transform, null);
         }
         else
         {
@@ -175,7 +177,13 @@ public sealed partial class UIMid : MonoBehaviour
         _ => null,
     };
 
-    private static Vector3 PositionOf(Image? image) => image is not null ? image.Transform.Position : Vector3.Zero;
+    // the middle of the drawn slot, whatever pivot the layout gave it
+    private static Vector3 PositionOf(Image? image) => image?.Transform switch
+    {
+        RectTransform rt => rt.GetWorldCenter(),
+        { } t => t.Position,
+        null => Vector3.Zero,
+    };
 
     private static void ToggleDialog(DialogId id)
     {

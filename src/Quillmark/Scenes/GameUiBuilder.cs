@@ -22,6 +22,12 @@ public static class GameUiBuilder
         var frame = frameObject.AddComponent<UIGame>();
         frame.ui_top = BuildTopBar(art, frameObject.Transform);
         frame.ui_play = BuildPlayPanel(art, frameObject.Transform);
+        var ui = art.Atlas(ArtNames.UiAtlas);
+        var items = art.Atlas(ArtNames.ItemsAtlas);
+        frame.ui_mid = InventoryPanels.BuildEquipmentBag(frameObject.Transform, ui, items);
+        InventoryPanels.BuildTabBar(frameObject.Transform, ui, items);
+        frame.ui_bottom = InventoryPanels.BuildBottomBar(frameObject.Transform, ui);
+        MessagePanels.Build(ui);
         frame.image_transition = BuildFade();
         frameObject.SetActive(true);
         return frame;
@@ -87,17 +93,9 @@ public static class GameUiBuilder
         var boosts = UiFactory.CreateRect("Boosts", panel.Transform);
         boosts.Rect().PlaceTopLeft(20f, 50f, 540f, 32f);
         play.transform_boost = boosts.Transform;
-        play.boost_sub_image = new IconTable(art.Atlas(ArtNames.UiAtlas), BoostIconEntries());
+        play.boost_sub_image = new IconTable(art.Atlas(ArtNames.UiAtlas), GameIcons.Entries(ArtNames.BoostIcons, firstId: 1));
         panel.SetActive(true);
         return play;
-    }
-
-    private static IconEntry[] BoostIconEntries()
-    {
-        var entries = new IconEntry[ArtNames.BoostIcons.Length - 1];
-        for (int id = 1; id < ArtNames.BoostIcons.Length; id++)
-            entries[id - 1] = new IconEntry(id, ArtNames.BoostIcons[id]);
-        return entries;
     }
 
     private static Image BuildFade()

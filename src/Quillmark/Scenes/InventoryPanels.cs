@@ -10,12 +10,16 @@ namespace Quillmark;
 /// </remarks>
 public static class InventoryPanels
 {
-    private const float SlotSize = 108f;
+    private const float SlotSize = 102f;
     private const float SlotGap = 10f;
 
     /// <summary>The sprite set of one item kind from the items atlas.</summary>
     public static EquipmentIcon Icons(SpriteAtlas items, TabInventoryId kind)
         => new() { PrefixName = PanelKit.ItemPrefixes[(int)kind is >= 1 and <= 4 ? (int)kind : 0], iconAtlas = items };
+
+    /// <summary>Builds the three bands from the game's art: returns the bag, the tab bar and the bottom bar.</summary>
+    public static (UIMid Mid, UIInventory Tabs, UIBottom Bottom) Build(Transform canvas, GameSprites art)
+        => (BuildEquipmentBag(canvas, art.All, art.All), BuildTabBar(canvas, art.All, art.All), BuildBottomBar(canvas, art.All));
 
     /// <summary>The equipment bag band: four slots, the delete slot, the character and settings buttons.</summary>
     public static UIMid BuildEquipmentBag(Transform canvas, SpriteAtlas ui, SpriteAtlas items)
@@ -24,7 +28,7 @@ public static class InventoryPanels
         var root = PanelKit.Box("ui_mid", canvas, band.X, band.Y, band.Width, band.Height);
         root.SetActive(false);
         var t = root.Transform;
-        PanelKit.Picture("background", t, ui.GetSprite(PanelKit.Panel), 0, 0, band.Width, band.Height, sliced: true);
+        PanelKit.Picture("background", t, ui.GetSprite(ArtNames.Panel), 0, 0, band.Width, band.Height, sliced: true);
 
         var mid = root.AddComponent<UIMid>();
         mid.weapon_icons = Icons(items, TabInventoryId.Weapons);
@@ -33,18 +37,18 @@ public static class InventoryPanels
         mid.trinket_icons = Icons(items, TabInventoryId.Trinket);
         mid.half_width_bag_icon = SlotSize * 0.5f / ScreenLayout.PixelsPerUnit;
         mid.half_height_bag_icon = SlotSize * 0.5f / ScreenLayout.PixelsPerUnit;
-        mid.rarity_frame_of = (kind, level) => items.GetSprite(PanelKit.RarityFrames[RarityTier(kind, level)]);
+        mid.rarity_frame_of = (kind, level) => items.GetSprite(ArtNames.RarityFrame(ArtNames.RarityTier(level, Inventory.GetMaxLevel(kind))));
 
         float y = (band.Height - SlotSize) * 0.5f;
         // the bag reads weapons, armor, shield, trinket from left to right, like the tabs below it
         for (int tab = 1; tab <= 4; tab++)
         {
             float x = 18f + (tab - 1) * (SlotSize + SlotGap);
-            var slot = PanelKit.Picture("slot_" + tab, t, ui.GetSprite(PanelKit.BagSlots[tab]), x, y, SlotSize, SlotSize);
+            var slot = PanelKit.Picture("slot_" + tab, t, ui.GetSprite(ArtNames.BagSlots[tab]), x, y, SlotSize, SlotSize);
             var st = slot.Transform;
             var frame = PanelKit.Picture("rarity", st, null, 6, 6, SlotSize - 12, SlotSize - 12);
             frame.Enabled = false;
-            var icon = PanelKit.Picture("item", st, null, 14, 12, SlotSize - 28, SlotSize - 28);
+            var icon = PanelKit.Picture("item", st, null, 14, 14, SlotSize - 28, SlotSize - 28);
             icon.PreserveAspect = true;
             icon.Enabled = false;
             var level = PanelKit.Text("level", st, "", 4, SlotSize - 34, SlotSize - 10, 28, 22, TextAnchor.MiddleRight);
@@ -60,7 +64,7 @@ public static class InventoryPanels
             }
         }
         float deleteX = 18f + 4 * (SlotSize + SlotGap) + 12f;
-        mid.deleteIcon = PanelKit.Picture("slot_delete", t, ui.GetSprite(PanelKit.SlotDelete), deleteX, y, SlotSize, SlotSize);
+        mid.deleteIcon = PanelKit.Picture("slot_delete", t, ui.GetSprite(ArtNames.SlotDelete), deleteX, y, SlotSize, SlotSize);
 
         float bx = deleteX + SlotSize + 12f, bw = band.Width - bx - 14f, bh = (band.Height - 36f) / 2f;
         var hero = PanelKit.PushButton("button_character", t, ui, bx, 14, bw, bh, mid.InteractCharInformation);
@@ -79,11 +83,12 @@ public static class InventoryPanels
         var root = PanelKit.Box("ui_inventory", canvas, band.X, band.Y, band.Width, band.Height);
         root.SetActive(false);
         var t = root.Transform;
-        PanelKit.Picture("background", t, ui.GetSprite(PanelKit.PanelDark), 0, 0, band.Width, band.Height, sliced: true);
+        PanelKit.Picture("background", t, ui.GetSprite(ArtNames.PanelDark), 0, 0, band.Width, band.Height, sliced: true);
         var bar = root.AddComponent<UIInventory>();
         bar.spriteAtlas = ui;
-        bar.name_icon_tab_active = PanelKit.TabHighlighted;
-        bar.name_icon_tab_deactive = PanelKit.TabPlain;
+        bar.name_icon_tab_active = ArtNames.TabHighlighted;
+        bar.name_icon_tab_deactive = ArtNames.TabPlain;
+        bar.color_count_space = PanelKit.Paper;
 
         const float gap = 8f;
         float w = (band.Width - gap * 5) / 4f, h = band.Height - 10f;
@@ -100,7 +105,7 @@ public static class InventoryPanels
                 _ => bar.InteractTabTrinket,
             };
             var button = PanelKit.PushButton("tab_" + tab, t, ui, gap + (tab - 1) * (w + gap), 6, w, h, click,
-                PanelKit.TabPlain, PanelKit.TabPlain);
+                ArtNames.TabPlain, ArtNames.TabPlain);
             var image = (Image)button.TargetGraphic!;
             image.SliceScale = 2f;
             // the highlight is a sprite of its own, so the press shows as a tint
@@ -128,25 +133,30 @@ public static class InventoryPanels
         var root = PanelKit.Box("ui_bottom", canvas, band.X, band.Y, band.Width, band.Height);
         root.SetActive(false);
         var t = root.Transform;
-        PanelKit.Picture("background", t, ui.GetSprite(PanelKit.PanelDark), 0, 0, band.Width, band.Height, sliced: true);
+        PanelKit.Picture("background", t, ui.GetSprite(ArtNames.PanelDark), 0, 0, band.Width, band.Height, sliced: true);
         var bottom = root.AddComponent<UIBottom>();
 
         const float side = 108f, pad = 10f, top = 12f;
         float h = band.Height - top * 2f;
-        DialogButton(t, ui, "button_shop", "currency_gem", "Shop", 1, pad, top, side, h, bottom.InteractShop);
-        DialogButton(t, ui, "button_gears", "gear_craft_cooldown", "Gears", 3, pad * 2 + side, top, side, h, bottom.InteractGears);
-        DialogButton(t, ui, "button_skills", "skill_damage", "Skills", 4, band.Width - pad * 2 - side * 2, top, side, h, bottom.InteractSkills);
-        DialogButton(t, ui, "button_boost", "boost_damage", "Boost", 2, band.Width - pad - side, top, side, h, bottom.InteractBoost);
+        DialogButton(t, ui, "button_shop", ArtNames.CurrencyIcons[(int)Currency.CurrencyId.Gems], "Shop", 1, pad, top, side, h, bottom.InteractShop);
+        DialogButton(t, ui, "button_gears", ArtNames.GearIcons[(int)GearEnum.GearId.DecreaseCraftCoolDown], "Gears", 3, pad * 2 + side, top, side, h, bottom.InteractGears);
+        DialogButton(t, ui, "button_skills", ArtNames.SkillIcons[(int)AbilityEnum.AbilityId.IncreaseDamage], "Skills", 4, band.Width - pad * 2 - side * 2, top, side, h, bottom.InteractSkills);
+        DialogButton(t, ui, "button_boost", ArtNames.BoostIcons[(int)BoostEnum.BoostId.IncreaseDamage], "Boost", 2, band.Width - pad - side, top, side, h, bottom.InteractBoost);
 
         float cx = pad * 3 + side * 2 + 4f, cw = band.Width - cx * 2f;
-        var back = PanelKit.Picture("craft_bar", t, ui.GetSprite(PanelKit.BarBack), cx, top, cw, 34, sliced: true);
+        var back = PanelKit.Picture("craft_bar", t, ui.GetSprite(ArtNames.LevelBarBack), cx, top, cw, 34, sliced: true);
         back.SliceScale = 2f;
-        var fill = PanelKit.Picture("craft_process", back.Transform, ui.GetSprite(PanelKit.BarFill), 0, 0, cw, 34);
+        var fill = PanelKit.Picture("craft_process", back.Transform, ui.GetSprite(ArtNames.LevelBarFill), 0, 0, cw, 34);
         fill.Type = ImageType.Filled;
         bottom.image_craft_process = fill;
         bottom.text_number_craft_item = PanelKit.Text("craft_count", back.Transform, "", 0, -2, cw, 38, 26);
         var craft = PanelKit.PushButton("button_craft", t, ui, cx, top + 42f, cw, h - 42f, bottom.InteractCraftItem);
         PanelKit.Text("label", craft.Transform, "CRAFT BOX", 8, 2, cw - 16, h - 54f, 32);
+        // the button breathes while a box is waiting, so the player sees there is something to craft
+        var pulse = craft.GameObject.AddComponent<PulseScale>();
+        pulse.amount = 0.05f;
+        pulse.Enabled = false;
+        bottom.craft_pulse = pulse;
 
         root.SetActive(true);
         return bottom;
@@ -160,21 +170,5 @@ public static class InventoryPanels
         var picture = PanelKit.Picture("icon", bt, ui.GetSprite(icon), (w - 52) / 2f, 8, 52, 52);
         picture.PreserveAspect = true;
         PanelKit.Localise(PanelKit.Text("label", bt, text, 4, h - 38, w - 8, 30, 22), textId);
-    }
-
-    private static int RarityTier(TabInventoryId kind, int level)
-    {
-        var c = GameConfig.Instance;
-        int max = kind switch
-        {
-            TabInventoryId.Weapons => c.max_weapons_level,
-            TabInventoryId.Armor => c.max_armor_level,
-            TabInventoryId.Shield => c.max_shield_level,
-            _ => c.max_trinket_level,
-        };
-        if (max <= 0)
-            return 0;
-        int l = Math.Clamp(level, 1, max);
-        return Math.Clamp((l - 1) * PanelKit.RarityFrames.Length / max, 0, PanelKit.RarityFrames.Length - 1);
     }
 }

@@ -9,11 +9,14 @@ namespace Quillmark;
 /// </remarks>
 public static class MessagePanels
 {
-    /// <summary>Sort order of the message canvas: above the game's panels and dialogs.</summary>
-    public const int SortOrder = 100;
+    /// <summary>Sort order of the message canvas: above the game's panels and dialogs, under the screen fade.</summary>
+    public const int SortOrder = 90;
 
     private static readonly Color InformationTint = new(0.62f, 0.66f, 0.80f);
     private static readonly Color BannerTint = new(1f, 0.55f, 0.50f);
+
+    /// <summary>Builds the layer from the game's art.</summary>
+    public static UIMessage Build(GameSprites art, Transform? parent = null) => Build(art.All, parent);
 
     /// <summary>Builds the layer under <paramref name="parent"/> (or at the scene root) and returns its component.</summary>
     public static UIMessage Build(SpriteAtlas ui, Transform? parent = null)
@@ -28,7 +31,7 @@ public static class MessagePanels
         message.transform_ui_message = Root("ui_message", t);
         var panel = Centered("panel_message", message.transform_ui_message.Transform, 0, 562, 620, 96);
         message.panel_message = panel;
-        Fill(panel.Transform, ui.GetSprite(PanelKit.PanelDark));
+        Fill(panel.Transform, ui.GetSprite(ArtNames.PanelDark));
         var text = PanelKit.Text("text_message", panel.Transform, "", 24, 10, 572, 76, 32);
         text.Wrap = true;
         message.text_message = text;
@@ -38,8 +41,8 @@ public static class MessagePanels
         message.transform_warning_boss = Root("warning_boss", t);
         var banner = Centered("panel_warning_boss", message.transform_warning_boss.Transform, 0, 250, 560, 120);
         message.panel_warning_boss = banner;
-        Fill(banner.Transform, ui.GetSprite(PanelKit.PanelDark)).Color = BannerTint;
-        var icon = PanelKit.Picture("icon", banner.Transform, ui.GetSprite(PanelKit.BossNotice), 24, 16, 88, 88);
+        Fill(banner.Transform, ui.GetSprite(ArtNames.PanelDark)).Color = BannerTint;
+        var icon = PanelKit.Picture("icon", banner.Transform, ui.GetSprite(ArtNames.BossNotice), 24, 16, 88, 88);
         icon.PreserveAspect = true;
         var warning = PanelKit.Text("text_warning", banner.Transform, Russian ? "БОСС ИДЁТ!" : "BOSS INCOMING!", 120, 10, 416, 100, 44);
         warning.Color = new Color(1f, 0.93f, 0.55f);
@@ -55,7 +58,7 @@ public static class MessagePanels
         var panel = Centered("panel_information", message.transform_ui_information.Transform, 0, 310, 560, 330);
         message.panel_information = panel;
         var p = panel.Transform;
-        Fill(p, ui.GetSprite(PanelKit.Panel)).Color = InformationTint;
+        Fill(p, ui.GetSprite(ArtNames.Panel)).Color = InformationTint;
 
         var frame = PanelKit.Picture("icon_frame", p, null, 30, 34, 132, 132);
         frame.Color = new Color(0.10f, 0.10f, 0.16f, 0.55f);

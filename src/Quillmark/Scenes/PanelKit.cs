@@ -5,19 +5,8 @@ namespace Quillmark;
 /// <summary>Small pieces the panel builders share: sprite names, the label look, boxes by canvas coordinates.</summary>
 public static class PanelKit
 {
-    /// <summary>Interface sprite names in the interface atlas.</summary>
-    public const string Panel = "panel", PanelDark = "panel_dark", ButtonNormal = "button_normal", ButtonPressed = "button_pressed",
-        ButtonDisabled = "button_disabled", TabPlain = "tab_plain", TabHighlighted = "tab_highlighted", SlotDelete = "slot_delete",
-        BarBack = "bar_level_back", BarFill = "bar_level_fill", BossNotice = "boss_notice";
-
-    /// <summary>Bag slot sprites by tab value (index 0 unused).</summary>
-    public static readonly string[] BagSlots = ["", "slot_weapons", "slot_armor", "slot_shield", "slot_trinket"];
-
     /// <summary>Item sprite-name prefixes by tab value (index 0 unused).</summary>
-    public static readonly string[] ItemPrefixes = ["", "weapon_", "armor_", "shield_", "trinket_"];
-
-    /// <summary>Rarity frames, common to mythic.</summary>
-    public static readonly string[] RarityFrames = ["rarity_common", "rarity_uncommon", "rarity_rare", "rarity_epic", "rarity_legendary", "rarity_mythic"];
+    public static readonly string[] ItemPrefixes = ["", ArtNames.WeaponPrefix, ArtNames.ArmorPrefix, ArtNames.ShieldPrefix, ArtNames.TrinketPrefix];
 
     /// <summary>Canvas pixels per texture pixel for pixel-art panel borders.</summary>
     public const float SliceScale = 3f;
@@ -53,14 +42,16 @@ public static class PanelKit
         label.Color = Paper;
         label.OutlineColor = Ink;
         label.OutlineWidth = 2f;
-        label.MinFontSize = Math.Max(10f, size * 0.6f);
+        // one line that shrinks to fit; a word never breaks across lines in a button
+        label.Wrap = false;
+        label.MinFontSize = Math.Max(10f, size * 0.45f);
         label.Rect().PlaceTopLeft(x, y, w, h);
         return label;
     }
 
     /// <summary>A pixel-art button with the pressed-sprite look, placed by its top-left corner.</summary>
     public static Button PushButton(string name, Transform parent, SpriteAtlas ui, float x, float y, float w, float h, Action onClick,
-        string normal = ButtonNormal, string pressed = ButtonPressed)
+        string normal = ArtNames.ButtonNormal, string pressed = ArtNames.ButtonPressed)
     {
         var button = UiFactory.CreateButton(name, parent, ui.GetSprite(normal), onClick);
         var image = (Image)button.TargetGraphic!;
@@ -68,7 +59,7 @@ public static class PanelKit
         image.SliceScale = SliceScale;
         button.Transition = ButtonTransition.SpriteSwap;
         button.PressedSprite = ui.GetSprite(pressed);
-        button.DisabledSprite = ui.GetSprite(ButtonDisabled);
+        button.DisabledSprite = ui.GetSprite(ArtNames.ButtonDisabled);
         button.GameObject.Rect().PlaceTopLeft(x, y, w, h);
         return button;
     }

@@ -14,6 +14,12 @@ public sealed partial class UIGame : Singleton<UIGame>
     /// <summary>The play panel.</summary>
     public UIPlay? ui_play;
 
+    /// <summary>The bottom bar with the crafting timer.</summary>
+    public UIBottom? ui_bottom;
+
+    /// <summary>The equipment bag.</summary>
+    public UIMid? ui_mid;
+
     /// <summary>The full-screen image faded in and out.</summary>
     public Image? image_transition;
 
@@ -46,6 +52,16 @@ public sealed partial class UIGame : Singleton<UIGame>
 
     /// <summary>True once the boss was called (and while the notice is hidden).</summary>
     public bool IsBossEnabled() => ui_play?.IsBossEnabled() ?? false;
+
+    /// <summary>World position of the bottom bar's craft progress image.</summary>
+    public Vector3 GetPositionCraftBox() => ui_bottom?.GetPositionCraftBox() ?? Vector3.Zero;
+
+    /// <summary>True while the bottom bar holds at least one crafted box ready to place.</summary>
+    public bool IsHaveCraftItemAvailable() => ui_bottom?.IsHaveItemCraftAvailable() ?? false;
+
+    /// <summary>World position of the bag's slot for a tab; the origin for any other value.</summary>
+    public Vector3 GetBagEquipmentPosition(TabInventoryId tab_id)
+        => ui_mid is not null && tab_id is >= TabInventoryId.Weapons and <= TabInventoryId.Trinket ? ui_mid.GetBagPosition(tab_id) : Vector3.Zero;
 
     /// <summary>A pause control's action: nothing.</summary>
     public void InteractPauseGame()

@@ -47,23 +47,20 @@ public sealed class UIMessage : MessageManagerBase
     /// <summary>The information panel is fully open.</summary>
     public bool is_enabled_information;
 
-    private Action? _messageShown, _messageGone, _bannerShown, _bannerGone, _informationOpen;
+    private readonly Action _messageShown, _messageGone, _bannerShown, _bannerGone, _informationOpen;
+
+    /// <summary>Makes the tween callbacks once, so a notice raised before the layer wakes still hides itself.</summary>
+    public UIMessage()
+    {
+        _messageGone = () => Hide(transform_ui_message);
+        _messageShown = () => PopOut(panel_message, MessageStaySeconds, _messageGone);
+        _bannerGone = () => Hide(transform_warning_boss);
+        _bannerShown = () => PopOut(panel_warning_boss, BannerStaySeconds, _bannerGone);
+        _informationOpen = () => is_enabled_information = true;
+    }
 
     /// <summary>The live message layer, or null.</summary>
     public static new UIMessage? Instance => MessageManagerBase.Instance as UIMessage;
-
-    /// <inheritdoc />
-    protected override void Awake()
-    {
-        base.Awake();
-        if (IsDuplicate)
-            return;
-        _messageShown = () => PopOut(panel_message, MessageStaySeconds, _messageGone!);
-        _messageGone = () => Hide(transform_ui_message);
-        _bannerShown = () => PopOut(panel_warning_boss, BannerStaySeconds, _bannerGone!);
-        _bannerGone = () => Hide(transform_warning_boss);
-        _informationOpen = () => is_enabled_information = true;
-    }
 
     /// <inheritdoc />
     public override void DisplayMessage(string message)
@@ -83,10 +80,15 @@ public sealed class UIMessage : MessageManagerBase
             return;
         var inv = CultureInfo.InvariantCulture;
         if (icon_item is not null)
+        {
             icon_item.Sprite = icon;
+            // without a sprite the image would draw a solid box
+            icon_item.Color = icon is null ? Color.Clear : Color.White;
+        }
         SetText(text_ability_message, ability ?? "");
         SetText(text_level, lvl.ToString(inv));
-        SetText(text_block_change, string.Format(inv, "{0}%", block_change * 100f));
+        // seven significant digits, as a single-precision number reads: 0.15 shows 15, not the round-trip 15.000001
+        SetText(text_block_change, string.Format(inv, "{0:G7}%", block_change * 100f));
         SetText(text_damage, string.Format(inv, "{0} - {1}", min_damage, max_damage));
         SetText(text_def, def.ToString(inv));
         SetText(text_hp, hp.ToString(inv));
@@ -116,7 +118,7 @@ public sealed class UIMessage : MessageManagerBase
     /// <inheritdoc />
     public override bool IsEnabledInformation() => is_enabled_information;
 
-    private static void PopIn(GameObject? panel, GameObject? root, Action? shown)
+    private static void PopIn(GameObject? panel, GameObject? root, Action shown)
     {
         if (panel is not null)
         {

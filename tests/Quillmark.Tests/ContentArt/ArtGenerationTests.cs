@@ -89,7 +89,10 @@ public class ArtGenerationTests
             ArtNames.Panel, ArtNames.PanelDark, ArtNames.ButtonNormal, ArtNames.ButtonPressed, ArtNames.ButtonDisabled,
             ArtNames.TabPlain, ArtNames.TabHighlighted, ArtNames.SlotDelete, ArtNames.BossNotice, ArtNames.HandRest, ArtNames.HandPress,
             ArtNames.LevelBarBack, ArtNames.LevelBarFill, ArtNames.HpBarBack, ArtNames.HpBarFill, ArtNames.WorldFar, ArtNames.WorldNear,
-            ArtNames.WorldGround,
+            ArtNames.WorldGround, ArtNames.IconCraft, ArtNames.IconSettings, ArtNames.IconCharacter, ArtNames.IconSkills, ArtNames.IconGears,
+            ArtNames.IconBoosts, ArtNames.IconShop, ArtNames.IconQuests, ArtNames.IconLeaderboard, ArtNames.IconClose, ArtNames.IconSoundOn,
+            ArtNames.IconSoundOff, ArtNames.IconMusicOn, ArtNames.IconMusicOff, ArtNames.IconCheck, ArtNames.IconLock, ArtNames.NoticeDot,
+            ArtNames.Emblem, ArtNames.Shadow, ArtNames.FloorTile, ArtNames.SliderTrack, ArtNames.SliderFill, ArtNames.SliderKnob, ArtNames.ToggleOn, ArtNames.ToggleOff,
         };
         names.AddRange(ArtNames.SkillIcons.Skip(1));
         names.AddRange(ArtNames.GearIcons.Skip(1));

@@ -52,6 +52,7 @@ public sealed class CraftingTests
     {
         using var w = new PanelsWorld(Config(period: 1f, maximum: 3));
         Assert.Equal("0/3", CraftLabel(w));
+        Assert.False(w.Bottom.craft_pulse!.Enabled);
 
         w.Host.StepSeconds(0.9f);
         Assert.Equal(0, w.Bottom.number_item_craft);
@@ -59,6 +60,7 @@ public sealed class CraftingTests
         w.Host.StepSeconds(0.2f);
         Assert.Equal(1, w.Bottom.number_item_craft);
         Assert.Equal("1/3", CraftLabel(w));
+        Assert.True(w.Bottom.craft_pulse.Enabled);
 
         w.Host.StepSeconds(5f);
         Assert.Equal(3, w.Bottom.number_item_craft);
@@ -99,6 +101,8 @@ public sealed class CraftingTests
         w.Tap(CraftButton(w));
         Assert.Equal(2, UIBottom.numgift);
         Assert.Equal(2, GameGPS.GetInt("numgift"));
+        Assert.False(w.Bottom.craft_pulse!.Enabled);
+        Assert.Equal(Vector3.One, w.Bottom.craft_pulse.Transform.LocalScale);
     }
 
     [Fact]

@@ -22,22 +22,20 @@ internal sealed class PanelsWorld : IDisposable
         new GameObject("bus").AddComponent<ActionEventDispatcher>();
         Sounds = new GameObject("sound").AddComponent<SoundRecorder>();
         Dialogs = new GameObject("dialogs").AddComponent<DialogRecorder>();
-        Ui = Atlas("ui", PanelKit.Panel, PanelKit.PanelDark, PanelKit.ButtonNormal, PanelKit.ButtonPressed, PanelKit.ButtonDisabled,
-            PanelKit.TabPlain, PanelKit.TabHighlighted, PanelKit.SlotDelete, PanelKit.BarBack, PanelKit.BarFill, PanelKit.BossNotice,
-            "slot_weapons", "slot_armor", "slot_shield", "slot_trinket", "currency_gem", "gear_craft_cooldown", "skill_damage", "boost_damage");
+        Ui = Atlas("ui", ArtNames.Panel, ArtNames.PanelDark, ArtNames.ButtonNormal, ArtNames.ButtonPressed, ArtNames.ButtonDisabled,
+            ArtNames.TabPlain, ArtNames.TabHighlighted, ArtNames.SlotDelete, ArtNames.LevelBarBack, ArtNames.LevelBarFill, ArtNames.BossNotice,
+            ArtNames.BagSlots[1], ArtNames.BagSlots[2], ArtNames.BagSlots[3], ArtNames.BagSlots[4], ArtNames.CurrencyIcons[2],
+            ArtNames.GearIcons[1], ArtNames.SkillIcons[2], ArtNames.BoostIcons[1]);
         Items = new SpriteAtlas("items");
         for (int tab = 1; tab <= 4; tab++)
         {
             for (int level = 1; level <= 30; level++)
                 Add(Items, global::Quillmark.InventoryPanels.Icons(Items, (TabInventoryId)tab).PrefixName + level.ToString("00", System.Globalization.CultureInfo.InvariantCulture));
         }
-        foreach (var frame in PanelKit.RarityFrames)
-            Add(Items, frame);
+        for (int tier = 0; tier < ArtNames.RarityTiers.Length; tier++)
+            Add(Items, ArtNames.RarityFrame(tier));
         if (withInventory)
-        {
-            BoxPool();
-            Inventory = new GameObject("inventory").AddComponent<Inventory>();
-        }
+            AddInventory();
         Canvas = UiFactory.CreateCanvas("ui_game", 10);
         Messages = MessagePanels.Build(Ui);
         Mid = global::Quillmark.InventoryPanels.BuildEquipmentBag(Canvas.Transform, Ui, Items);
@@ -51,7 +49,7 @@ internal sealed class PanelsWorld : IDisposable
     public DialogRecorder Dialogs { get; }
     public SpriteAtlas Ui { get; }
     public SpriteAtlas Items { get; }
-    public Inventory? Inventory { get; }
+    public Inventory? Inventory { get; private set; }
     public Canvas Canvas { get; }
     public UIMessage Messages { get; }
     public UIMid Mid { get; }
@@ -91,6 +89,14 @@ internal sealed class PanelsWorld : IDisposable
         UIBottom.numgift = 0;
         GameGPS.DeleteKey("numgift");
         DialogManagerBase.IsEnabled = false;
+    }
+
+    /// <summary>Adds the inventory (with its box pool), which loads the saved boxes at once.</summary>
+    public Inventory AddInventory()
+    {
+        BoxPool();
+        Inventory = new GameObject("inventory").AddComponent<Inventory>();
+        return Inventory;
     }
 
     // Crafted boxes come from their pool, as in the game.

@@ -17,7 +17,7 @@ public static partial class ArmorArt
         new(Cut.Tunic, Ramp.Red, Ramp.Gold, Detail: 3),                        // 5 red tunic, gold hem
         new(Cut.Robe, Ramp.Purple, Ramp.Gold, Ramp.Green, Detail: 1),          // 6 mage robe with a clasp gem
         new(Cut.Vest, Ramp.Wood, Ramp.DarkWood, Detail: 0),                    // 7 laced leather vest
-        new(Cut.Vest, Ramp.Wood, Ramp.Steel, Detail: 1),                       // 8 studded
+        new(Cut.Vest, Ramp.Bronze, Ramp.Steel, Detail: 1),                     // 8 studded, oiled leather
         new(Cut.Vest, Ramp.DarkWood, Ramp.Wood, Detail: 2),                    // 9 shoulder pads
         new(Cut.Vest, Ramp.Cloth, Ramp.Green, Detail: 3),                      // 10 ranger, green cloak
         new(Cut.Vest, Ramp.Red.Darker, Ramp.Gold, Ramp.Blue, Detail: 2),       // 11 hardened, buckle

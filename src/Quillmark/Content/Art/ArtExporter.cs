@@ -41,7 +41,8 @@ public static class ArtExporter
             files++;
         }
         AtomicFile.WriteAllBytes(Path.Combine(sheets, "battle_preview.png"), PngEncoder.Encode(ArtPreview.BattleScene(art), SheetScale));
-        files++;
+        AtomicFile.WriteAllBytes(Path.Combine(sheets, "inventory_preview.png"), PngEncoder.Encode(ArtPreview.ItemsOnFrames(art), SheetScale));
+        files += 2;
         Log.Info($"Art export: {files} files written to {dir}");
         return files;
     }

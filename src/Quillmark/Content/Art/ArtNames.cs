@@ -26,14 +26,31 @@ public static class ArtNames
     /// <summary>The spinning coin and sparkling gem clips.</summary>
     public const string CoinSpin = "coin_spin", GemSparkle = "gem_sparkle";
 
-    /// <summary>World layers: far (opaque sky, hills, clouds), near (transparent trees, rocks, fences) and the ground strip.</summary>
+    /// <summary>World layers: far (opaque sky, hills, clouds), near (transparent trees, rocks, fences) and the ground strip.
+    /// Far and near pivot on their bottom-left corner, the ground strip on its top-left corner.</summary>
     public const string WorldFar = "world_far", WorldNear = "world_near", WorldGround = "world_ground";
+
+    /// <summary>A soft oval shadow to set under fighters (32 x 8, half transparent), and a seamless dark floor tile (32 x 32) for behind the inventory.</summary>
+    public const string Shadow = "shadow", FloorTile = "tile_floor";
 
     /// <summary>Interface sprites.</summary>
     public const string Panel = "panel", PanelDark = "panel_dark", ButtonNormal = "button_normal", ButtonPressed = "button_pressed",
         ButtonDisabled = "button_disabled", TabPlain = "tab_plain", TabHighlighted = "tab_highlighted", SlotDelete = "slot_delete",
         BossNotice = "boss_notice", HandRest = "hand_rest", HandPress = "hand_press", LevelBarBack = "bar_level_back",
         LevelBarFill = "bar_level_fill", HpBarBack = "bar_hp_back", HpBarFill = "bar_hp_fill";
+
+    /// <summary>Button glyphs (32 x 32, no backing): craft, settings, character sheet, skills, gears, boosts, shop, quests,
+    /// leaderboard, close, sound and music on and off, a tick, a padlock, and a red notice dot.</summary>
+    public const string IconCraft = "icon_craft", IconSettings = "icon_settings", IconCharacter = "icon_character", IconSkills = "icon_skills",
+        IconGears = "icon_gears", IconBoosts = "icon_boosts", IconShop = "icon_shop", IconQuests = "icon_quests", IconLeaderboard = "icon_leaderboard",
+        IconClose = "icon_close", IconSoundOn = "icon_sound_on", IconSoundOff = "icon_sound_off", IconMusicOn = "icon_music_on",
+        IconMusicOff = "icon_music_off", IconCheck = "icon_check", IconLock = "icon_lock", NoticeDot = "notice_dot";
+
+    /// <summary>The game's emblem (64 x 64): a crest with a quill crossed over a sword, for the loading screen and the window icon.</summary>
+    public const string Emblem = "emblem";
+
+    /// <summary>Slider pieces (a 9-slice track, its fill, and the knob) and a toggle in both states.</summary>
+    public const string SliderTrack = "slider_track", SliderFill = "slider_fill", SliderKnob = "slider_knob", ToggleOn = "toggle_on", ToggleOff = "toggle_off";
 
     /// <summary>Tutorial hand clips: at rest (one frame) and pressing (rest, press, looping).</summary>
     public const string HandNormalClip = "hand_normal", HandPressClip = "hand_pressing";

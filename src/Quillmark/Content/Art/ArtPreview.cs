@@ -23,6 +23,31 @@ public static class ArtPreview
         return img;
     }
 
+    /// <summary>Every item on the rarity frame of its level, one row per kind, as the inventory shows them.</summary>
+    public static CpuImage ItemsOnFrames(GameArtSet art)
+    {
+        (string Prefix, int Levels)[] kinds =
+            [(ArtNames.WeaponPrefix, ArtNames.WeaponLevels), (ArtNames.ArmorPrefix, ArtNames.ArmorLevels),
+             (ArtNames.ShieldPrefix, ArtNames.ShieldLevels), (ArtNames.TrinketPrefix, ArtNames.TrinketLevels)];
+        const int cell = 38, perRow = 15;
+        int rows = kinds.Sum(k => (k.Levels + perRow - 1) / perRow);
+        var img = new CpuImage(perRow * cell + 2, rows * cell + 2);
+        for (int i = 0; i < img.Pixels.Length; i++)
+            img.Pixels[i] = CpuImage.Pack(40, 36, 52);
+        int row = 0;
+        foreach (var (prefix, levels) in kinds)
+        {
+            for (int level = 1; level <= levels; level++)
+            {
+                int x = 1 + ((level - 1) % perRow) * cell, y = 1 + (row + (level - 1) / perRow) * cell;
+                Over(img, Find(art, ArtNames.RarityFrame(ArtNames.RarityTier(level, levels))), x + 1, y + 1);
+                Over(img, Find(art, ArtNames.Item(prefix, level)), x + 3, y + 3);
+            }
+            row += (levels + perRow - 1) / perRow;
+        }
+        return img;
+    }
+
     private static CpuImage Find(GameArtSet art, string name)
     {
         foreach (ArtSprite s in art.Sprites)

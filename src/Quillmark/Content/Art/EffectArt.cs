@@ -8,13 +8,11 @@ public static class EffectArt
     /// <summary>Paints the group.</summary>
     public static void Paint(int seed, ArtBook book)
     {
-        var rng = new ArtRandom(seed, 5000);
         book.AddClip(ArtNames.FxHit, Frames(4, f => HitSpark(f)), ArtNames.EffectsAtlas, "effects", 20, false);
         book.AddClip(ArtNames.FxSmoke, Frames(6, f => Smoke(f, seed)), ArtNames.EffectsAtlas, "effects", 14, false);
         book.AddClip(ArtNames.FxMerge, Frames(5, f => MergeBurst(f)), ArtNames.EffectsAtlas, "effects", 16, false);
         book.AddClip(ArtNames.FxUnbox, Frames(6, f => UnboxBurst(f, seed)), ArtNames.EffectsAtlas, "effects", 16, false);
         book.AddClip(ArtNames.FxHeal, Frames(5, f => HealSparkle(f)), ArtNames.EffectsAtlas, "effects", 12, false);
-        _ = rng;
     }
 
     private static List<CpuImage> Frames(int n, Func<int, CpuImage> draw)

@@ -19,7 +19,7 @@ public static partial class EnemyArt
 
     private static void Imp(PixelCanvas c, Pose p) => Humanoid(c, p, new Kin(Ramp.Red, Ramp.Purple.Darker, Ramp.Gold, 0.8f, HeadKind.Imp, WeaponKind.Fork, Tail: true, Wings: true));
 
-    private static void Lizard(PixelCanvas c, Pose p) => Humanoid(c, p, new Kin(new Ramp(19, 20, 21, 26), Ramp.Bronze, Ramp.Red, 1.02f, HeadKind.Lizard, WeaponKind.Spear, Tail: true));
+    private static void Lizard(PixelCanvas c, Pose p) => Humanoid(c, p, new Kin(Ramp.Blue, Ramp.Bronze, Ramp.Red, 1.02f, HeadKind.Lizard, WeaponKind.Spear, Tail: true));
 
     private static void Humanoid(PixelCanvas c, Pose p, Kin k)
     {

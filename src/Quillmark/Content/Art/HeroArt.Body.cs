@@ -55,7 +55,7 @@ public static partial class HeroArt
         c.Part();
         c.Ellipse(23.5f, 14.5f, 5, 5.2f, Ramp.Skin);
         c.Part();
-        c.Poly(Armor, PixelCanvas.Auto, 17.5f, 16, 17.5f, 11, 20, 8, 24, 7.5f, 28, 9.5f, 29.2f, 13, 25, 13, 23.5f, 15, 22, 19, 18.5f, 19);
+        c.Poly(Armor, PixelCanvas.Auto, 17.5f, 16, 17.5f, 11, 20, 8, 24, 7.5f, 28, 9.5f, 29.2f, 12.5f, 25, 12.5f, 22.5f, 14, 21.5f, 17.5f, 18.5f, 18);
         c.Line(19, 10, 26, 9, 1, Armor, 3);
         // plume
         c.Part();

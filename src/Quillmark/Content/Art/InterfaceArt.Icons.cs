@@ -33,7 +33,7 @@ public static partial class InterfaceArt
                 c.Poly(r, tone, 8, 8, 16, 6, 24, 8, 24, 16, 16, 26, 8, 16);
                 break;
             default:
-                c.Ring(16, 18, 7, 4.5f, r, tone);
+                c.RingOver(16, 18, 7, 4.5f, r, tone);
                 c.Poly(r, tone, 13, 11, 16, 6, 19, 11);
                 break;
         }

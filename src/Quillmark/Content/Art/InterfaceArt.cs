@@ -39,6 +39,7 @@ public static partial class InterfaceArt
         book.Add(ArtNames.LevelBarFill, BarFill(64, 12, Ramp.Gold), ui, Sheet, border: ArtBorder.All(4));
         book.Add(ArtNames.HpBarBack, BarBack(32, 6), ui, Sheet, border: ArtBorder.All(2));
         book.Add(ArtNames.HpBarFill, BarFill(32, 6, Ramp.Red), ui, Sheet, border: ArtBorder.All(2));
+        PaintGlyphs(book);
         _ = seed;
     }
 

@@ -23,21 +23,6 @@ public static class ItemDraw
         c.Dot(x + 1, y + 1, ramp, 0);
     }
 
-    /// <summary>A soft glow behind an item (no outline), denser near the centre.</summary>
-    public static void Glow(PixelCanvas c, float cx, float cy, float radius, Ramp ramp)
-    {
-        bool no = c.NoOutline;
-        byte a = c.Alpha;
-        c.NoOutline = true;
-        c.Part();
-        c.Alpha = 90;
-        c.Circle(cx, cy, radius, ramp, 2);
-        c.Alpha = 150;
-        c.Circle(cx, cy, radius * 0.6f, ramp, 3);
-        c.Alpha = a;
-        c.NoOutline = no;
-    }
-
     /// <summary>A four-point twinkle (no outline).</summary>
     public static void Twinkle(PixelCanvas c, int x, int y, Ramp ramp, int arm = 2)
     {

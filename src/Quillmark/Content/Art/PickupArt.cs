@@ -51,7 +51,7 @@ public static class PickupArt
             case 1: c.Line(7.5f, 27, 11.5f, 18, 1, Ramp.Silver, 3); c.Line(7, 24, 10, 25, 1, Ramp.Gold, 2); break;
             case 2: c.Poly(Ramp.Silver, 3, 7, 18, 12, 18, 12, 20, 11, 26, 8, 26, 7, 20); break;
             case 3: c.Poly(Ramp.Silver, 3, 7, 18, 12, 18, 12, 22, 9.5f, 26, 7, 22); break;
-            default: c.Ring(9.5f, 22, 3, 1.5f, Ramp.Gold, 3); break;
+            default: c.RingOver(9.5f, 22, 3, 1.5f, Ramp.Gold, 3); break;
         }
         return c.Finish();
     }

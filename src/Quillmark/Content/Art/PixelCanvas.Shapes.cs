@@ -123,24 +123,30 @@ public sealed partial class PixelCanvas
         }
     }
 
-    /// <summary>A ring between two radii.</summary>
+    /// <summary>A ring drawn as a band over whatever is there (the middle is left alone, not cut out).</summary>
+    public void RingOver(float cx, float cy, float outer, float inner, Ramp r, int tone = Auto)
+    {
+        Matrix3x2 full = Full;
+        Matrix3x2.Invert(full, out Matrix3x2 inv);
+        Vector2 c = Vector2.Transform(new Vector2(cx, cy), full);
+        float reach = outer * TransformScale() + 1f;
+        for (int py = (int)MathF.Floor(c.Y - reach); py <= (int)MathF.Ceiling(c.Y + reach); py++)
+        {
+            for (int px = (int)MathF.Floor(c.X - reach); px <= (int)MathF.Ceiling(c.X + reach); px++)
+            {
+                Vector2 l = Vector2.Transform(new Vector2(px + 0.5f, py + 0.5f), inv);
+                float d = Vector2.Distance(l, new Vector2(cx, cy));
+                if (d <= outer && d > inner)
+                    Pixel(px, py, r, tone);
+            }
+        }
+    }
+
+    /// <summary>A ring between two radii; the middle is cut out down to transparency.</summary>
     public void Ring(float cx, float cy, float outer, float inner, Ramp r, int tone = Auto)
     {
         Circle(cx, cy, outer, r, tone);
         Circle(cx, cy, inner, null);
-    }
-
-    /// <summary>Fills a rectangle with an ordered-dither mix of two ramps; <paramref name="amount"/> 0..1 picks <paramref name="b"/>.</summary>
-    public void Dither(int x, int y, int w, int h, Ramp a, int toneA, Ramp b, int toneB, Func<int, int, float> amount)
-    {
-        for (int py = y; py < y + h; py++)
-        {
-            for (int px = x; px < x + w; px++)
-            {
-                bool useB = amount(px, py) > Bayer(px, py);
-                Pixel(px, py, useB ? b : a, useB ? toneB : toneA);
-            }
-        }
     }
 
     /// <summary>The 4x4 ordered-dither threshold of a pixel, in (0, 1).</summary>

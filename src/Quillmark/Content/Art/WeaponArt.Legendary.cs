@@ -3,7 +3,7 @@ namespace Quillmark;
 public static partial class WeaponArt
 {
     // 0 fire, 1 frost, 2 storm: one straight blade, dressed differently
-    private static void Elemental(PixelCanvas c, int kind, ref ArtRandom rng)
+    private static void Elemental(PixelCanvas c, int kind)
     {
         float baseY = 23;
         Ramp guard = kind switch { 0 => Ramp.Iron, 1 => Ramp.Silver, _ => Ramp.Gold };
@@ -57,7 +57,6 @@ public static partial class WeaponArt
         Grip(c, baseY + 2, 31, kind == 0 ? Ramp.Red.Darker : Ramp.DarkWood);
         Pommel(c, 32, 2f, guard);
         ItemDraw.Gem(c, X, baseY + 0.8f, 1.7f, kind switch { 0 => Ramp.Gold, 1 => Ramp.Blue, _ => Ramp.Purple });
-        _ = rng;
     }
 
     private static void Scythe(PixelCanvas c)

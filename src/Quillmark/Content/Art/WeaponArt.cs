@@ -12,8 +12,7 @@ public static partial class WeaponArt
         for (int level = 1; level <= ArtNames.WeaponLevels; level++)
         {
             var c = new PixelCanvas(32, 32);
-            var rng = new ArtRandom(seed, 1000 + level);
-            Draw(c, level, ref rng);
+            Draw(c, level);
             book.Add(ArtNames.Item(ArtNames.WeaponPrefix, level), c.Finish(aura: ItemDraw.AuraOf(level, ArtNames.WeaponLevels)),
                 ArtNames.ItemsAtlas, "weapons");
         }
@@ -23,7 +22,7 @@ public static partial class WeaponArt
     private static void Upright(PixelCanvas c)
         => c.Transform = Matrix3x2.CreateRotation(MathF.PI / 4f, new Vector2(16f, 16f)) * Matrix3x2.CreateScale(0.92f, new Vector2(16f, 16.5f));
 
-    private static void Draw(PixelCanvas c, int level, ref ArtRandom rng)
+    private static void Draw(PixelCanvas c, int level)
     {
         Ramp tierGem = Ramp.Rarity[ArtNames.RarityTier(level, ArtNames.WeaponLevels)];
         Upright(c);
@@ -53,10 +52,10 @@ public static partial class WeaponArt
             case 22: Hammer(c, 0, Ramp.Steel, Ramp.Wood, null); break;
             case 23: Hammer(c, 1, Ramp.Iron, Ramp.DarkWood, Ramp.Orange); break;
             case 24: Hammer(c, 2, Ramp.Stone, Ramp.Gold, Ramp.Orange); break;
-            case 25: Elemental(c, 0, ref rng); break;
-            case 26: Elemental(c, 1, ref rng); break;
+            case 25: Elemental(c, 0); break;
+            case 26: Elemental(c, 1); break;
             case 27: Scythe(c); break;
-            case 28: Elemental(c, 2, ref rng); break;
+            case 28: Elemental(c, 2); break;
             case 29: DragonFang(c); break;
             default: SunBlade(c); break;
         }

@@ -13,9 +13,12 @@ public static class WorldArt
     /// <summary>Paints the group.</summary>
     public static void Paint(int seed, ArtBook book)
     {
+        // layers pivot on their bottom-left corner so tiles are laid from their left edge; the ground strip hangs from its top-left
         book.Add(ArtNames.WorldFar, Far(seed, 0), ArtNames.WorldAtlas, "world", 0f, 1f);
         book.Add(ArtNames.WorldNear, Near(seed, 0), ArtNames.WorldAtlas, "world", 0f, 1f);
         book.Add(ArtNames.WorldGround, Ground(seed, 0), ArtNames.WorldAtlas, "world", 0f, 0f);
+        book.Add(ArtNames.Shadow, Shadow(), ArtNames.CharactersAtlas, "world", 0.5f, 0.5f);
+        book.Add(ArtNames.FloorTile, Floor(seed), ArtNames.UiAtlas, "world", 0f, 0f);
     }
 
     // A wavy skyline made of whole periods across the tile.
@@ -73,6 +76,27 @@ public static class WorldArt
                 bool snow = y < 100 && y < top + 5;
                 c.Pixel(x + shift, y, snow ? Ramp.Ghost : mountain, snow ? (lit ? 3 : 2) : (lit ? 2 : 1));
             }
+        }
+        // a far-off castle on the ridge, in the haze colours of the mountains
+        {
+            int cx = rng.Range(150, 200);
+            int baseY = (int)(138 + Wave(cx, FarWidth, p2, (3, 7), (6, 3))) + 2;
+            Ramp haze = new(28, 29, 30, 34); // paler than the mountains behind it, as if in morning haze
+            c.Part();
+            c.Rect(cx - 10, baseY - 12, 20, 12, haze, 1);
+            for (int t = -1; t <= 1; t += 2)
+            {
+                c.Rect(cx + t * 10 - 3, baseY - 20, 6, 20, haze, 1);
+                for (int k = 0; k < 3; k += 2)
+                    c.Rect(cx + t * 10 - 3 + k * 2, baseY - 22, 2, 2, haze, 1);
+            }
+            c.Rect(cx - 3, baseY - 26, 6, 14, haze, 2);
+            c.Poly(haze, 2, cx - 4, baseY - 26, cx, baseY - 32, cx + 4, baseY - 26);
+            c.Rect(cx, baseY - 37, 1, 5, Ramp.Stone, 1);
+            c.Rect(cx + 1, baseY - 37, 4, 2, Ramp.Red, 2);
+            c.Rect(cx - 1, baseY - 6, 2, 6, haze, 0);
+            c.Rect(cx - 7, baseY - 9, 1, 2, Ramp.Gold, 3);
+            c.Rect(cx + 6, baseY - 9, 1, 2, Ramp.Gold, 3);
         }
         // rolling hills, two rows of greens
         c.Part();
@@ -155,6 +179,18 @@ public static class WorldArt
                 c.Ellipse(x + 6, ground - 2, 5, 4, Ramp.Green);
             }
         }
+        // flowers in the grass
+        Ramp[] petals = [Ramp.Red, Ramp.Gold, Ramp.Ghost, Ramp.Purple.Lighter];
+        for (int i = 0; i < 14; i++)
+        {
+            int x = rng.Range(0, NearWidth), y = ground - rng.Range(1, 4);
+            c.Part();
+            c.Pixel(x + shift, y + 1, Ramp.Green, 2);
+            c.Pixel(x + shift, y, petals[i % petals.Length], 3);
+            c.Pixel(x + shift - 1, y, petals[i % petals.Length], 2);
+            c.Pixel(x + shift + 1, y, petals[i % petals.Length], 2);
+            c.Pixel(x + shift, y - 1, petals[i % petals.Length], 2);
+        }
         // grass tufts
         for (int i = 0; i < 18; i++)
         {
@@ -163,6 +199,37 @@ public static class WorldArt
             c.Poly(Ramp.Leaf, 2, x - 3, ground + 1, x - 2, ground - 4, x - 1, ground - 1, x, ground - 6, x + 1, ground - 1, x + 2, ground - 4, x + 3, ground + 1);
         }
         return c.Finish();
+    }
+
+    private static CpuImage Shadow()
+    {
+        var c = new PixelCanvas(32, 8) { NoOutline = true };
+        c.Alpha = 60;
+        c.Ellipse(16, 4, 15, 3.6f, Ramp.Flat0, 0);
+        c.Alpha = 110;
+        c.Ellipse(16, 4, 10, 2.4f, Ramp.Flat0, 0);
+        return c.Finish(outline: false);
+    }
+
+    // Dark planks with staggered joints; every row is whole across the tile, so it repeats both ways.
+    private static CpuImage Floor(int seed)
+    {
+        var rng = new ArtRandom(seed, 7300);
+        var c = new PixelCanvas(32, 32);
+        Ramp wood = new(0, 6, 6, 7);
+        for (int row = 0; row < 4; row++)
+        {
+            int y0 = row * 8, joint = (row % 2) * 16 + rng.Range(2, 12);
+            for (int y = y0; y < y0 + 8; y++)
+            {
+                for (int x = 0; x < 32; x++)
+                {
+                    int tone = y == y0 ? 0 : y == y0 + 1 ? 3 : x == joint ? 0 : PixelCanvas.Bayer(x * 5, y) < 0.12f ? 2 : 1;
+                    c.Pixel(x, y, wood, tone);
+                }
+            }
+        }
+        return c.Finish(outline: false);
     }
 
     internal static CpuImage Ground(int seed, int shift)

@@ -1,0 +1,7 @@
+namespace Quillmark;
+
+public sealed partial class GameManager
+{
+    /// <summary>Hero deaths since the process started, for the run report.</summary>
+    public static int hero_deaths;
+}
