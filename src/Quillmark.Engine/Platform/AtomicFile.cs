@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using System.Text;
 
 namespace Quillmark.Engine;
@@ -7,35 +6,47 @@ namespace Quillmark.Engine;
 /// <remarks>
 /// A write goes to a temp file in the same folder, is flushed to the disk, moved over the old file, and on
 /// Unix the folder is synced too: after a crash or power cut the path holds the old or the new bytes, never
-/// half and never nothing.
+/// half and never nothing. The game saves on every kill, so a repeated write to the same full path reuses
+/// its temp name and native paths and allocates nothing.
 /// </remarks>
-public static class AtomicFile
+public static partial class AtomicFile
 {
+    // Enough for the save, the preferences and the window state; tools writing many files just start over.
+    private const int MaxCachedTargets = 64;
+
+    private static readonly Dictionary<string, Target> s_targets = new(StringComparer.Ordinal);
+    private static readonly UTF8Encoding s_utf8 = new(false);
+
     /// <summary>Writes <paramref name="text"/> as UTF-8 (no byte-order mark).</summary>
-    public static void WriteAllText(string path, string text) => WriteAllBytes(path, new UTF8Encoding(false).GetBytes(text));
+    public static void WriteAllText(string path, string text) => WriteAllBytes(path, s_utf8.GetBytes(text));
 
     /// <summary>Writes <paramref name="bytes"/> atomically; throws IOException on failure, leaving the old file.</summary>
     public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
     {
-        string full = Path.GetFullPath(path);
-        string folder = Path.GetDirectoryName(full) ?? ".";
-        Directory.CreateDirectory(folder);
-        string temp = Path.Combine(folder, $".{Path.GetFileName(full)}.{Environment.ProcessId}.{Guid.NewGuid():N}.tmp");
-        try
+        Target target = TargetFor(path);
+        // one writer per target at a time: they share the temp name
+        lock (target)
         {
-            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, 4096, FileOptions.None))
+            try
             {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
+                try
+                {
+                    WriteTemp(target, bytes);
+                }
+                catch (DirectoryNotFoundException)
+                {
+                    Directory.CreateDirectory(target.Folder);
+                    WriteTemp(target, bytes);
+                }
+                File.Move(target.Temp, target.Full, overwrite: true);
             }
-            File.Move(temp, full, overwrite: true);
+            catch
+            {
+                TryDelete(target.Temp);
+                throw;
+            }
+            SyncFolder(target.FolderNative);
         }
-        catch
-        {
-            TryDelete(temp);
-            throw;
-        }
-        SyncFolder(folder);
     }
 
     /// <summary>Renames an unreadable file to "name.corrupt-&lt;UTC time&gt;" and returns the new path (null if it could not).</summary>
@@ -50,7 +61,7 @@ public static class AtomicFile
         try
         {
             File.Move(path, target);
-            SyncFolder(Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".");
+            SyncFolder(NativePath(Path.GetDirectoryName(Path.GetFullPath(path)) ?? "."));
             return target;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
@@ -58,6 +69,46 @@ public static class AtomicFile
             Log.Error($"Cannot move the unreadable file {path} aside: {ex.Message}");
             return null;
         }
+    }
+
+    /// <summary>The temp path the next write to <paramref name="path"/> uses (tests look for strays).</summary>
+    internal static string TempPathFor(string path) => TargetFor(path).Temp;
+
+    private static Target TargetFor(string path)
+    {
+        // a relative path depends on the current folder, which may change between writes
+        if (!Path.IsPathFullyQualified(path))
+            return new Target(path);
+        lock (s_targets)
+        {
+            if (s_targets.TryGetValue(path, out var cached))
+                return cached;
+            if (s_targets.Count >= MaxCachedTargets)
+                s_targets.Clear();
+            var target = new Target(path);
+            s_targets[path] = target;
+            return target;
+        }
+    }
+
+    private static void WriteTemp(Target target, ReadOnlySpan<byte> bytes)
+    {
+        if (OperatingSystem.IsLinux() && !s_noNativeWrite)
+        {
+            try
+            {
+                WriteTempNative(target, bytes);
+                return;
+            }
+            catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
+            {
+                s_noNativeWrite = true;
+                Log.Warning($"Native file writes unavailable: {ex.Message}");
+            }
+        }
+        using var handle = File.OpenHandle(target.Temp, FileMode.Create, FileAccess.Write, FileShare.None);
+        RandomAccess.Write(handle, bytes, 0);
+        RandomAccess.FlushToDisk(handle);
     }
 
     private static void TryDelete(string path)
@@ -68,41 +119,34 @@ public static class AtomicFile
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            // a stray temp file is harmless; the next write uses a new name
+            // a stray temp file is harmless: the next write truncates it
         }
     }
 
-    private static void SyncFolder(string folder)
+    private static byte[] NativePath(string path)
     {
-        if (OperatingSystem.IsWindows() || s_noFolderSync)
-            return;
-        try
-        {
-            int fd = NativeMethods.open(folder, 0 /* O_RDONLY */);
-            if (fd < 0)
-                return;
-            NativeMethods.fsync(fd);
-            NativeMethods.close(fd);
-        }
-        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
-        {
-            // the file itself is already in place; only the extra folder sync is lost on this system
-            s_noFolderSync = true;
-            Log.Warning($"Folder sync unavailable: {ex.Message}");
-        }
+        var bytes = new byte[s_utf8.GetByteCount(path) + 1];
+        s_utf8.GetBytes(path, bytes);
+        return bytes;
     }
 
-    private static bool s_noFolderSync;
-
-    private static class NativeMethods
+    /// <summary>Everything a write to one full path needs, worked out once.</summary>
+    private sealed class Target
     {
-        [DllImport("libc", SetLastError = true)]
-        public static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
+        public readonly string Full;
+        public readonly string Folder;
+        public readonly string Temp;
+        public readonly byte[] TempNative;
+        public readonly byte[] FolderNative;
 
-        [DllImport("libc", SetLastError = true)]
-        public static extern int fsync(int fd);
-
-        [DllImport("libc", SetLastError = true)]
-        public static extern int close(int fd);
+        public Target(string path)
+        {
+            Full = Path.GetFullPath(path);
+            Folder = Path.GetDirectoryName(Full) ?? ".";
+            // unique to this process and target, so no other writer ever truncates it
+            Temp = Path.Combine(Folder, $".{Path.GetFileName(Full)}.{Environment.ProcessId}.{Guid.NewGuid():N}.tmp");
+            TempNative = NativePath(Temp);
+            FolderNative = NativePath(Folder);
+        }
     }
 }

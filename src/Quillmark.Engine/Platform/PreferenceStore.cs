@@ -1,5 +1,5 @@
 using System.Globalization;
-using System.Text;
+using System.Runtime.InteropServices;
 using System.Text.Json;
 
 namespace Quillmark.Engine;
@@ -14,12 +14,18 @@ namespace Quillmark.Engine;
 /// Other JSON values are kept and written back as they were, but read as absent by the typed getters.
 /// A typed getter on a key of another type returns the default, except that <see cref="GetFloat"/> accepts an int.</para>
 /// <para>A file that cannot be read or parsed is moved aside (one log line) and the store starts empty.</para>
+/// <para>Saving reuses its buffers and writer, so a save of a store whose keys did not change allocates nothing.</para>
 /// </remarks>
-public sealed class PreferenceStore
+public sealed partial class PreferenceStore
 {
     private readonly Dictionary<string, Entry> _values = new(StringComparer.Ordinal);
-    private readonly Action<string, byte[]> _write;
+    private readonly FileWriter _write;
+    private readonly List<string> _sortedKeys = new();
+    private bool _keysChanged = true;
     private bool _dirty;
+
+    /// <summary>Writes the file's bytes somewhere (atomically, normally).</summary>
+    internal delegate void FileWriter(string path, ReadOnlySpan<byte> bytes);
 
     /// <summary>Opens (or starts) the store at <paramref name="path"/>.</summary>
     public PreferenceStore(string path)
@@ -27,7 +33,7 @@ public sealed class PreferenceStore
     {
     }
 
-    internal PreferenceStore(string path, Action<string, byte[]> write)
+    internal PreferenceStore(string path, FileWriter write)
     {
         Path = path;
         _write = write;
@@ -65,7 +71,7 @@ public sealed class PreferenceStore
 
     /// <summary>The string at <paramref name="key"/>, or <paramref name="defaultValue"/> when absent or not a string.</summary>
     public string GetString(string key, string defaultValue = "")
-        => _values.TryGetValue(Check(key), out var e) && e.Kind == Kind.String ? e.Text! : defaultValue;
+        => _values.TryGetValue(Check(key), out var e) && e.Kind == Kind.String ? e.Buffer?.ToText() ?? e.Text! : defaultValue;
 
     /// <summary>A flag kept as an int: true only when the stored int is exactly 1; <paramref name="defaultValue"/> when absent.</summary>
     public bool GetBool(string key, bool defaultValue = false)
@@ -88,6 +94,28 @@ public sealed class PreferenceStore
     /// <summary>Stores a string (null is stored as empty).</summary>
     public void SetString(string key, string? value) => Put(key, new Entry(Kind.String, 0, 0f, value ?? ""));
 
+    /// <summary>Stores a string given as characters; rewriting a key set this way reuses its storage, so a large value changing on every save allocates nothing.</summary>
+    public void SetString(string key, ReadOnlySpan<char> value)
+    {
+        ref Entry slot = ref CollectionsMarshal.GetValueRefOrAddDefault(_values, Check(key), out bool exists);
+        if (exists && slot.Kind == Kind.String)
+        {
+            if (slot.Buffer is { } buffer ? buffer.Chars.SequenceEqual(value) : slot.Text.AsSpan().SequenceEqual(value))
+                return;
+            if (slot.Buffer is { } reused)
+            {
+                reused.Set(value);
+                _dirty = true;
+                return;
+            }
+        }
+        var fresh = new TextBuffer();
+        fresh.Set(value);
+        slot = new Entry(Kind.String, 0, 0f, null, fresh);
+        _keysChanged |= !exists;
+        _dirty = true;
+    }
+
     /// <summary>Stores a flag as the int 1 or 0.</summary>
     public void SetBool(string key, bool value) => SetInt(key, value ? 1 : 0);
 
@@ -95,7 +123,7 @@ public sealed class PreferenceStore
     public void DeleteKey(string key)
     {
         if (_values.Remove(Check(key)))
-            _dirty = true;
+            _dirty = _keysChanged = true;
     }
 
     /// <summary>Removes every key.</summary>
@@ -104,7 +132,7 @@ public sealed class PreferenceStore
         if (_values.Count == 0)
             return;
         _values.Clear();
-        _dirty = true;
+        _dirty = _keysChanged = true;
     }
 
     /// <summary>Writes the file if anything changed; false (one warning, changes kept for the next try) if the write failed.</summary>
@@ -127,10 +155,11 @@ public sealed class PreferenceStore
 
     private void Put(string key, Entry entry)
     {
-        Check(key);
-        if (_values.TryGetValue(key, out var old) && old.Equals(entry))
+        ref Entry slot = ref CollectionsMarshal.GetValueRefOrAddDefault(_values, Check(key), out bool exists);
+        if (exists && (slot.Equals(entry) || (entry.Kind == Kind.String && slot.Buffer is { } buffer && buffer.Chars.SequenceEqual(entry.Text))))
             return;
-        _values[key] = entry;
+        slot = entry;
+        _keysChanged |= !exists;
         _dirty = true;
     }
 
@@ -187,47 +216,6 @@ public sealed class PreferenceStore
         return new Entry(Kind.Raw, 0, 0f, value.GetRawText());
     }
 
-    private byte[] Serialize()
-    {
-        var keys = new List<string>(_values.Keys);
-        keys.Sort(StringComparer.Ordinal);
-        using var buffer = new MemoryStream();
-        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
-        {
-            writer.WriteStartObject();
-            foreach (var key in keys)
-            {
-                var e = _values[key];
-                writer.WritePropertyName(key);
-                switch (e.Kind)
-                {
-                    case Kind.Int:
-                        writer.WriteNumberValue(e.Int);
-                        break;
-                    case Kind.Float:
-                        writer.WriteRawValue(FormatFloat(e.Float));
-                        break;
-                    case Kind.String:
-                        writer.WriteStringValue(e.Text);
-                        break;
-                    default:
-                        writer.WriteRawValue(e.Text!);
-                        break;
-                }
-            }
-            writer.WriteEndObject();
-        }
-        buffer.WriteByte((byte)'\n');
-        return buffer.ToArray();
-    }
-
-    /// <summary>Shortest round-trip text, always with a point or exponent so it reads back as a float.</summary>
-    private static string FormatFloat(float value)
-    {
-        string s = value.ToString("R", CultureInfo.InvariantCulture);
-        return s.AsSpan().IndexOfAny('.', 'E', 'e') < 0 ? s + ".0" : s;
-    }
-
     private enum Kind : byte
     {
         Int,
@@ -236,5 +224,6 @@ public sealed class PreferenceStore
         Raw,
     }
 
-    private readonly record struct Entry(Kind Kind, int Int, float Float, string? Text);
+    /// <summary>One value; a string is in <paramref name="Text"/>, or in <paramref name="Buffer"/> when set as characters.</summary>
+    private readonly record struct Entry(Kind Kind, int Int, float Float, string? Text, TextBuffer? Buffer = null);
 }

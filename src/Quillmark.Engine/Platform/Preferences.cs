@@ -23,6 +23,9 @@ public static class Preferences
     /// <summary>Stores a string.</summary>
     public static void SetString(string key, string? value) => Store.SetString(key, value);
 
+    /// <summary>Stores a string given as characters, reusing the key's storage (for large values rewritten often).</summary>
+    public static void SetString(string key, ReadOnlySpan<char> value) => Store.SetString(key, value);
+
     /// <summary>A flag stored as an int (true only for 1), or <paramref name="defaultValue"/> when absent.</summary>
     public static bool GetBool(string key, bool defaultValue = false) => Store.GetBool(key, defaultValue);
 

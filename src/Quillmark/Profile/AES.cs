@@ -1,3 +1,4 @@
+using System.Runtime.Intrinsics;
 using System.Security.Cryptography;
 using System.Text;
 
@@ -21,6 +22,17 @@ public static class AES
     private static string? s_cachedPassword;
     private static string? s_cachedSalt;
     private static byte[]? s_cachedKey;
+
+    // The persist path's cipher and buffers, kept between saves (main thread only).
+    private static byte[]? s_ecbKey;
+    private static Aes? s_ecbAes;
+    private static ICryptoTransform? s_ecb;
+    private static string? s_ivText;
+    private static byte[] s_iv = [];
+    private static byte[] s_plain = [];
+    private static byte[] s_cipher = [];
+    private static readonly byte[] s_block = new byte[BlockSize];
+    private static char[] s_base64 = [];
 
     /// <summary>The key-derivation salt (a setting, 16 printable ASCII characters).</summary>
     public static string SaltKey => ProfileCipherSettings.Current.SaltKey;
@@ -52,6 +64,71 @@ public static class AES
         aes.Key = DeriveKey(password, saltKey);
         byte[] cipher = aes.EncryptCbc(plain, Encoding.UTF8.GetBytes(viKey), PaddingMode.None);
         return Convert.ToBase64String(cipher);
+    }
+
+    /// <summary>The same cipher text as <see cref="Encrypt(byte[], string, string, string)"/>, made in reused buffers.</summary>
+    /// <remarks>The result stays valid until the next call; main thread only. The blocks are chained here over
+    /// one reused single-block transform, because the one-shot CBC call builds a new native cipher every time.</remarks>
+    internal static ReadOnlySpan<char> EncryptToBase64(ReadOnlySpan<byte> value, string password, string saltKey, string viKey)
+    {
+        int padded = (value.Length + BlockSize - 1) / BlockSize * BlockSize;
+        Grow(ref s_plain, padded);
+        Grow(ref s_cipher, padded);
+        value.CopyTo(s_plain);
+        s_plain.AsSpan(value.Length, padded - value.Length).Clear();
+
+        ICryptoTransform ecb = BlockCipher(password, saltKey);
+        ReadOnlySpan<byte> previous = InitialVector(viKey);
+        for (int offset = 0; offset < padded; offset += BlockSize)
+        {
+            var mixed = Vector128.Create(new ReadOnlySpan<byte>(s_plain, offset, BlockSize)) ^ Vector128.Create(previous);
+            mixed.CopyTo(s_block);
+            ecb.TransformBlock(s_block, 0, BlockSize, s_cipher, offset);
+            previous = new ReadOnlySpan<byte>(s_cipher, offset, BlockSize);
+        }
+
+        int chars = (padded + 2) / 3 * 4;
+        if (s_base64.Length < chars)
+            s_base64 = new char[Math.Max(chars, s_base64.Length * 2)];
+        Convert.TryToBase64Chars(s_cipher.AsSpan(0, padded), s_base64, out int written);
+        return s_base64.AsSpan(0, written);
+    }
+
+    private static ICryptoTransform BlockCipher(string password, string saltKey)
+    {
+        byte[] key = DeriveKey(password, saltKey);
+        if (s_ecb is null || !ReferenceEquals(key, s_ecbKey))
+        {
+            s_ecb?.Dispose();
+            s_ecbAes?.Dispose();
+            var aes = Aes.Create();
+            aes.Key = key;
+            aes.Mode = CipherMode.ECB;
+            aes.Padding = PaddingMode.None;
+            s_ecbAes = aes;
+            s_ecb = aes.CreateEncryptor();
+            s_ecbKey = key;
+        }
+        return s_ecb;
+    }
+
+    private static ReadOnlySpan<byte> InitialVector(string viKey)
+    {
+        if (s_ivText != viKey)
+        {
+            byte[] iv = Encoding.UTF8.GetBytes(viKey);
+            if (iv.Length != BlockSize)
+                throw new ArgumentException("The initialisation vector must be 16 bytes.", nameof(viKey));
+            s_iv = iv;
+            s_ivText = viKey;
+        }
+        return s_iv;
+    }
+
+    private static void Grow(ref byte[] buffer, int length)
+    {
+        if (buffer.Length < length)
+            buffer = new byte[Math.Max(length, buffer.Length * 2)];
     }
 
     internal static string Decrypt(string value, string password, string saltKey, string viKey)

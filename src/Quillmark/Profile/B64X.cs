@@ -18,8 +18,14 @@ public static class B64X
     /// <summary>XORs byte i of <paramref name="bytes"/> with <c>key[i mod key length]</c>, in place; returns the same array.</summary>
     public static byte[] Encode(byte[] bytes, byte[] key)
     {
+        Xor(bytes, key);
+        return bytes;
+    }
+
+    /// <summary>XORs byte i of <paramref name="bytes"/> with <c>key[i mod key length]</c>, in place.</summary>
+    internal static void Xor(Span<byte> bytes, ReadOnlySpan<byte> key)
+    {
         for (int i = 0; i < bytes.Length; i++)
             bytes[i] ^= key[i % key.Length];
-        return bytes;
     }
 }

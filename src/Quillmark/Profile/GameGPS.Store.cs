@@ -21,15 +21,7 @@ public static partial class GameGPS
     private static string Password => ProfileCipherSettings.Current.Password;
 
     /// <summary>Sets the entry <paramref name="name"/> to the scrambled <paramref name="item"/>, appending it when new.</summary>
-    public static void ReplaceItem(string name, string item)
-    {
-        string value = B64X.Encode(item ?? string.Empty);
-        SaveData? entry = Find(name);
-        if (entry is not null)
-            entry.Value = value;
-        else
-            data.items.Add(new SaveData { Key = name, Value = value });
-    }
+    public static void ReplaceItem(string name, string item) => ReplacePlain(name, item);
 
     /// <summary>True when an entry with that key exists; false for an empty name.</summary>
     public static bool HasKey(string name) => !string.IsNullOrEmpty(name) && Find(name) is not null;
@@ -61,14 +53,23 @@ public static partial class GameGPS
     public static void SetFloat(string name, float val)
     {
         if (!string.IsNullOrEmpty(name))
-            ReplaceItem(name, val.ToString(CultureInfo.InvariantCulture));
+        {
+            // same text as ToString(InvariantCulture), without the string
+            Span<char> text = stackalloc char[32];
+            val.TryFormat(text, out int length, default, CultureInfo.InvariantCulture);
+            ReplacePlain(name, text[..length]);
+        }
     }
 
     /// <summary>Stores the integer in decimal digits.</summary>
     public static void SetInt(string name, int val)
     {
         if (!string.IsNullOrEmpty(name))
-            ReplaceItem(name, val.ToString(CultureInfo.InvariantCulture));
+        {
+            Span<char> text = stackalloc char[16];
+            val.TryFormat(text, out int length, default, CultureInfo.InvariantCulture);
+            ReplacePlain(name, text[..length]);
+        }
     }
 
     /// <summary>Stores the string itself.</summary>
@@ -79,13 +80,31 @@ public static partial class GameGPS
     }
 
     /// <summary>Missing: <paramref name="defaultValue"/>; otherwise true exactly when the value is "1".</summary>
-    public static bool iBool(string name, bool defaultValue) => Find(name) is { } e ? B64X.Decode(e.Value) == "1" : defaultValue;
+    public static bool iBool(string name, bool defaultValue)
+    {
+        if (Find(name) is not { } e)
+            return defaultValue;
+        Span<char> text = stackalloc char[ShortPlain];
+        return TryReadShort(e, text, out int length) ? text[..length].SequenceEqual("1") : B64X.Decode(e.Value) == "1";
+    }
 
     /// <summary>Missing: <paramref name="defaultValue"/>; otherwise the value as an integer, 0 when it does not parse.</summary>
-    public static int iInt(string name, int defaultValue) => Find(name) is { } e ? intParse(B64X.Decode(e.Value)) : defaultValue;
+    public static int iInt(string name, int defaultValue)
+    {
+        if (Find(name) is not { } e)
+            return defaultValue;
+        Span<char> text = stackalloc char[ShortPlain];
+        return TryReadShort(e, text, out int length) ? intParse(text[..length]) : intParse(B64X.Decode(e.Value));
+    }
 
     /// <summary>Missing: <paramref name="defaultValue"/>; otherwise the value as a float, 0 when it does not parse.</summary>
-    public static float iFloat(string name, float defaultValue) => Find(name) is { } e ? floatParse(B64X.Decode(e.Value)) : defaultValue;
+    public static float iFloat(string name, float defaultValue)
+    {
+        if (Find(name) is not { } e)
+            return defaultValue;
+        Span<char> text = stackalloc char[ShortPlain];
+        return TryReadShort(e, text, out int length) ? floatParse(text[..length]) : floatParse(B64X.Decode(e.Value));
+    }
 
     /// <summary>Missing: <paramref name="defaultValue"/>; otherwise the value.</summary>
     public static string iString(string name, string defaultValue) => Find(name) is { } e ? B64X.Decode(e.Value) : defaultValue;
@@ -115,26 +134,21 @@ public static partial class GameGPS
     public static string GetString(string name, string defaultValue) => string.IsNullOrEmpty(name) ? defaultValue : iString(name, defaultValue);
 
     /// <summary>A decimal integer, 0 when it does not parse.</summary>
-    public static int intParse(string val) =>
+    public static int intParse(string val) => intParse(val.AsSpan());
+
+    /// <summary>A decimal integer, 0 when it does not parse.</summary>
+    public static int intParse(ReadOnlySpan<char> val) =>
         int.TryParse(val, NumberStyles.Integer, CultureInfo.InvariantCulture, out int result) ? result : 0;
 
     /// <summary>A float, invariant first, then the device's format (profiles written before floats were invariant); 0 otherwise.</summary>
-    public static float floatParse(string val)
+    public static float floatParse(string val) => floatParse(val.AsSpan());
+
+    /// <summary>A float, invariant first, then the device's format; 0 otherwise.</summary>
+    public static float floatParse(ReadOnlySpan<char> val)
     {
         if (float.TryParse(val, NumberStyles.Float, CultureInfo.InvariantCulture, out float result))
             return result;
         return float.TryParse(val, NumberStyles.Float, CultureInfo.CurrentCulture, out result) ? result : 0f;
-    }
-
-    /// <summary>Persists the store under the preference "profile" and, with cloud saves on, starts the cloud write.</summary>
-    /// <remarks>The play-time mark grows by the real seconds since start-up on every persist, as stored profiles expect.</remarks>
-    public static void Save()
-    {
-        data.realtimeSinceStartup += Time.RealtimeSinceStartup;
-        Preferences.SetString(ProfilePreferenceKey, AES.Encrypt(ToPlainJson(data), Password));
-        Preferences.Save();
-        if (enableSavedGames)
-            ReadWriteUpdated(ProfilePreferenceKey, ToByteArray(Preferences.GetString(ProfilePreferenceKey, string.Empty)), false);
     }
 
     /// <summary>Replaces the live store with the stored profile, when there is one.</summary>
@@ -183,15 +197,6 @@ public static partial class GameGPS
     /// <exception cref="CryptographicException">Not whole cipher blocks.</exception>
     /// <exception cref="JsonException">Wrong key or not a profile.</exception>
     public static DataState FromCloudCopy(byte[] bytes) => ParseStoredProfile(ToSource<string>(bytes), Password);
-
-    /// <summary>The JSON of <paramref name="state"/> with every value plain (the live store is left as it is).</summary>
-    internal static string ToPlainJson(DataState state)
-    {
-        var plain = new DataState { realtimeSinceStartup = state.realtimeSinceStartup, items = new List<SaveData>(state.items.Count) };
-        foreach (var entry in state.items)
-            plain.items.Add(new SaveData { Key = entry.Key, Value = B64X.Decode(entry.Value) });
-        return JsonSerializer.Serialize(plain, ProfileJsonContext.Default.DataState);
-    }
 
     private static string KeepProfileAside(string text)
     {

@@ -1,11 +1,44 @@
+using System.Text.Json.Serialization;
+
 namespace Quillmark;
 
 /// <summary>One entry of the profile store.</summary>
 public sealed class SaveData
 {
+    // The scrambled value lives in a reused character buffer: counters rewritten on every kill then allocate
+    // nothing. The string form is made only when someone asks for it.
+    private char[] _chars = [];
+    private int _length;
+    private string? _text = string.Empty;
+
     /// <summary>The key, plain text.</summary>
+    [JsonPropertyOrder(0)]
     public string Key = string.Empty;
 
     /// <summary>The value: scrambled in memory, plain in the stored JSON.</summary>
-    public string Value = string.Empty;
+    [JsonPropertyOrder(1)]
+    public string Value
+    {
+        get => _text ??= new string(Scrambled);
+        set
+        {
+            _text = value ?? string.Empty;
+            _length = 0;
+        }
+    }
+
+    /// <summary>The value as it is held, without making a string.</summary>
+    internal ReadOnlySpan<char> Scrambled => _text is not null ? _text.AsSpan() : _chars.AsSpan(0, _length);
+
+    /// <summary>Replaces the value in place; nothing changes when it is already equal.</summary>
+    internal void SetScrambled(ReadOnlySpan<char> value)
+    {
+        if (Scrambled.SequenceEqual(value))
+            return;
+        if (value.Length > _chars.Length)
+            _chars = new char[Math.Max(value.Length, 24)]; // any int or float fits
+        value.CopyTo(_chars);
+        _length = value.Length;
+        _text = null;
+    }
 }

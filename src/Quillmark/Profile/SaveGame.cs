@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Json;
 using Quillmark.Engine;
 
@@ -18,6 +19,10 @@ public static partial class SaveGame
     public static string? file_path;
 
     private static bool s_warnedNotLoaded;
+
+    // Reused by every save, which runs on every kill.
+    private static readonly ArrayBufferWriter<byte> s_record = new(4096);
+    private static readonly Utf8JsonWriter s_recordWriter = new(s_record);
 
     /// <summary>Builds <see cref="UserData.Instance"/> from the save file, or a default record; call once before the first scene.</summary>
     public static void Load()
@@ -44,7 +49,7 @@ public static partial class SaveGame
         CopyToProfile(user);
         try
         {
-            AtomicFile.WriteAllText(file_path, ToJson(user));
+            AtomicFile.WriteAllBytes(file_path, ToUtf8Json(user));
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -77,6 +82,16 @@ public static partial class SaveGame
 
     /// <summary>The save file's JSON form of <paramref name="user"/>: one compact object, keys in field order.</summary>
     public static string ToJson(UserData user) => JsonSerializer.Serialize(user, ProfileJsonContext.Default.UserData);
+
+    /// <summary>The bytes of <see cref="ToJson"/> (UTF-8, no byte-order mark) in a reused buffer, valid until the next call.</summary>
+    internal static ReadOnlySpan<byte> ToUtf8Json(UserData user)
+    {
+        s_record.ResetWrittenCount();
+        s_recordWriter.Reset(s_record);
+        JsonSerializer.Serialize(s_recordWriter, user, ProfileJsonContext.Default.UserData);
+        s_recordWriter.Flush();
+        return s_record.WrittenSpan;
+    }
 
     /// <summary>Parses the save file's JSON form; null for the text "null".</summary>
     /// <exception cref="JsonException">The text is not a record.</exception>

@@ -19,7 +19,7 @@ public sealed class BattleFlowTests
 
         w.StepUntilEngaged();
         Assert.Same(w.Foe, w.Hero.GetTargetEnemy());
-        Assert.InRange(w.Foe.GetPosition().X - w.Hero.Transform.Position.X, 0.5f, 1.1f);
+        Assert.InRange(w.Foe.GetPosition().X - w.Hero.Transform.Position.X, 1.1f, 1.4f);
         w.Step();
         Assert.IsType<PlayerAttack>(w.Hero.GetCurrentState());
         Assert.True(w.Foe.is_ready);

@@ -16,6 +16,7 @@ public class SaveCrashTests
         string save = Path.Combine(dir, "data.dat");
         var random = new Random(20261223);
         int lastCoin = 0;
+        int lastProfileCoin = -1;
         try
         {
             for (int round = 0; round < Rounds; round++)
@@ -49,7 +50,11 @@ public class SaveCrashTests
                 GameGPS.data = new DataState();
                 Assert.True(GameGPS.ReadStoredProfile(), $"round {round}: the stored profile became unreadable");
                 int profileCoin = GameGPS.GetInt("CoinData", -1);
-                Assert.InRange(user.Coin - profileCoin, 0, 1); // the profile is persisted right after the file
+                // The profile is persisted right after the file, so it holds the file's coin or the one before; a run
+                // killed between its first file write and its first persist still shows the previous run's profile.
+                Assert.True(user.Coin - profileCoin is 0 or 1 || profileCoin == lastProfileCoin,
+                    $"round {round}: the file has {user.Coin}, the profile {profileCoin} (after the last run {lastProfileCoin})");
+                lastProfileCoin = profileCoin;
             }
         }
         finally

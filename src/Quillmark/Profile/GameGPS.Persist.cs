@@ -1,0 +1,84 @@
+using System.Buffers;
+using System.Buffers.Text;
+using System.Text;
+using System.Text.Json;
+using System.Text.Unicode;
+using Quillmark.Engine;
+
+namespace Quillmark;
+
+public static partial class GameGPS
+{
+    private static readonly JsonEncodedText s_timeName = JsonEncodedText.Encode("realtimeSinceStartup");
+    private static readonly JsonEncodedText s_itemsName = JsonEncodedText.Encode("items");
+    private static readonly JsonEncodedText s_keyName = JsonEncodedText.Encode("Key");
+    private static readonly JsonEncodedText s_valueName = JsonEncodedText.Encode("Value");
+
+    // Reused by every persist: the store is written on every kill.
+    private static readonly ArrayBufferWriter<byte> s_json = new(4096);
+    private static readonly Utf8JsonWriter s_jsonWriter = new(s_json);
+    private static byte[] s_plainValue = new byte[256];
+
+    /// <summary>Persists the store under the preference "profile" and, with cloud saves on, starts the cloud write.</summary>
+    /// <remarks>The play-time mark grows by the real seconds since start-up on every persist, as stored profiles expect.
+    /// A store whose keys do not change persists without allocating.</remarks>
+    public static void Save()
+    {
+        data.realtimeSinceStartup += Time.RealtimeSinceStartup;
+        var cipher = ProfileCipherSettings.Current;
+        s_json.ResetWrittenCount();
+        s_jsonWriter.Reset(s_json);
+        WritePlainJson(s_jsonWriter, data);
+        Preferences.SetString(ProfilePreferenceKey, AES.EncryptToBase64(s_json.WrittenSpan, cipher.Password, cipher.SaltKey, cipher.VIKey));
+        Preferences.Save();
+        if (enableSavedGames)
+            ReadWriteUpdated(ProfilePreferenceKey, ToByteArray(Preferences.GetString(ProfilePreferenceKey, string.Empty)), false);
+    }
+
+    /// <summary>The JSON of <paramref name="state"/> with every value plain (the live store is left as it is).</summary>
+    internal static string ToPlainJson(DataState state)
+    {
+        var buffer = new ArrayBufferWriter<byte>();
+        using (var writer = new Utf8JsonWriter(buffer))
+            WritePlainJson(writer, state);
+        return Encoding.UTF8.GetString(buffer.WrittenSpan);
+    }
+
+    /// <summary>Writes the stored profile's JSON: the play-time mark, then each entry's key and plain value, compact.</summary>
+    /// <exception cref="FormatException">An entry's value is not scrambled text.</exception>
+    internal static void WritePlainJson(Utf8JsonWriter writer, DataState state)
+    {
+        writer.WriteStartObject();
+        writer.WriteNumber(s_timeName, state.realtimeSinceStartup);
+        writer.WriteStartArray(s_itemsName);
+        var items = state.items;
+        for (int i = 0; i < items.Count; i++)
+        {
+            var entry = items[i];
+            if (entry is null)
+                continue; // a stored null entry is dropped on reading anyway
+            writer.WriteStartObject();
+            writer.WriteString(s_keyName, entry.Key);
+            WritePlainValue(writer, entry.Scrambled);
+            writer.WriteEndObject();
+        }
+        writer.WriteEndArray();
+        writer.WriteEndObject();
+        writer.Flush();
+    }
+
+    private static void WritePlainValue(Utf8JsonWriter writer, ReadOnlySpan<char> scrambled)
+    {
+        int max = Base64.GetMaxDecodedFromUtf8Length(scrambled.Length);
+        if (s_plainValue.Length < max)
+            s_plainValue = new byte[Math.Max(max, s_plainValue.Length * 2)];
+        if (!Convert.TryFromBase64Chars(scrambled, s_plainValue, out int count))
+            throw new FormatException("A profile value is not scrambled text.");
+        Span<byte> plain = s_plainValue.AsSpan(0, count);
+        B64X.Xor(plain, B64X.Key);
+        if (Utf8.IsValid(plain))
+            writer.WriteString(s_valueName, plain);
+        else
+            writer.WriteString(s_valueName, Encoding.UTF8.GetString(plain)); // broken sequences become U+FFFD, as they always did
+    }
+}
