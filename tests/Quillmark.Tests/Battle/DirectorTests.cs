@@ -96,4 +96,23 @@ public sealed class DirectorTests
         w.Host.Step(60);
         Assert.False(called);
     }
+
+    [Fact]
+    public void A_bought_skill_reaches_the_placed_hero_until_the_director_is_gone()
+    {
+        using var w = new BattleWorld();
+        var hero = w.Hero;
+        float speed = hero.GetAttackSpeed();
+        int id = (int)AbilityEnum.AbilityId.IncreaseAttackSpeed;
+        UserData.Instance.SetSkill(id, 1, 0.5f);
+        ActionExtension.PostActionEvent(ActionID.RefreshAbility, id);
+        Assert.Equal(speed * 1.5f, hero.GetAttackSpeed(), 0.001f);
+
+        EngineObject.Destroy(w.Director.GameObject);
+        w.Step();
+        UserData.Instance.SetSkill(id, 2, 1f);
+        ActionExtension.PostActionEvent(ActionID.RefreshAbility, id);
+        Assert.Equal(speed * 1.5f, hero.GetAttackSpeed(), 0.001f);
+        Assert.Empty(w.Host.Host.Exceptions);
+    }
 }

@@ -116,4 +116,20 @@ public sealed class EnemyTests
         Assert.Empty(w.CoinsArrived);
         Assert.Equal(1, Enemy.deathnum);
     }
+
+    [Fact]
+    public void Something_other_than_the_hero_touching_an_enemy_leaves_it_waiting()
+    {
+        using var w = new BattleWorld();
+        w.Director.speed_moving = 0f;
+        var foe = w.Foe;
+        var rock = new GameObject("rock") { Tag = "Enemy" };
+        rock.AddComponent(new BoxCollider2D { IsTrigger = true, Size = new Vector2(3f, 3f) });
+        rock.Transform.Position = foe.Transform.Position;
+        w.Step(3);
+        Assert.False(foe.is_ready);
+        Assert.Null(foe.player);
+        w.StepSeconds(3f);
+        Assert.False(foe.is_attacking);
+    }
 }
