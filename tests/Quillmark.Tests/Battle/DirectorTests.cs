@@ -72,6 +72,29 @@ public sealed class DirectorTests
     }
 
     [Fact]
+    public void A_dry_enemy_pool_is_reported_once_and_the_next_enemy_comes_when_one_is_back()
+    {
+        using var w = new BattleWorld();
+        w.Director.RemoveEnemy();
+        for (int kind = 0; kind < EnemiesEnum.size; kind++)
+        {
+            PoolGlobalExtension.RemovePoolKeyExtension(EnemiesEnum.GetPoolId(kind), false);
+        }
+        var register = EngineObject.FindObjectOfType<PoolGlobalRegister>()!;
+        var keep = register.poolData;
+        register.poolData = Array.FindAll(keep, e => e.PoolGlobalId == PoolGlobalId.Player || e.PoolGlobalId == PoolGlobalId.BG_1 || e.PoolGlobalId == PoolGlobalId.FG_1);
+        Log.ClearRecent();
+        w.Step(60);
+        Assert.Single(Log.Recent(), line => line.Text.Contains("Can not find enemies!!!"));
+        Assert.False(w.Director.is_fill_enemy);
+
+        register.poolData = keep;
+        w.Step();
+        Assert.True(w.Director.is_fill_enemy);
+        Assert.True(w.Foe.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void A_restart_without_a_screen_frame_does_nothing()
     {
         using var w = new BattleWorld();
