@@ -7,15 +7,25 @@ public static class NumberTexts
 {
     private const int Cached = 10000;
     private static readonly string?[] s_plain = new string?[Cached];
+    private const int LargeSlots = 256;
+    private static readonly string?[] s_large = new string?[LargeSlots];
+    private static readonly int[] s_largeValues = new int[LargeSlots];
     private static readonly Dictionary<int, string> s_critical = new();
     private static string s_criticalFormat = "";
 
     /// <summary>The number as text (invariant digits).</summary>
+    /// <remarks>Small numbers are made once; larger ones (a wallet counting up) keep their latest texts in a few slots.</remarks>
     public static string Plain(int value)
     {
-        if ((uint)value >= Cached)
-            return value.ToString(CultureInfo.InvariantCulture);
-        return s_plain[value] ??= value.ToString(CultureInfo.InvariantCulture);
+        if ((uint)value < Cached)
+            return s_plain[value] ??= value.ToString(CultureInfo.InvariantCulture);
+        int slot = (int)((uint)value % LargeSlots);
+        if (s_large[slot] is { } text && s_largeValues[slot] == value)
+            return text;
+        text = value.ToString(CultureInfo.InvariantCulture);
+        s_largeValues[slot] = value;
+        s_large[slot] = text;
+        return text;
     }
 
     /// <summary>The critical label with the number in it, in the current language.</summary>

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Quillmark.Engine;
 using static Quillmark.ActionEnums;
 using static Quillmark.AudioEnums;
@@ -166,14 +165,14 @@ public sealed class UITop : MonoBehaviour
     public void UpdateTextCoin(int value)
     {
         if (text_value_coins is not null)
-            text_value_coins.Text = CounterTexts.Of(value);
+            text_value_coins.Text = NumberTexts.Plain(value);
     }
 
     /// <summary>Writes the gem counter in plain digits.</summary>
     public void UpdateTextDiamond(int value)
     {
         if (text_value_diamond is not null)
-            text_value_diamond.Text = CounterTexts.Of(value);
+            text_value_diamond.Text = NumberTexts.Plain(value);
     }
 
     /// <summary>World position of the coin icon.</summary>
@@ -195,25 +194,5 @@ public sealed class UITop : MonoBehaviour
         DialogExtension.RefreshDialog();
         DialogExtension.EnableDialog(DialogId.Shop);
         SoundManagerExtension.PlayAudioSound(SoundId.Fx_Touch_Button);
-    }
-}
-
-/// <summary>Decimal texts of counters, cached so a counting label does not make a new string every frame.</summary>
-internal static class CounterTexts
-{
-    private const int Size = 256;
-    private static readonly int[] s_values = new int[Size];
-    private static readonly string?[] s_texts = new string?[Size];
-
-    /// <summary>The invariant decimal text of <paramref name="value"/>.</summary>
-    public static string Of(int value)
-    {
-        int slot = (int)((uint)value % Size);
-        if (s_texts[slot] is { } text && s_values[slot] == value)
-            return text;
-        text = value.ToString(CultureInfo.InvariantCulture);
-        s_values[slot] = value;
-        s_texts[slot] = text;
-        return text;
     }
 }
