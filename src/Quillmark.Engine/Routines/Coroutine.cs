@@ -9,16 +9,40 @@ namespace Quillmark.Engine;
 /// </remarks>
 public sealed class Coroutine
 {
-    internal readonly Stack<IEnumerator> Stack = new(2);
+    // the running enumerator; the ones it is nested in wait on a stack made only when nesting happens
+    private IEnumerator? _top;
+    private Stack<IEnumerator>? _outer;
 
-    internal Coroutine(MonoBehaviour? owner, IEnumerator routine)
+    internal Coroutine(MonoBehaviour? owner, IEnumerator? routine)
     {
         Owner = owner;
-        Stack.Push(routine);
+        _top = routine;
     }
 
     /// <summary>The component that started the routine (null for engine routines).</summary>
-    public MonoBehaviour? Owner { get; }
+    public MonoBehaviour? Owner { get; internal set; }
+
+    internal IEnumerator? Top => _top;
+
+    internal void Push(IEnumerator nested)
+    {
+        if (_top is not null)
+            (_outer ??= new Stack<IEnumerator>(2)).Push(_top);
+        _top = nested;
+    }
+
+    /// <summary>Drops the finished top enumerator; false when none is left.</summary>
+    internal bool Pop()
+    {
+        _top = _outer is { Count: > 0 } ? _outer.Pop() : null;
+        return _top is not null;
+    }
+
+    internal void ClearStack()
+    {
+        _top = null;
+        _outer?.Clear();
+    }
 
     /// <summary>True once the routine finished or was stopped.</summary>
     public bool IsDone { get; internal set; }

@@ -15,6 +15,8 @@ public sealed class RoutineScheduler
     private readonly GameHost _host;
     private readonly List<Coroutine> _routines = new();
     private readonly List<Coroutine> _endOfFrame = new();
+    // invoke entries never reach callers, so ended ones are reused: timed returns allocate nothing
+    private readonly Stack<Coroutine> _freeInvokes = new();
     private bool _dirty;
 
     internal RoutineScheduler(GameHost host) => _host = host;
@@ -54,14 +56,15 @@ public sealed class RoutineScheduler
 
     internal Coroutine StartInvoke(MonoBehaviour owner, Action action, float delay, float repeat)
     {
-        var co = new Coroutine(owner, EmptyEnumerator.Instance)
-        {
-            InvokeAction = action,
-            InvokeRepeat = repeat,
-            Wait = WaitKind.ScaledTime,
-            WaitUntilTime = _host.Clock.Time + Math.Max(delay, 0f),
-            WaitFrame = _host.Clock.FrameCount,
-        };
+        var co = _freeInvokes.Count > 0 ? _freeInvokes.Pop() : new Coroutine(owner, null);
+        co.Owner = owner;
+        co.IsDone = false;
+        co.WasStopped = false;
+        co.InvokeAction = action;
+        co.InvokeRepeat = repeat;
+        co.Wait = WaitKind.ScaledTime;
+        co.WaitUntilTime = _host.Clock.Time + Math.Max(delay, 0f);
+        co.WaitFrame = _host.Clock.FrameCount;
         owner.RoutineCount++;
         _routines.Add(co);
         return co;
@@ -182,7 +185,7 @@ public sealed class RoutineScheduler
         var clock = _host.Clock;
         while (!co.IsDone)
         {
-            var top = co.Stack.Peek();
+            var top = co.Top!;
             bool moved;
             try
             {
@@ -198,8 +201,7 @@ public sealed class RoutineScheduler
                 return; // the routine stopped itself or its owner went away
             if (!moved)
             {
-                co.Stack.Pop();
-                if (co.Stack.Count == 0)
+                if (!co.Pop())
                 {
                     End(co, stopped: false);
                     return;
@@ -240,7 +242,7 @@ public sealed class RoutineScheduler
                     co.WaitObject = other;
                     return;
                 case IEnumerator nested:
-                    co.Stack.Push(nested);
+                    co.Push(nested);
                     continue;
                 default:
                     co.Wait = WaitKind.NextFrame;
@@ -255,7 +257,7 @@ public sealed class RoutineScheduler
         co.WasStopped = stopped;
         co.EndFrame = _host.Clock.FrameCount;
         co.WaitObject = null;
-        co.Stack.Clear();
+        co.ClearStack();
         if (co.Owner is not null)
             co.Owner.RoutineCount--;
         _dirty = true;
@@ -265,15 +267,23 @@ public sealed class RoutineScheduler
     {
         if (!_dirty)
             return;
-        _routines.RemoveAll(static r => r.IsDone);
+        int kept = 0;
+        for (int i = 0; i < _routines.Count; i++)
+        {
+            var co = _routines[i];
+            if (!co.IsDone)
+            {
+                _routines[kept++] = co;
+                continue;
+            }
+            if (co.InvokeAction is not null)
+            {
+                co.InvokeAction = null;
+                co.Owner = null;
+                _freeInvokes.Push(co);
+            }
+        }
+        _routines.RemoveRange(kept, _routines.Count - kept);
         _dirty = false;
-    }
-
-    private sealed class EmptyEnumerator : IEnumerator
-    {
-        public static readonly EmptyEnumerator Instance = new();
-        public object? Current => null;
-        public bool MoveNext() => false;
-        public void Reset() { }
     }
 }

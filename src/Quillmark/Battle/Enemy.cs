@@ -54,7 +54,7 @@ public sealed partial class Enemy : MonoBehaviour, IEnemies
     public Material? material;
     public int id_flash;
 
-    /// <summary>The sprite's transform; labels and effects start from it.</summary>
+    /// <summary>Where labels and effects start: the sprite's transform unless a body point was set when the enemy was built.</summary>
     public Transform? transform_render;
 
     /// <summary>Seconds gathered toward the next attack.</summary>
@@ -108,7 +108,8 @@ public sealed partial class Enemy : MonoBehaviour, IEnemies
         {
             material = render.Material;
             id_flash = Material.FlashAmountId;
-            transform_render = render.Transform;
+            // a body point set when the enemy was built wins over the sprite's own transform
+            transform_render ??= render.Transform;
         }
         transform_render ??= Transform;
     }

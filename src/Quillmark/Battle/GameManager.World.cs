@@ -114,6 +114,30 @@ public sealed partial class GameManager
             return;
         RecycleFirst(transform_bg_group, ref count_transform_bg_group);
         RecycleFirst(transform_fg_group, ref count_transform_fg_group);
+        Rebase(transform_bg_group, transform_spawn_bg, ref world_position_group_Bg, ref local_position_bg);
+        Rebase(transform_fg_group, transform_spawn_fg, ref world_position_group_fg, ref local_position_fg);
+    }
+
+    /// <summary>How far a layer may scroll from where it started before it is moved back under its tiles.</summary>
+    public const float RebaseDistance = 1000f;
+
+    // Hours of scrolling would leave large offsets on both the layer and its tiles, and floats lose the pixels;
+    // moving the layer back and its tiles forward by the same amount changes nothing on screen.
+    private static void Rebase(List<BGBehaviour> group, Transform? spawn, ref Vector3 world_position, ref Vector3 next_local)
+    {
+        if (world_position.X > -RebaseDistance || spawn is null)
+            return;
+        float shift = RebaseDistance;
+        world_position.X += shift;
+        next_local.X -= shift;
+        spawn.Position = world_position;
+        for (int i = 0; i < group.Count; i++)
+        {
+            if (!IsAlive(group[i]))
+                continue;
+            var t = group[i].Transform;
+            t.LocalPosition = t.LocalPosition with { X = t.LocalPosition.X - shift };
+        }
     }
 
     private static void RecycleFirst(List<BGBehaviour> group, ref int count)

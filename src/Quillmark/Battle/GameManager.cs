@@ -49,6 +49,7 @@ public sealed partial class GameManager : Singleton<GameManager>
 
     private Action<int>? _refreshAbility;
     private Action? _bossCalled;
+    private bool _spawn_failed;
 
     /// <inheritdoc />
     protected override void Awake()
@@ -179,13 +180,17 @@ public sealed partial class GameManager : Singleton<GameManager>
         EnemyData? data = AppManager.Instance?.GetDataEnemy(kind);
         if (fresh is null || data is null)
         {
-            Log.Error("Can not find enemies!!!");
+            // the spawn is retried every scrolling frame: one line per dry spell, not sixty a second
+            if (!_spawn_failed)
+                Log.Error("Can not find enemies!!!");
+            _spawn_failed = true;
             if (go is not null)
                 PoolGlobalExtension.SetPool(EnemiesEnum.GetPoolId(kind), go);
             return false;
         }
         if (enemy is not null && !ReferenceEquals(enemy, fresh))
             enemy.ReturnToPool();
+        _spawn_failed = false;
         enemy = fresh;
         fresh.SetPosition(new Vector2(_position.X, _position.Y));
         go!.SetActive(true);

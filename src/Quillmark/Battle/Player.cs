@@ -135,7 +135,8 @@ public partial class Player
         if (!is_ready)
             return;
         UpdateHpBar(Time.DeltaTime);
-        if (is_waiting_enemy && enemy is not null)
+        // a hero that died on the frame it met the enemy stays dead
+        if (is_waiting_enemy && enemy is not null && !IsEmptyHp())
         {
             if (is_init_state)
                 SwitchState(PlayerState.ATTACK);

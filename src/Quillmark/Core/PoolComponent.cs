@@ -1,4 +1,3 @@
-using System.Collections;
 using Quillmark.Engine;
 
 namespace Quillmark;
@@ -6,17 +5,18 @@ namespace Quillmark;
 /// <summary>Sends a pooled object back by itself <see cref="duration"/> seconds after each activation.</summary>
 /// <remarks>
 /// Each activation starts a fresh full timer; deactivation (which taking back does) cancels it. A duration below
-/// 0.01 s means the object never returns by itself.
+/// 0.01 s means the object never returns by itself. The timer is an invoke with a cached callback, so the hit
+/// sparks and smoke of a fight come and go without allocating.
 /// </remarks>
 public abstract class PoolComponent : MonoBehaviour
 {
-    private WaitForSeconds? _wait;
+    private Action? _returnNow;
 
     /// <summary>Seconds after activation at which the object returns itself.</summary>
     public float duration;
 
-    /// <summary>The running return timer, or null.</summary>
-    public Coroutine? handleCoroutine;
+    /// <summary>True while the return timer runs.</summary>
+    public bool IsReturnPending => _returnNow is not null && IsInvoking(_returnNow);
 
     /// <summary>Puts this object back into its pool.</summary>
     public virtual void ReturnPools() { }
@@ -26,29 +26,15 @@ public abstract class PoolComponent : MonoBehaviour
     {
         if (duration < 0.01f)
             return;
-        StopTimer();
-        handleCoroutine = StartCoroutine(DoReturn());
+        _returnNow ??= ReturnPools;
+        CancelInvoke(_returnNow);
+        Invoke(_returnNow, duration);
     }
 
     /// <inheritdoc />
-    protected override void OnDisable() => StopTimer();
-
-    private void StopTimer()
+    protected override void OnDisable()
     {
-        if (handleCoroutine is null)
-            return;
-        StopCoroutine(handleCoroutine);
-        handleCoroutine = null;
-    }
-
-    private IEnumerator DoReturn()
-    {
-        if (_wait is null)
-            _wait = new WaitForSeconds(duration);
-        else
-            _wait.Seconds = duration;
-        yield return _wait;
-        handleCoroutine = null;
-        ReturnPools();
+        if (_returnNow is not null)
+            CancelInvoke(_returnNow);
     }
 }

@@ -197,4 +197,31 @@ public sealed partial class Inventory
         isHoldItem = false;
         return true;
     }
+
+    /// <summary>Plays a drag out of the bag without the pointer: the worn item of the current tab is pulled out and let go at a world point.</summary>
+    /// <remarks>False when a press or a settling move is in progress, there is no bag, or nothing is worn in that slot.</remarks>
+    public bool PlayPullOut(Vector3 drop)
+    {
+        TabInventoryId tab = tab_inventory_id;
+        UIMid? bag = Bag;
+        if (!IsIdle || bag is null || !IsTab(tab) || bag.GetLevelEquipment(tab) == 0)
+            return false;
+        isHoldItem = false;
+        isFromBags = false;
+        is_touch_drag = true;
+        offset_position = Vector3.Zero;
+        drag_position = new Vector3(drop.X, drop.Y, 0f);
+        PullOutOfBag(bag, tab);
+        if (!isHoldItem || nodeHold is not { } held)
+        {
+            is_touch_drag = false;
+            return false;
+        }
+        begin_position = drag_position;
+        target_node = GetItemWithPosition(drop.X, drop.Y, 0f, tab);
+        Release(tab, target_node, held, begin_position);
+        is_touch_drag = false;
+        isHoldItem = false;
+        return true;
+    }
 }

@@ -68,7 +68,7 @@ public static partial class BattlePrefabs
         new() { pool_id = PoolFxId.fx_smoke, poolPrefab = OneShot(art, PoolFxId.fx_smoke, ArtNames.FxSmoke), quantity = 3, IsExpand = true },
         new() { pool_id = PoolFxId.fx_gold, poolPrefab = Flyer(art, PoolFxId.fx_gold, ArtNames.CoinSpin), quantity = 32, IsExpand = true },
         new() { pool_id = PoolFxId.fx_diamond, poolPrefab = Flyer(art, PoolFxId.fx_diamond, ArtNames.GemSparkle), quantity = 16, IsExpand = true },
-        new() { pool_id = PoolFxId.fx_hit_damage_number, poolPrefab = Number(PoolFxId.fx_hit_damage_number, DamageColor, 30f), quantity = 8, IsExpand = true },
-        new() { pool_id = PoolFxId.fx_number_hp, poolPrefab = Number(PoolFxId.fx_number_hp, HealColor, 24f), quantity = 4, IsExpand = true },
+        new() { pool_id = PoolFxId.fx_hit_damage_number, poolPrefab = Number(PoolFxId.fx_hit_damage_number, DamageColor, 36f), quantity = 8, IsExpand = true },
+        new() { pool_id = PoolFxId.fx_number_hp, poolPrefab = Number(PoolFxId.fx_number_hp, HealColor, 30f), quantity = 4, IsExpand = true },
     ];
 }

@@ -12,7 +12,9 @@ public static partial class BattlePrefabs
 
     // fighters' bodies are about 1.5 units tall; the bar floats just over the head
     private static readonly Vector3 BarOffset = new(0f, 1.6f, 0f);
-    private static readonly Vector2 HeroBox = new(1f, 1.3f), EnemyBox = new(1f, 1.2f);
+    // where hits, sparks and numbers start: the middle of the body, not the feet the sprites stand on
+    private static readonly Vector3 BodyCentre = new(0f, 0.7f, 0f);
+    private static readonly Vector2 HeroBox = new(1.4f, 1.3f), EnemyBox = new(1.2f, 1.2f);
 
     /// <summary>The hero: states idle, walk, attack (looping, with start, action and end events) and die; a get-hit clip; footsteps.</summary>
     public static Prefab Hero(GameSprites art, AudioClip? footsteps = null) => new("hero", parent =>
@@ -49,7 +51,7 @@ public static partial class BattlePrefabs
             animation_source = hit,
             key_get_hit = HeroGetHit,
             sound_move = steps,
-            transform_render = render.Transform,
+            transform_render = Body(go.Transform),
             sprite_renderer = sprite,
             hp_bar = HpBar(art, go.Transform),
         });
@@ -96,6 +98,7 @@ public static partial class BattlePrefabs
         {
             id = (EnemiesEnum.EnemiesID)kind,
             render = sprite,
+            transform_render = Body(go.Transform),
             hp_view = bar,
             _transform_boss_text = boss,
             animation_source = clips,
@@ -148,6 +151,13 @@ public static partial class BattlePrefabs
         for (int kind = 0; kind < EnemiesEnum.size; kind++)
             entries.Add(new PoolGlobalData { PoolGlobalId = EnemiesEnum.GetPoolId(kind), poolPrefab = Enemy(art, kind), quantity = 1, IsExpand = true });
         return entries.ToArray();
+    }
+
+    private static Transform Body(Transform fighter)
+    {
+        var body = new GameObject("body", fighter).Transform;
+        body.LocalPosition = BodyCentre;
+        return body;
     }
 
     private static void AddState(Animator animator, GameSprites art, string state, string clip, bool? loop = null)

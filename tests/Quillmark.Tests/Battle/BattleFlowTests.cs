@@ -19,7 +19,7 @@ public sealed class BattleFlowTests
 
         w.StepUntilEngaged();
         Assert.Same(w.Foe, w.Hero.GetTargetEnemy());
-        Assert.InRange(w.Foe.GetPosition().X - w.Hero.Transform.Position.X, 0.5f, 1.1f);
+        Assert.InRange(w.Foe.GetPosition().X - w.Hero.Transform.Position.X, 1.1f, 1.4f);
         w.Step();
         Assert.IsType<PlayerAttack>(w.Hero.GetCurrentState());
         Assert.True(w.Foe.is_ready);
@@ -87,5 +87,31 @@ public sealed class BattleFlowTests
         // the swing is 0.6 s long at speed 1
         Assert.InRange(normal, 4, 6);
         Assert.InRange(fast, 2 * normal - 1, 2 * normal + 1);
+    }
+
+    [Fact]
+    public void A_layer_scrolled_far_away_is_moved_back_without_any_tile_moving_on_screen()
+    {
+        using var w = new BattleWorld();
+        w.Director.speed_moving = 0f;
+        w.Step(5);
+        w.Director.speed_moving = GameManager.DefaultSpeed;
+        var d = w.Director;
+        // as after hours of walking
+        d.world_position_group_Bg.X -= 2 * GameManager.RebaseDistance;
+        var tiles = d.transform_bg_group;
+        for (int i = 0; i < tiles.Count; i++)
+            tiles[i].Transform.LocalPosition += new Vector3(2 * GameManager.RebaseDistance, 0f, 0f);
+        d.local_position_bg.X += 2 * GameManager.RebaseDistance;
+        w.Step();
+        var before = tiles.ConvertAll(t => t.GetPosition().X);
+        w.Step();
+        Assert.True(d.world_position_group_Bg.X > -GameManager.RebaseDistance - 10f);
+        for (int i = 0; i < before.Count; i++)
+            Assert.Equal(before[i] - GameManager.DefaultSpeed / 60f, tiles[i].GetPosition().X, 0.01f);
+        w.StepSeconds(4f);
+        var last = d.transform_bg_group[^1];
+        var previous = d.transform_bg_group[^2];
+        Assert.Equal(previous.GetPosition().X + BattleLayout.TileWidth, last.GetPosition().X, 0.01f);
     }
 }

@@ -6,7 +6,7 @@ namespace Quillmark.Tests.Battle;
 /// <summary>The battle on a headless host: shipped tables, the real pools filled from the battle's templates, a screen frame and the director.</summary>
 internal sealed class BattleWorld : IDisposable
 {
-    public BattleWorld(int seed = 1, int level_process = 1, bool fade = true, Action? beforeDirector = null)
+    public BattleWorld(int seed = 1, int level_process = 1, bool fade = true, Action? beforeDirector = null, bool withHero = true)
     {
         ResetGlobals();
         Host = new TestHost(seed);
@@ -19,8 +19,9 @@ internal sealed class BattleWorld : IDisposable
         pools.AddComponent<PoolGlobal>();
         pools.AddComponent<PoolFx>();
         var art = GameArt.Shared;
-        new GameObject("global register").AddComponent(new PoolGlobalRegister { poolData = BattlePrefabs.GlobalPoolEntries(art) });
-        new GameObject("fx register").AddComponent(new PoolFxRegister { poolData = BattlePrefabs.FxPoolEntries(art) });
+        var entries = BattlePrefabs.GlobalPoolEntries(art).Where(e => withHero || e.PoolGlobalId != PoolEnums.PoolGlobalId.Player).ToArray();
+        new GameObject("global register").AddComponent(new PoolGlobalRegister { poolData = entries });
+        FxRegister = new GameObject("fx register").AddComponent(new PoolFxRegister { poolData = BattlePrefabs.FxPoolEntries(art) });
 
         var frame = new GameObject("ui");
         frame.SetActive(false);
@@ -46,6 +47,31 @@ internal sealed class BattleWorld : IDisposable
     public UIPlay Play { get; }
     public Image? Fade { get; }
     public GameManager Director { get; }
+    public PoolFxRegister FxRegister { get; }
+
+    /// <summary>The texts of the floating labels of pool <paramref name="id"/> now shown.</summary>
+    public List<string> Shown(PoolEnums.PoolFxId id)
+    {
+        var texts = new List<string>();
+        foreach (var label in FxRegister.GetComponentsInChildren<VFXNumberDisplay>(includeInactive: true))
+        {
+            if (label.GameObject.ActiveSelf && label.GetComponent<PoolFxComponent>()!.id == id)
+                texts.Add(label.text_number!.Text);
+        }
+        return texts;
+    }
+
+    /// <summary>How many effects of pool <paramref name="id"/> are playing.</summary>
+    public int Playing(PoolEnums.PoolFxId id)
+    {
+        int n = 0;
+        foreach (var fx in FxRegister.GetComponentsInChildren<PoolFxComponent>(includeInactive: true))
+        {
+            if (fx.GameObject.ActiveSelf && fx.id == id)
+                n++;
+        }
+        return n;
+    }
 
     /// <summary>Coin amounts posted to the top bar, in arrival order.</summary>
     public List<int> CoinsArrived { get; } = new();

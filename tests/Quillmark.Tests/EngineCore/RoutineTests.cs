@@ -188,4 +188,29 @@ public class RoutineTests
         t.Step();
         Assert.Equal(2, renderedAtResume);
     }
+
+    [Fact]
+    public void Invokes_reuse_their_entries_so_timed_callbacks_allocate_nothing_once_warm()
+    {
+        var (t, r) = Make();
+        using var _ = t;
+        int hits = 0;
+        Action hit = () => hits++;
+        void Cycle()
+        {
+            r.Invoke(hit, 0.05f);
+            r.Invoke(hit, 1f);
+            r.CancelInvoke(hit);
+            r.Invoke(hit, 0.02f);
+            t.Step(3);
+        }
+        for (int i = 0; i < 20; i++)
+            Cycle();
+        hits = 0;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 200; i++)
+            Cycle();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(200, hits);
+    }
 }
