@@ -21,7 +21,7 @@ if (cli.SaveStressDirectory is { } stressDir)
 
 string dataDir = Path.GetFullPath(cli.DataDirectory ?? HostOptions.DefaultDataDirectory());
 Directory.CreateDirectory(dataDir);
-Log.SetFile(Path.Combine(dataDir, "quillmark.log"));
+Log.SetFile(LogFile.Prepare(dataDir));
 
 IBackend backend;
 if (cli.Headless)
