@@ -38,6 +38,13 @@ public static partial class AtomicFile
                     Directory.CreateDirectory(target.Folder);
                     WriteTemp(target, bytes);
                 }
+                catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+                {
+                    // a leftover temp file that cannot be reopened (held by a scanner, say) must not block every later save
+                    TryDelete(target.Temp);
+                    target.NewTempName();
+                    WriteTemp(target, bytes);
+                }
                 File.Move(target.Temp, target.Full, overwrite: true);
             }
             catch
@@ -135,18 +142,25 @@ public static partial class AtomicFile
     {
         public readonly string Full;
         public readonly string Folder;
-        public readonly string Temp;
-        public readonly byte[] TempNative;
         public readonly byte[] FolderNative;
 
         public Target(string path)
         {
             Full = Path.GetFullPath(path);
             Folder = Path.GetDirectoryName(Full) ?? ".";
-            // unique to this process and target, so no other writer ever truncates it
+            FolderNative = NativePath(Folder);
+            NewTempName();
+        }
+
+        public string Temp { get; private set; } = "";
+
+        public byte[] TempNative { get; private set; } = [];
+
+        /// <summary>Picks a temp name unique to this process and target, so no other writer ever truncates it.</summary>
+        public void NewTempName()
+        {
             Temp = Path.Combine(Folder, $".{Path.GetFileName(Full)}.{Environment.ProcessId}.{Guid.NewGuid():N}.tmp");
             TempNative = NativePath(Temp);
-            FolderNative = NativePath(Folder);
         }
     }
 }

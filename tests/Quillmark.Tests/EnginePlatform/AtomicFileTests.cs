@@ -62,6 +62,21 @@ public sealed class AtomicFileTests : IDisposable
     }
 
     [Fact]
+    public void A_temp_file_that_cannot_be_reopened_does_not_block_later_writes()
+    {
+        string path = Path.Combine(_folder, "data.dat");
+        AtomicFile.WriteAllBytes(path, [1]);
+        string stuck = AtomicFile.TempPathFor(path);
+        Directory.CreateDirectory(Path.Combine(stuck, "inside")); // in the way and impossible to delete as a file
+
+        AtomicFile.WriteAllBytes(path, [2]);
+        Assert.Equal(new byte[] { 2 }, File.ReadAllBytes(path));
+        Assert.NotEqual(stuck, AtomicFile.TempPathFor(path));
+        AtomicFile.WriteAllBytes(path, [3]);
+        Assert.Equal(new byte[] { 3 }, File.ReadAllBytes(path));
+    }
+
+    [Fact]
     public void An_unwritable_folder_is_reported_not_hidden()
     {
         if (OperatingSystem.IsWindows() || Environment.UserName == "root")
