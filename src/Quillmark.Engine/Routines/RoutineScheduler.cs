@@ -91,12 +91,7 @@ public sealed class RoutineScheduler
     }
 
     /// <summary>Stops a routine where it is.</summary>
-    public void Stop(Coroutine co)
-    {
-        if (co.IsDone)
-            return;
-        End(co, stopped: true);
-    }
+    public void Stop(Coroutine co) => End(co, stopped: true);
 
     /// <summary>Stops every routine and invoke of <paramref name="owner"/>.</summary>
     public void StopAll(MonoBehaviour owner)
@@ -139,7 +134,7 @@ public sealed class RoutineScheduler
             var co = _routines[i];
             if (co.IsDone || co.Wait == WaitKind.EndOfFrame || clock.FrameCount <= co.WaitFrame)
                 continue;
-            if (!IsWaitOver(co, clock))
+            if (!IsWaitOverGuarded(co, clock))
                 continue;
             if (co.InvokeAction is not null)
                 RunInvoke(co);
@@ -164,6 +159,21 @@ public sealed class RoutineScheduler
                 Step(co);
         }
         _endOfFrame.Clear();
+    }
+
+    // a wait condition is game code: one that throws ends its routine, not the frame
+    private bool IsWaitOverGuarded(Coroutine co, FrameClock clock)
+    {
+        try
+        {
+            return IsWaitOver(co, clock);
+        }
+        catch (Exception ex)
+        {
+            _host.ReportException(ex, co.Owner);
+            End(co, stopped: true);
+            return false;
+        }
     }
 
     private static bool IsWaitOver(Coroutine co, FrameClock clock) => co.Wait switch
@@ -271,8 +281,12 @@ public sealed class RoutineScheduler
         }
     }
 
+    // once only: the owner's routine count must not drop twice (a one-shot invoke that throws, a routine that
+    // stops itself and then throws)
     private void End(Coroutine co, bool stopped)
     {
+        if (co.IsDone)
+            return;
         co.IsDone = true;
         co.WasStopped = stopped;
         co.EndFrame = _host.Clock.FrameCount;

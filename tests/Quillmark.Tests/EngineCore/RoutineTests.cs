@@ -213,4 +213,39 @@ public class RoutineTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(200, hits);
     }
+
+    [Fact]
+    public void A_throwing_invoke_leaves_the_owner_able_to_stop_its_other_routines()
+    {
+        var (t, r) = Make();
+        using var _ = t;
+        var co = r.StartCoroutine(Steps(r.Journal, null, count: 100));
+        r.Invoke(() => throw new InvalidOperationException("boom"), 0f);
+        t.Step(2);
+        Assert.Single(t.Host.Exceptions);
+        r.GameObject.SetActive(false);
+        Assert.True(co.IsDone && co.WasStopped);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_throwing_wait_condition_ends_only_its_routine(bool until)
+    {
+        var (t, r) = Make();
+        using var _ = t;
+        Func<bool> bad = () => throw new InvalidOperationException("condition");
+        IEnumerator Waiting()
+        {
+            yield return until ? new WaitUntil(bad) : new WaitWhile(bad);
+            r.Journal.Add("resumed");
+        }
+        var waiting = r.StartCoroutine(Waiting());
+        var other = r.StartCoroutine(Steps(r.Journal, null, count: 1));
+        t.Step(3);
+        Assert.True(waiting.IsDone && waiting.WasStopped);
+        Assert.True(other.IsDone && !other.WasStopped);
+        Assert.DoesNotContain("resumed", r.Journal);
+        Assert.Single(t.Host.Exceptions);
+    }
 }
