@@ -26,7 +26,8 @@ Log.SetFile(LogFile.Prepare(dataDir));
 IBackend backend;
 if (cli.Headless)
 {
-    backend = new HeadlessBackend();
+    // nothing inspects the sounds of a command-line run
+    backend = new HeadlessBackend { RecordingAudio = { IsRecording = false } };
 }
 else
 {

@@ -74,6 +74,9 @@ public abstract class MonoBehaviour : Behaviour
     /// <summary>Starts a routine owned by this component; it runs to its first yield before this returns.</summary>
     public Coroutine StartCoroutine(IEnumerator routine) => GameObject.Host.Routines.Start(this, routine);
 
+    /// <summary>Starts a routine without a handle (it can only be stopped with the others); allocates nothing but the enumerator.</summary>
+    public void StartDetachedCoroutine(IEnumerator routine) => GameObject.Host.Routines.StartDetached(this, routine);
+
     /// <summary>Stops one routine; stopping a finished or foreign routine does nothing.</summary>
     public void StopCoroutine(Coroutine? routine)
     {

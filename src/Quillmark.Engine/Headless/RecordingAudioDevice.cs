@@ -19,6 +19,9 @@ public sealed class RecordingAudioDevice : IAudioDevice
     /// <inheritdoc />
     public bool IsAvailable => true;
 
+    /// <summary>Whether plays are written to <see cref="Played"/>; the desktop's headless runs switch it off so a long run keeps no growing log.</summary>
+    public bool IsRecording { get; set; } = true;
+
     /// <summary>Every play so far, in order.</summary>
     public IReadOnlyList<RecordedSound> Played => _played;
 
@@ -34,7 +37,7 @@ public sealed class RecordingAudioDevice : IAudioDevice
         double now = Clock?.UnscaledTime ?? 0;
         int voice = ++_nextVoice;
         _voices[voice] = (clip, now + clip.Length, loop, volume);
-        if (_played.Count < 100_000)
+        if (IsRecording && _played.Count < 100_000)
             _played.Add(new RecordedSound(clip.Name, volume, loop, Clock?.FrameCount ?? 0));
         return voice;
     }

@@ -58,6 +58,9 @@ public sealed class Coroutine
     internal int WaitFrame;
     internal object? WaitObject;
 
+    // started without a handle: the entry is reused once it ends
+    internal bool Detached;
+
     // Invoke entries reuse the same scheduling with no enumerator.
     internal Action? InvokeAction;
     internal float InvokeRepeat;

@@ -15,7 +15,7 @@ public sealed class RoutineScheduler
     private readonly GameHost _host;
     private readonly List<Coroutine> _routines = new();
     private readonly List<Coroutine> _endOfFrame = new();
-    // invoke entries never reach callers, so ended ones are reused: timed returns allocate nothing
+    // invoke and detached entries never reach callers, so ended ones are reused: they allocate nothing
     private readonly Stack<Coroutine> _freeInvokes = new();
     private bool _dirty;
 
@@ -52,6 +52,26 @@ public sealed class RoutineScheduler
         _routines.Add(co);
         Step(co);
         return co;
+    }
+
+    /// <summary>Starts a routine nobody will hold a handle to; its entry is reused afterwards, so starting allocates nothing.</summary>
+    public void StartDetached(MonoBehaviour? owner, IEnumerator routine)
+    {
+        if (owner is not null && !owner.GameObject.ActiveInHierarchy)
+        {
+            Log.Warning($"Routine not started: {owner.GameObject.Name} is inactive.");
+            return;
+        }
+        var co = _freeInvokes.Count > 0 ? _freeInvokes.Pop() : new Coroutine(owner, null);
+        co.Owner = owner;
+        co.IsDone = false;
+        co.WasStopped = false;
+        co.Detached = true;
+        co.Push(routine);
+        if (owner is not null)
+            owner.RoutineCount++;
+        _routines.Add(co);
+        Step(co);
     }
 
     internal Coroutine StartInvoke(MonoBehaviour owner, Action action, float delay, float repeat)
@@ -290,9 +310,10 @@ public sealed class RoutineScheduler
                 _routines[kept++] = co;
                 continue;
             }
-            if (co.InvokeAction is not null)
+            if (co.InvokeAction is not null || co.Detached)
             {
                 co.InvokeAction = null;
+                co.Detached = false;
                 co.Owner = null;
                 _freeInvokes.Push(co);
             }

@@ -89,7 +89,7 @@ public sealed partial class Enemy
         if (player is not null)
         {
             Vector3 at = player.GetPositionRender();
-            var p = new Vector2(at.X + Rng.Range(-0.5f, 0.5f), at.Y + Rng.Range(-0.5f, 0.5f));
+            var p = Helper.Scatter(at);
             EnemyHitResult hit = CombatRules.ResolveEnemyHit(player, _min_dmg, _max_dmg);
             if (!hit.is_miss)
             {

@@ -85,10 +85,9 @@ public sealed partial class GameManager
     private void LaunchReward(PoolFxId fx, ActionID action, SoundId sound, int amount, Vector3 from, Vector3 target)
     {
         var start = new Vector3(from.X + Rng.Range(-RewardSpread, RewardSpread), from.Y + Rng.Range(-RewardSpread, RewardSpread), from.Z);
-        InitFx(fx, start, target, () =>
-        {
-            ActionExtension.PostActionEvent(action, amount);
-            SoundManagerExtension.PlayAudioSound(sound);
-        });
+        // the flight of InitFx with its arrival callback, as a reused routine: a kill's coins allocate nothing
+        var go = ShowFx(fx, start);
+        if (go is not null)
+            RewardFlight.Launch(go, fx, target, action, sound, amount);
     }
 }

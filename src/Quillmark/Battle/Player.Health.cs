@@ -52,7 +52,7 @@ public partial class Player
             return;
         hp = Math.Min(hp + hp_value, max);
         Vector3 at = GetPositionRender();
-        var position = new Vector2(at.X + Rng.Range(-0.5f, 0.5f), at.Y + Rng.Range(-0.5f, 0.5f));
+        var position = Helper.Scatter(at);
         GameManager.Instance?.InitHpNumber(position, FormatRecover(hp_value));
     }
 

@@ -61,7 +61,7 @@ public sealed class PlayerAttack : PlayerState
         if (e is null || e.IsEmptyHP())
             return;
         Vector3 at = e.GetPositionRender();
-        var p = new Vector2(at.X + Rng.Range(-0.5f, 0.5f), at.Y + Rng.Range(-0.5f, 0.5f));
+        var p = Helper.Scatter(at);
         HeroHitResult hit = CombatRules.ResolveHeroHit(param, e.GetBlockChange(), e.GetDef());
         var director = GameManager.Instance;
         if (!hit.is_miss)

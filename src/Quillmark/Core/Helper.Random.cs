@@ -23,4 +23,7 @@ public static partial class Helper
     /// <summary>A uniform integer from <paramref name="value_a"/> to <paramref name="value_b"/>, both included.</summary>
     public static int RandomFromValueToValue(int value_a, int value_b)
         => value_b == int.MaxValue ? Rng.Range(value_a, value_b) : Rng.Range(value_a, value_b + 1);
+
+    /// <summary>A point up to half a unit off <paramref name="at"/> on each axis, so floating numbers of quick hits do not stack.</summary>
+    public static Vector2 Scatter(Vector3 at) => new(at.X + Rng.Range(-0.5f, 0.5f), at.Y + Rng.Range(-0.5f, 0.5f));
 }

@@ -86,8 +86,7 @@ public sealed partial class Inventory
     {
         held.ReturnToPools();
         RemoveItemInTab(held, tab);
-        DecreaseCountInventory(tab);
-        ActionExtension.PostActionEvent(ActionID.RefreshInventoryCount, tab);
+        CountOneLess(tab);
         nodeHold = null;
     }
 
@@ -107,8 +106,7 @@ public sealed partial class Inventory
         nodeHold = null;
         bag.SetEquipment(tab, level);
         InventoryLinks.HeroAddData(tab, level);
-        DecreaseCountInventory(tab);
-        ActionExtension.PostActionEvent(ActionID.RefreshInventoryCount, tab);
+        CountOneLess(tab);
         SoundManagerExtension.PlayAudioSound(SoundId.Fx_Wear_Equipment);
         ActionExtension.PostActionEvent(ActionID.EquipItem, (int)tab);
         return true;
@@ -140,8 +138,7 @@ public sealed partial class Inventory
             WearFromMove(tab, level);
             nodeHold = null;
         });
-        DecreaseCountInventory(tab);
-        ActionExtension.PostActionEvent(ActionID.RefreshInventoryCount, tab);
+        CountOneLess(tab);
     }
 
     private void WearFromMove(TabInventoryId tab, int level)
@@ -149,6 +146,23 @@ public sealed partial class Inventory
         Bag?.SetEquipment(tab, level);
         InventoryLinks.HeroAddData(tab, level);
         ActionExtension.PostActionEvent(ActionID.EquipItem, (int)tab);
+    }
+
+    // a node that came out of the bag and cannot stay in the grid goes back to being worn
+    private void WearBack(TabInventoryId tab, INode node)
+    {
+        int level = node.level;
+        RemoveItemInTab(node, tab);
+        node.ReturnToPools();
+        WearFromMove(tab, level);
+        CountOneLess(tab);
+    }
+
+    // the tab's counter lowers without a post of its own, so every removal here tells the tab bar itself
+    private void CountOneLess(TabInventoryId tab)
+    {
+        DecreaseCountInventory(tab);
+        ActionExtension.PostActionEvent(ActionID.RefreshInventoryCount, tab);
     }
 
     private void Swap(TabInventoryId tab, INode held, INode target)
@@ -172,12 +186,7 @@ public sealed partial class Inventory
             }
             else
             {
-                int level = target.level;
-                RemoveItemInTab(target, tab);
-                target.ReturnToPools();
-                WearFromMove(tab, level);
-                DecreaseCountInventory(tab);
-                ActionExtension.PostActionEvent(ActionID.RefreshInventoryCount, tab);
+                WearBack(tab, target);
             }
             target_node = null;
             is_ready = true;
@@ -205,12 +214,7 @@ public sealed partial class Inventory
             }
             else
             {
-                int level = held.level;
-                RemoveItemInTab(held, tab);
-                held.ReturnToPools();
-                WearFromMove(tab, level);
-                DecreaseCountInventory(tab);
-                ActionExtension.PostActionEvent(ActionID.RefreshInventoryCount, tab);
+                WearBack(tab, held);
             }
             nodeHold = null;
         });
@@ -236,8 +240,7 @@ public sealed partial class Inventory
             target.SetRendererPosition(at.X, at.Y, at.Z);
             target_node = null;
             UserData.Instance?.UpdateEquipment(level, level + 1, tab);
-            DecreaseCountInventory(tab);
-            ActionExtension.PostActionEvent(ActionID.RefreshInventoryCount, tab);
+            CountOneLess(tab);
             InventoryLinks.InitFx(PoolFxId.fx_merge, at);
             SoundManagerExtension.PlayAudioSound(SoundId.Fx_Merge);
             InventoryStats.merges++;

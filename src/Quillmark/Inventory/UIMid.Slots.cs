@@ -1,4 +1,3 @@
-using System.Globalization;
 using Quillmark.Engine;
 
 namespace Quillmark;
@@ -27,7 +26,7 @@ public sealed partial class UIMid
         {
             label.Enabled = worn;
             if (worn)
-                label.Text = string.Format(CultureInfo.InvariantCulture, AppLanguages.Text_lvl, item_level);
+                label.Text = ItemNodeView.LevelText(item_level);
         }
     }
 }

@@ -10,11 +10,11 @@ public static partial class BattlePrefabs
     private static readonly Color LabelOutline = new(0.08f, 0.06f, 0.1f);
 
     /// <summary>An effect that plays its clip once where it is placed and returns itself when the clip is over.</summary>
-    public static Prefab OneShot(GameSprites art, PoolFxId id, string clip) => new(id.ToString(), parent =>
+    public static Prefab OneShot(GameSprites art, PoolFxId id, string clip, int layer = BattleLayout.LayerEffects, int order = 0) => new(id.ToString(), parent =>
     {
         var go = new GameObject(id.ToString(), parent);
         go.SetActive(false);
-        var sprite = go.AddComponent(new SpriteRenderer { SortingLayer = BattleLayout.LayerEffects });
+        var sprite = go.AddComponent(new SpriteRenderer { SortingLayer = layer, SortingOrder = order });
         var player = go.AddComponent(new ClipPlayer { Renderer = sprite, DefaultClip = clip });
         float seconds = 0.5f;
         if (art.Clip(clip) is { } c)

@@ -8,6 +8,9 @@ public static partial class InventoryPrefabs
     /// <summary>Room kept free above the top row of nodes (world units), so the level labels stay inside the grid band.</summary>
     private const float TopMargin = 0.12f;
 
+    // merge and unbox bursts draw over a lifted node
+    private const int BurstOrder = ItemNodeView.LiftOrder * 2;
+
     /// <summary>Adds the inventory's pool registers (item nodes, boxes, merge and unbox effects) under <paramref name="pools"/>.</summary>
     /// <remarks>Call while the pool managers' object is being built; the registers pre-warm when it wakes.</remarks>
     public static GameObject AddPools(Transform pools, GameSprites art)
@@ -23,8 +26,8 @@ public static partial class InventoryPrefabs
     /// <summary>The effect pool entries of the inventory: the merge burst and the box opening.</summary>
     public static PoolFxData[] FxPoolEntries(GameSprites art) =>
     [
-        new() { pool_id = PoolFxId.fx_merge, poolPrefab = Burst(art, PoolFxId.fx_merge, ArtNames.FxMerge), quantity = 2, IsExpand = true },
-        new() { pool_id = PoolFxId.fx_unbox, poolPrefab = Burst(art, PoolFxId.fx_unbox, ArtNames.FxUnbox), quantity = 3, IsExpand = true },
+        new() { pool_id = PoolFxId.fx_merge, poolPrefab = BattlePrefabs.OneShot(art, PoolFxId.fx_merge, ArtNames.FxMerge, NodeSortingLayer, BurstOrder), quantity = 2, IsExpand = true },
+        new() { pool_id = PoolFxId.fx_unbox, poolPrefab = BattlePrefabs.OneShot(art, PoolFxId.fx_unbox, ArtNames.FxUnbox, NodeSortingLayer, BurstOrder), quantity = 3, IsExpand = true },
     ];
 
     /// <summary>Builds the inventory over the grid band with its four tab containers and the drag layer, and starts it.</summary>
@@ -100,23 +103,6 @@ public static partial class InventoryPrefabs
         go.Transform.Position = camera is null ? ScreenLayout.CanvasToWorld(centre) : camera.ScreenToWorldPoint(centre);
         return r;
     }
-
-    private static Prefab Burst(GameSprites art, PoolFxId id, string clip) => new(id.ToString(), parent =>
-    {
-        var go = new GameObject(id.ToString(), parent);
-        go.SetActive(false);
-        var sprite = go.AddComponent(new SpriteRenderer { SortingLayer = NodeSortingLayer, SortingOrder = ItemNodeView.LiftOrder * 2 });
-        var player = go.AddComponent(new ClipPlayer { Renderer = sprite, DefaultClip = clip });
-        float seconds = 0.5f;
-        if (art.Clip(clip) is { } c)
-        {
-            player.AddClip(clip, c);
-            sprite.Sprite = c.Frames[0].Sprite;
-            seconds = c.Length;
-        }
-        go.AddComponent(new PoolFxComponent { id = id, duration = seconds });
-        return go;
-    });
 
     private static Transform Marker(string name, Transform parent, float y)
     {
