@@ -106,7 +106,14 @@ public sealed class SceneManager
             Switch(_scenes[op.SceneName]);
             op.Progress = 1f;
             op.IsDone = true;
-            op.RaiseCompleted();
+            try
+            {
+                op.RaiseCompleted();
+            }
+            catch (Exception ex)
+            {
+                _host.ReportException(ex, null);
+            }
         }
     }
 

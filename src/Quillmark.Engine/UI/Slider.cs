@@ -17,11 +17,31 @@ public sealed class Slider : MonoBehaviour, IPointerHandler
     /// <summary>Raised with the new value when it changes.</summary>
     public UiEvent<float> OnValueChanged { get; } = new();
 
+    private RectTransform? _fillRect;
+    private RectTransform? _handleRect;
+
     /// <summary>The fill bar, stretched from the left to the value.</summary>
-    public RectTransform? FillRect { get; set; }
+    public RectTransform? FillRect
+    {
+        get => _fillRect;
+        set
+        {
+            // set after creation, so it must take the current value at once
+            _fillRect = value;
+            UpdateVisuals();
+        }
+    }
 
     /// <summary>The knob, placed at the value.</summary>
-    public RectTransform? HandleRect { get; set; }
+    public RectTransform? HandleRect
+    {
+        get => _handleRect;
+        set
+        {
+            _handleRect = value;
+            UpdateVisuals();
+        }
+    }
 
     /// <summary>The value in [0, 1]; setting it raises <see cref="OnValueChanged"/> if it changed.</summary>
     public float Value
@@ -38,9 +58,6 @@ public sealed class Slider : MonoBehaviour, IPointerHandler
 
     /// <summary>Sets the value without raising the event.</summary>
     public void SetValueWithoutNotify(float value) => Set(value, notify: false);
-
-    /// <inheritdoc />
-    protected override void Awake() => UpdateVisuals();
 
     private void Set(float value, bool notify)
     {

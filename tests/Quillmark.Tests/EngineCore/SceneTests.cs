@@ -87,4 +87,18 @@ public class SceneTests
         Assert.Equal("", t.Host.Scenes.ActiveSceneName);
         Assert.Equal(2, Log.Recent().Count(l => l.Text.Contains("nowhere")));
     }
+
+    [Fact]
+    public void A_throwing_completion_handler_is_reported_and_the_frame_goes_on()
+    {
+        using var t = new TestHost();
+        bool built = false;
+        t.Host.Scenes.Register("game", () => built = true);
+        var op = t.Host.Scenes.LoadSceneAsync("game")!;
+        op.Completed += _ => throw new InvalidOperationException("handler");
+        t.Step(2);
+        Assert.True(built && op.IsDone);
+        Assert.Single(t.Host.Exceptions);
+        Assert.Equal(2, t.Backend.FramesRendered);
+    }
 }

@@ -240,6 +240,24 @@ public class PointerRoutingTests
     }
 
     [Fact]
+    public void A_fill_and_handle_given_after_creation_show_the_current_value()
+    {
+        using var t = new TestHost();
+        var canvas = UiFactory.CreateCanvas("ui");
+        var go = UiFactory.CreateRect("volume", canvas.Transform);
+        go.Rect().PlaceTopLeft(100, 500, 200, 40);
+        var slider = go.AddComponent<Slider>();
+        var fill = UiFactory.CreateRect("fill", go.Transform).Rect();
+        fill.Set(Vector2.Zero, Vector2.One, new Vector2(0, 0.5f), Vector2.Zero, Vector2.Zero);
+        var handle = UiFactory.CreateRect("knob", go.Transform).Rect();
+        handle.Set(Vector2.One, Vector2.One, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(20, 20));
+        slider.FillRect = fill;
+        slider.HandleRect = handle;
+        Assert.Equal(0f, fill.GetCanvasRect().Width);
+        Assert.Equal(90f, handle.GetCanvasRect().X);
+    }
+
+    [Fact]
     public void Escape_raises_the_hook_and_a_throwing_listener_does_not_stop_the_frame()
     {
         using var t = new TestHost();
