@@ -53,7 +53,7 @@ public static class NumberTexts
             return AppLanguages.Text_miss_damage;
         if (hit.dmg == 0)
             return AppLanguages.Text_block_damage;
-        return hit.final_damage == hit.dmg ? Plain(hit.final_damage) : Critical(hit.final_damage);
+        return hit.IsCritical ? Critical(hit.final_damage) : Plain(hit.final_damage);
     }
 
     /// <summary>The label of an enemy's blow: miss, block or the number.</summary>

@@ -52,9 +52,6 @@ public sealed class ActionEventDispatcher : Singleton<ActionEventDispatcher>
     /// <summary>True when the table holds an entry (maybe empty) for the id.</summary>
     internal bool HasEntry(ActionID actionID) => _PoolEvent.ContainsKey((int)actionID);
 
-    /// <summary>Number of callbacks listed for the id.</summary>
-    internal int CountOf(ActionID actionID) => _PoolEvent.TryGetValue((int)actionID, out var list) ? list.Length : 0;
-
     private ActionEventDispatcher Add(ActionID actionID, Delegate? action)
     {
         if (action is null)

@@ -15,9 +15,6 @@ public abstract class PoolComponent : MonoBehaviour
     /// <summary>Seconds after activation at which the object returns itself.</summary>
     public float duration;
 
-    /// <summary>True while the return timer runs.</summary>
-    public bool IsReturnPending => _returnNow is not null && IsInvoking(_returnNow);
-
     /// <summary>Puts this object back into its pool.</summary>
     public virtual void ReturnPools() { }
 

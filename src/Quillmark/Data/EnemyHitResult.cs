@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Quillmark;
 
 /// <summary>The outcome of one enemy blow on the hero.</summary>
@@ -11,10 +9,5 @@ public struct EnemyHitResult
     public int dmg;
 
     /// <summary>The floating label: miss, block (all lost to defence) or the number.</summary>
-    public readonly string GetLabel()
-    {
-        if (is_miss)
-            return AppLanguages.Text_miss_damage;
-        return dmg == 0 ? AppLanguages.Text_block_damage : dmg.ToString(CultureInfo.InvariantCulture);
-    }
+    public readonly string GetLabel() => NumberTexts.Label(in this);
 }

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Quillmark;
 
 /// <summary>The outcome of one hero blow: what the enemy takes, what the hero heals, what the label says.</summary>
@@ -18,14 +16,5 @@ public struct HeroHitResult
     public readonly bool IsCritical => !is_miss && final_damage != dmg;
 
     /// <summary>The floating label: miss, block (all lost to defence), the number, or the critical text.</summary>
-    public readonly string GetLabel()
-    {
-        if (is_miss)
-            return AppLanguages.Text_miss_damage;
-        if (dmg == 0)
-            return AppLanguages.Text_block_damage;
-        if (final_damage == dmg)
-            return final_damage.ToString(CultureInfo.InvariantCulture);
-        return string.Format(CultureInfo.InvariantCulture, AppLanguages.Text_critical_damage, final_damage);
-    }
+    public readonly string GetLabel() => NumberTexts.Label(in this);
 }

@@ -13,9 +13,6 @@ public static class BattleLayout
     /// <summary>The camera's world position.</summary>
     public static readonly Vector3 CameraPosition = Vector3.Zero;
 
-    /// <summary>Top and bottom of the visible battle strip (world y).</summary>
-    public const float StripTop = 6.8f, StripBottom = 1.5f;
-
     /// <summary>The ground line the fighters stand on (world y).</summary>
     public const float GroundY = 2.3f;
 

@@ -5,7 +5,4 @@ public readonly record struct ArtBorder(int Left, int Top, int Right, int Bottom
 {
     /// <summary>The same border on all four sides.</summary>
     public static ArtBorder All(int n) => new(n, n, n, n);
-
-    /// <summary>True when the sprite is meant to be stretched as nine pieces.</summary>
-    public bool IsSliced => Left > 0 || Top > 0 || Right > 0 || Bottom > 0;
 }
