@@ -78,13 +78,6 @@ public sealed class AnimationClip
         return this;
     }
 
-    /// <summary>The frame shown <paramref name="seconds"/> after the start (looping or held).</summary>
-    public int FrameAt(float seconds)
-    {
-        long abs = (long)MathF.Floor(MathF.Max(0f, seconds) * FrameRate);
-        return Loop ? (int)(abs % _frames.Length) : (int)Math.Min(abs, _frames.Length - 1);
-    }
-
     /// <inheritdoc />
     public override string ToString() => $"AnimationClip({Name})";
 }

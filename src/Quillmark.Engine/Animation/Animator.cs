@@ -151,11 +151,7 @@ public sealed partial class Animator : MonoBehaviour, IClipEventSink
         var clip = _head.Clip;
         if (renderer is null || clip is null || (renderer.OverrideDriver is { } other && other.IsOverriding))
             return;
-        ref readonly var frame = ref clip.Frames[_head.Frame];
-        if (frame.Sprite is not null)
-            renderer.Sprite = frame.Sprite;
-        renderer.FrameOffset = frame.Offset;
-        renderer.FrameScale = frame.Scale;
+        renderer.Show(in clip.Frames[_head.Frame]);
     }
 
     void IClipEventSink.RaiseClipEvent(string name)

@@ -130,11 +130,7 @@ public sealed class ClipPlayer : MonoBehaviour, IClipEventSink
             return;
         if (IsOverriding)
             renderer.OverrideDriver = this;
-        ref readonly var frame = ref clip.Frames[_head.Frame];
-        if (frame.Sprite is not null)
-            renderer.Sprite = frame.Sprite;
-        renderer.FrameOffset = frame.Offset;
-        renderer.FrameScale = frame.Scale;
+        renderer.Show(in clip.Frames[_head.Frame]);
     }
 
     private void Release()

@@ -16,8 +16,6 @@ internal sealed class World
 
     public IReadOnlyList<GameObject> Roots => _roots;
 
-    public IReadOnlyList<MonoBehaviour> Behaviours => _behaviours;
-
     public void RegisterObject(GameObject go) => _roots.Add(go);
 
     public void RegisterComponent(Component component)

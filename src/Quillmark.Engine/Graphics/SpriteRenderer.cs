@@ -69,6 +69,15 @@ public sealed class SpriteRenderer : Behaviour
         return new RectF(pos.X + FrameOffset.X * lossy.X - px * w, pos.Y + FrameOffset.Y * lossy.Y - py * h, w, h);
     }
 
+    /// <summary>Shows an animation frame: its sprite (a frame without one keeps the current sprite), offset and scale.</summary>
+    internal void Show(in AnimationFrame frame)
+    {
+        if (frame.Sprite is not null)
+            Sprite = frame.Sprite;
+        FrameOffset = frame.Offset;
+        FrameScale = frame.Scale;
+    }
+
     /// <summary>While set, an animator on this object leaves the sprite to this clip player.</summary>
     internal ClipPlayer? OverrideDriver { get; set; }
 

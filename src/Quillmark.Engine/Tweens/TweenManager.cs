@@ -47,8 +47,8 @@ public sealed class TweenManager
     internal Tween Start(object? target, Func<TweenCore, Vector3> get, Action<TweenCore, Vector3> set,
         Vector3 endValue, float duration, Delegate? userGet = null, Delegate? userSet = null, string? key = null, int intKey = 0)
     {
+        // pooled cores were reset when swept
         var core = _pool.Count > 0 ? _pool.Pop() : new TweenCore(this);
-        core.Reset();
         core.Done = false;
         core.Target = target;
         core.Get = get;
