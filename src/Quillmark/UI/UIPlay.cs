@@ -55,7 +55,7 @@ public sealed class UIPlay : MonoBehaviour
     /// <summary>Adds or removes the icon of boost <paramref name="id"/> to match whether it is on.</summary>
     public void EventBoost(int id)
     {
-        int index = boost_display.FindIndex(d => (int)d.id == id);
+        int index = IndexOfBoost(id);
         bool on = Contains.isBoostOn(id);
         if (index >= 0)
         {
@@ -84,6 +84,16 @@ public sealed class UIPlay : MonoBehaviour
         go.Transform.LocalScale = Vector3.One;
         go.SetActive(true);
         boost_display.Add(new BoostDisplay((BoostEnum.BoostId)id, go));
+    }
+
+    private int IndexOfBoost(int id)
+    {
+        for (int i = 0; i < boost_display.Count; i++)
+        {
+            if ((int)boost_display[i].id == id)
+                return i;
+        }
+        return -1;
     }
 
     /// <summary>Shows the stage in the label.</summary>
