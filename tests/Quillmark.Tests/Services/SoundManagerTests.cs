@@ -97,6 +97,27 @@ public class SoundManagerTests
     }
 
     [Fact]
+    public void Music_restarted_in_the_background_stays_silent_until_the_game_is_back()
+    {
+        using var t = new TestHost();
+        var manager = MakeManager(t, music: [new MusicProperties { MusicId = MusicId.Background, AudioClip = Clip("theme", 3f) }]);
+        int starts = 0;
+        manager.OnMusicStart += () => starts++;
+        SoundManagerExtension.PlayAudioMusic(MusicId.Background, true, true, false);
+        t.StepSeconds(1.2f);
+        t.Backend.LoseFocus();
+        t.StepSeconds(0.6f);
+        // the battle goes on unattended: a restart of the fight restarts the music too
+        SoundManagerExtension.PlayAudioMusic(MusicId.Background, true, true, false);
+        t.StepSeconds(1.2f);
+        Assert.Equal(2, starts);
+        Assert.Equal(0f, manager._MusicAudioSource!.Volume, 3);
+        t.Backend.GainFocus();
+        t.StepSeconds(0.6f);
+        Assert.Equal(Contains.MusicMount, manager._MusicAudioSource.Volume, 3);
+    }
+
+    [Fact]
     public void Muting_effects_reaches_registered_components_but_keeps_volumes()
     {
         using var t = new TestHost();

@@ -41,6 +41,7 @@ public sealed partial class SoundManager : SoundManagerBase
     private bool _pendingLoop;
     private bool _pendingAnalyze;
     private Action? _onMusicFadedOut;
+    private bool _inBackground;
 
     /// <summary>Raised each time a new music clip starts.</summary>
     public event Action? OnMusicStart;
@@ -109,7 +110,8 @@ public sealed partial class SoundManager : SoundManagerBase
             secPerBeat = 60f / Bpm;
         }
         source.Play();
-        source.DOFade(Contains.MusicMount, FadeSeconds);
+        // a track restarted while the game is in the background waits silent for the return
+        source.DOFade(_inBackground ? 0f : Contains.MusicMount, FadeSeconds);
         OnMusicStart?.Invoke();
     }
 
@@ -161,6 +163,7 @@ public sealed partial class SoundManager : SoundManagerBase
     /// <summary>Background: both channels fade to 0; back: to the stored volumes. Mute switches stay.</summary>
     public void PauseStateSound(bool pauseStatus)
     {
+        _inBackground = pauseStatus;
         SetVolumeSound(pauseStatus ? 0f : Contains.SoundMount, true);
         SetVolumeMusic(pauseStatus ? 0f : Contains.MusicMount, true);
     }
