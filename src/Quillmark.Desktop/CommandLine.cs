@@ -15,8 +15,11 @@ internal sealed class CommandLine
     public string? ExportContentDirectory { get; private set; }
     public bool Autoplay { get; private set; }
     public string? FontPath { get; private set; }
-    public int WindowWidth { get; private set; } = 540;
-    public int WindowHeight { get; private set; } = 960;
+    public const int DefaultWindowWidth = 540, DefaultWindowHeight = 960;
+    public int WindowWidth { get; private set; } = DefaultWindowWidth;
+    public int WindowHeight { get; private set; } = DefaultWindowHeight;
+    /// <summary>--window was given, so the size is kept exactly as asked.</summary>
+    public bool WindowSizeGiven { get; private set; }
     public string? SaveStressDirectory { get; private set; }
     public int? BenchSprites { get; private set; }
     public bool ShowHelp { get; private set; }
@@ -113,6 +116,7 @@ internal sealed class CommandLine
                         return Fail("--window takes WIDTHxHEIGHT, e.g. 540x960", out error);
                     cli.WindowWidth = w;
                     cli.WindowHeight = h;
+                    cli.WindowSizeGiven = true;
                     break;
                 default:
                     return Fail($"unknown option '{arg}'", out error);

@@ -18,8 +18,8 @@ internal static class WindowBackendFactory
                 Width = cli.WindowWidth,
                 Height = cli.WindowHeight,
                 // An explicit --window size is kept as asked (screenshots, checks); the default adapts.
-                FitToScreen = cli.WindowWidth == 540 && cli.WindowHeight == 960,
-                RememberWindow = cli.WindowWidth == 540 && cli.WindowHeight == 960 && bench is null,
+                FitToScreen = !cli.WindowSizeGiven,
+                RememberWindow = !cli.WindowSizeGiven && bench is null,
                 FontPath = cli.FontPath,
                 ScreenshotPath = cli.ScreenshotPath,
                 Vsync = bench is null,

@@ -7,7 +7,6 @@ public sealed class GameSprites
 {
     private readonly Dictionary<string, SpriteAtlas> _atlases = new(StringComparer.Ordinal);
     private readonly Dictionary<string, AnimationClip> _clips = new(StringComparer.Ordinal);
-    private readonly List<Texture> _textures = new();
 
     private GameSprites()
     {
@@ -18,9 +17,6 @@ public sealed class GameSprites
 
     /// <summary>The sprite atlases by atlas name ("items", "characters", "effects", "world", "ui").</summary>
     public IReadOnlyDictionary<string, SpriteAtlas> Atlases => _atlases;
-
-    /// <summary>The atlas textures.</summary>
-    public IReadOnlyList<Texture> Textures => _textures;
 
     /// <summary>Every clip by name.</summary>
     public IReadOnlyDictionary<string, AnimationClip> Clips => _clips;
@@ -41,7 +37,6 @@ public sealed class GameSprites
         foreach (ArtAtlas a in art.Atlases)
         {
             var texture = new Texture("atlas_" + a.Name, a.Image);
-            result._textures.Add(texture);
             var atlas = new SpriteAtlas(a.Name);
             foreach (ArtRegion r in a.Regions.Values)
             {
