@@ -25,6 +25,9 @@ public static class FontLocator
         "/usr/share/fonts/truetype/noto/NotoSans-Regular.ttf",
     ];
 
+    /// <summary>How long the font look-up tool may take before the search goes on without it.</summary>
+    public const int FontconfigTimeoutMilliseconds = 3000;
+
     /// <summary>The largest font file read (larger ones are refused).</summary>
     public const int MaxFontBytes = 64 * 1024 * 1024;
 
@@ -90,13 +93,16 @@ public static class FontLocator
             using var process = Process.Start(start);
             if (process is null)
                 return null;
-            string output = process.StandardOutput.ReadToEnd().Trim();
-            if (!process.WaitForExit(3000))
+            // read while waiting: a blocking read would outlast the time limit when the tool hangs
+            var output = process.StandardOutput.ReadToEndAsync();
+            _ = process.StandardError.ReadToEndAsync();
+            if (!process.WaitForExit(FontconfigTimeoutMilliseconds))
             {
-                process.Kill();
+                process.Kill(entireProcessTree: true);
                 return null;
             }
-            return process.ExitCode == 0 && output.Length > 0 && IsUsableFile(output) ? output : null;
+            string file = output.GetAwaiter().GetResult().Trim();
+            return process.ExitCode == 0 && file.Length > 0 && IsUsableFile(file) ? file : null;
         }
         catch (Exception ex) when (ex is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
         {

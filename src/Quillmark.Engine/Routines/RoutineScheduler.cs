@@ -109,7 +109,7 @@ public sealed class RoutineScheduler
     {
         foreach (var co in _routines)
         {
-            if (co.Owner == owner && !co.IsDone && co.InvokeAction is not null && (action is null || co.InvokeAction == action))
+            if (IsPendingInvoke(co, owner, action))
                 End(co, stopped: true);
         }
     }
@@ -118,11 +118,15 @@ public sealed class RoutineScheduler
     {
         foreach (var co in _routines)
         {
-            if (co.Owner == owner && !co.IsDone && co.InvokeAction is not null && (action is null || co.InvokeAction == action))
+            if (IsPendingInvoke(co, owner, action))
                 return true;
         }
         return false;
     }
+
+    // null action: any invoke of the owner
+    private static bool IsPendingInvoke(Coroutine co, MonoBehaviour owner, Action? action)
+        => co.Owner == owner && !co.IsDone && co.InvokeAction is not null && (action is null || co.InvokeAction == action);
 
     /// <summary>Step 5: resumes every routine whose wait is over.</summary>
     internal void Resume()

@@ -37,4 +37,31 @@ public class FontFileTests
         if (path is not null)
             Assert.True(FontLocator.IsUsableFile(path), path);
     }
+
+    [Fact]
+    public void A_hanging_font_lookup_tool_does_not_hold_up_the_start()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        string folder = Directory.CreateTempSubdirectory("qm-fc").FullName;
+        string tool = Path.Combine(folder, "fc-match");
+        // hangs on the first look-up only, and finds nothing on the second
+        File.WriteAllText(tool, "#!/bin/sh\ncase \"$3\" in \"DejaVu Sans:lang=ru\") sleep 30 ;; esac\nexit 1\n");
+        File.SetUnixFileMode(tool, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        string? path = Environment.GetEnvironmentVariable("PATH");
+        Environment.SetEnvironmentVariable("PATH", folder + Path.PathSeparator + path);
+        try
+        {
+            var watch = System.Diagnostics.Stopwatch.StartNew();
+            string? found = FontLocator.FindSystemFont();
+            Assert.InRange(watch.ElapsedMilliseconds, 0, 2 * FontLocator.FontconfigTimeoutMilliseconds);
+            if (found is not null)
+                Assert.True(FontLocator.IsUsableFile(found), found);
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("PATH", path);
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 }
