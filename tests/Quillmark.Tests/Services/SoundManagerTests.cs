@@ -118,6 +118,22 @@ public class SoundManagerTests
     }
 
     [Fact]
+    public void A_sound_component_made_in_the_background_starts_silent()
+    {
+        using var t = new TestHost();
+        MakeManager(t);
+        t.Backend.LoseFocus();
+        t.StepSeconds(0.6f);
+        var footsteps = new GameObject("hero").AddComponent<AudioSource>();
+        footsteps.GameObject.AddComponent(new SoundComponent { audio_source = footsteps });
+        t.Step();
+        Assert.Equal(0f, footsteps.Volume, 3);
+        t.Backend.GainFocus();
+        t.StepSeconds(0.6f);
+        Assert.Equal(Contains.SoundMount, footsteps.Volume, 3);
+    }
+
+    [Fact]
     public void Muting_effects_reaches_registered_components_but_keeps_volumes()
     {
         using var t = new TestHost();

@@ -14,14 +14,14 @@ public sealed class SoundComponent : MonoBehaviour
     /// <summary>Destruction step: unregister.</summary>
     protected override void OnDestroy() => Remove();
 
-    /// <summary>Registers with the manager and takes the stored effects volume and switch.</summary>
+    /// <summary>Registers with the manager and takes the effects volume and switch (silent while the game is in the background).</summary>
     public void Register()
     {
         SoundManagerExtension.RegisterSoundComponent(this);
         if (audio_source is null)
             return;
         Tweens.Complete(audio_source, withCallbacks: false);
-        audio_source.Volume = Contains.SoundMount;
+        audio_source.Volume = (SoundManagerBase.Instance as SoundManager)?.EffectsVolume ?? Contains.SoundMount;
         audio_source.Mute = !Contains.IsSoundOn;
     }
 

@@ -160,6 +160,9 @@ public sealed partial class SoundManager : SoundManagerBase
             source.Mute = !is_enable;
     }
 
+    /// <summary>The volume effects play at now: the stored one, or 0 while the game is in the background.</summary>
+    public float EffectsVolume => _inBackground ? 0f : Contains.SoundMount;
+
     /// <summary>Background: both channels fade to 0; back: to the stored volumes. Mute switches stay.</summary>
     public void PauseStateSound(bool pauseStatus)
     {
