@@ -23,7 +23,7 @@ public readonly record struct WindowState(int Width, int Height, bool Fullscreen
             if (w >= 90 && h >= 160 && w <= 16384 && h <= 16384)
                 return new WindowState(w, h, full);
         }
-        catch (Exception ex) when (ex is JsonException or InvalidOperationException or KeyNotFoundException or FormatException or IOException)
+        catch (Exception ex) when (ex is JsonException or InvalidOperationException or KeyNotFoundException or FormatException or IOException or UnauthorizedAccessException)
         {
         }
         string? aside = AtomicFile.MoveAside(path);
