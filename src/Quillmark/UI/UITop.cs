@@ -33,6 +33,8 @@ public sealed class UITop : MonoBehaviour
     /// <summary>A count routine is running.</summary>
     public bool is_coin_animation_running, is_diamond_animation_running;
 
+    private CountRoutine? _coinCount;
+    private CountRoutine? _diamondCount;
     private Action<int>? _onAddCoin;
     private Action<int>? _onAddDiamond;
     private Action? _onRefreshCoin;
@@ -58,6 +60,14 @@ public sealed class UITop : MonoBehaviour
         ActionExtension.RemoveActionEvent(ActionID.AddCoinUI, _onAddCoin!);
         ActionExtension.RemoveActionEvent(ActionID.RefreshCoin, _onRefreshCoin!);
         ActionExtension.RemoveActionEvent(ActionID.RefreshDiamond, _onRefreshDiamond!);
+    }
+
+    /// <summary>Hiding the bar stops its counts; the next gain starts afresh instead of waiting on a routine that is gone.</summary>
+    protected override void OnDisable()
+    {
+        _coinCount?.Stopped();
+        _diamondCount?.Stopped();
+        InitParameter();
     }
 
     /// <summary>Subscribes the four counter events.</summary>
@@ -86,7 +96,7 @@ public sealed class UITop : MonoBehaviour
         if (is_coin_animation_running)
             return;
         is_coin_animation_running = true;
-        StartCoroutine(Enumerator_Coin_Update());
+        (_coinCount ??= new CountRoutine(this, coins: true)).Begin();
     }
 
     /// <summary>Counts the gem counter by <paramref name="value"/>, never past the wallet.</summary>
@@ -99,47 +109,92 @@ public sealed class UITop : MonoBehaviour
         if (is_diamond_animation_running)
             return;
         is_diamond_animation_running = true;
-        StartCoroutine(Enumerator_Diamond_Update());
+        (_diamondCount ??= new CountRoutine(this, coins: false)).Begin();
     }
 
-    private IEnumerator Enumerator_Coin_Update()
+    /// <summary>Each frame carries out what the frame before decided, then decides again (a step, or the finish).</summary>
+    private void Enumerator_Coin_Update(ref bool step, out bool done)
     {
-        // each frame carries out what the frame before decided, then decides again
-        bool step = is_coin_animation_running && times_offset_coin > 0;
-        while (true)
+        done = false;
+        if (!step)
         {
-            yield return null;
-            if (!step)
-            {
-                temp_coin = temp_target_coin;
-                UpdateTextCoin(temp_coin);
-                is_coin_animation_running = false;
-                yield break;
-            }
-            times_offset_coin--;
-            temp_coin += offset_value_coin;
+            temp_coin = temp_target_coin;
             UpdateTextCoin(temp_coin);
-            step = is_coin_animation_running && times_offset_coin > 0;
+            is_coin_animation_running = false;
+            done = true;
+            return;
         }
+        times_offset_coin--;
+        temp_coin += offset_value_coin;
+        UpdateTextCoin(temp_coin);
+        step = is_coin_animation_running && times_offset_coin > 0;
     }
 
-    private IEnumerator Enumerator_Diamond_Update()
+    private void Enumerator_Diamond_Update(ref bool step, out bool done)
     {
-        bool step = is_diamond_animation_running && times_offset_diamond > 0;
-        while (true)
+        done = false;
+        if (!step)
         {
-            yield return null;
-            if (!step)
-            {
-                temp_diamond = temp_target_diamond;
-                UpdateTextDiamond(temp_diamond);
-                is_diamond_animation_running = false;
-                yield break;
-            }
-            times_offset_diamond--;
-            temp_diamond += offset_value_diamond;
+            temp_diamond = temp_target_diamond;
             UpdateTextDiamond(temp_diamond);
-            step = is_diamond_animation_running && times_offset_diamond > 0;
+            is_diamond_animation_running = false;
+            done = true;
+            return;
+        }
+        times_offset_diamond--;
+        temp_diamond += offset_value_diamond;
+        UpdateTextDiamond(temp_diamond);
+        step = is_diamond_animation_running && times_offset_diamond > 0;
+    }
+
+    /// <summary>A counter's count as a reused routine object, so rewards arriving all game long allocate nothing.</summary>
+    /// <remarks>A count asked for while one still runs (after a refresh) takes over the running one.</remarks>
+    private sealed class CountRoutine(UITop top, bool coins) : IEnumerator
+    {
+        private bool _step;
+        private bool _starting;
+
+        public bool IsRunning { get; private set; }
+
+        public object? Current => null;
+
+        /// <summary>Starts the count, deciding its first step in this frame.</summary>
+        public void Begin()
+        {
+            _step = coins ? top.is_coin_animation_running && top.times_offset_coin > 0
+                          : top.is_diamond_animation_running && top.times_offset_diamond > 0;
+            if (IsRunning)
+                return;
+            IsRunning = true;
+            _starting = true;
+            top.StartDetachedCoroutine(this);
+        }
+
+        /// <summary>The counter was hidden: its routines stopped with it.</summary>
+        public void Stopped() => IsRunning = false;
+
+        public bool MoveNext()
+        {
+            if (!IsRunning)
+                return false;
+            if (_starting)
+            {
+                // a routine runs to its first yield when started: the starting frame only decides
+                _starting = false;
+                return true;
+            }
+            bool done;
+            if (coins)
+                top.Enumerator_Coin_Update(ref _step, out done);
+            else
+                top.Enumerator_Diamond_Update(ref _step, out done);
+            if (done)
+                IsRunning = false;
+            return !done;
+        }
+
+        public void Reset()
+        {
         }
     }
 

@@ -95,4 +95,44 @@ public class TopBarTests
         t.Step(3);
         Assert.Empty(t.Host.Exceptions);
     }
+
+    [Fact]
+    public void A_bar_hidden_during_a_count_counts_the_next_gain_when_shown_again()
+    {
+        var (t, top, label) = Make(wallet: 100);
+        using var _ = t;
+        top.temp_coin = top.temp_target_coin = 0;
+        top.AddCoinUI(40);
+        t.Step(2);
+        top.GameObject.SetActive(false);
+        top.GameObject.SetActive(true);
+        top.AddCoinUI(10);
+        Count(t, top, 25);
+        Assert.Equal(50, top.temp_coin);
+        Assert.Equal("50", label.Text);
+    }
+
+    [Fact]
+    public void Counting_rewards_allocates_nothing_but_the_texts_of_new_amounts()
+    {
+        var (t, top, _) = Make(wallet: 1_000_000);
+        using var __ = t;
+        top.temp_coin = top.temp_target_coin = 0;
+        void Reward()
+        {
+            top.AddCoinUI(3);
+            top.AddCoinUI(4);
+            t.Step(12);
+        }
+        for (int i = 0; i < 5; i++)
+            Reward();
+        // each new amount's text is made once; the count itself must add nothing on top
+        for (int v = 0; v <= 55 * 7; v++)
+            NumberTexts.Plain(v);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 50; i++)
+            Reward();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(55 * 7, top.temp_coin);
+    }
 }
