@@ -128,12 +128,7 @@ public sealed class UIBottom : MonoBehaviour
     public bool IsHaveItemCraftAvailable() => number_item_craft > 0;
 
     /// <summary>World position of the craft timer bar (where the tutorial points at the craft button).</summary>
-    public Vector3 GetPositionCraftBox() => image_craft_process?.Transform switch
-    {
-        RectTransform rt => rt.GetWorldCenter(),
-        { } t => t.Position,
-        null => Vector3.Zero,
-    };
+    public Vector3 GetPositionCraftBox() => UiPositions.WorldCenterOf(image_craft_process?.Transform);
 
     /// <summary>CRAFT BOX: spends one available box on a new box in the current tab.</summary>
     public void InteractCraftItem()

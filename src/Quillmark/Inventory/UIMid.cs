@@ -177,13 +177,7 @@ public sealed partial class UIMid : MonoBehaviour
         _ => null,
     };
 
-    // the middle of the drawn slot, whatever pivot the layout gave it
-    private static Vector3 PositionOf(Image? image) => image?.Transform switch
-    {
-        RectTransform rt => rt.GetWorldCenter(),
-        { } t => t.Position,
-        null => Vector3.Zero,
-    };
+    private static Vector3 PositionOf(Image? image) => UiPositions.WorldCenterOf(image?.Transform);
 
     private static void ToggleDialog(DialogId id)
     {

@@ -154,7 +154,7 @@ public sealed class UIPlay : MonoBehaviour
     public bool IsBossEnabled() => is_enabled_release_boss;
 
     /// <summary>World position of the boss notice.</summary>
-    public Vector3 GetPositionIconBoss() => tf_boss_notice?.Transform is RectTransform rect ? rect.GetWorldCenter() : tf_boss_notice?.Transform.Position ?? Vector3.Zero;
+    public Vector3 GetPositionIconBoss() => UiPositions.WorldCenterOf(tf_boss_notice?.Transform);
 }
 
 /// <summary>One boost icon shown on the play panel.</summary>

@@ -231,10 +231,10 @@ public sealed class UITop : MonoBehaviour
     }
 
     /// <summary>World position of the coin icon.</summary>
-    public Vector3 GetGoldIconPosition() => transform_coin is RectTransform rect ? rect.GetWorldCenter() : transform_coin?.Position ?? Vector3.Zero;
+    public Vector3 GetGoldIconPosition() => UiPositions.WorldCenterOf(transform_coin);
 
     /// <summary>World position of the gem icon.</summary>
-    public Vector3 GetDiamondIconPosition() => transform_diamond is RectTransform rect ? rect.GetWorldCenter() : transform_diamond?.Position ?? Vector3.Zero;
+    public Vector3 GetDiamondIconPosition() => UiPositions.WorldCenterOf(transform_diamond);
 
     /// <summary>Tap on the coin counter.</summary>
     public void InteractCoins() => OpenShop();
