@@ -3,6 +3,9 @@ namespace Quillmark.Desktop;
 /// <summary>Per-frame engine time and the allocation rate of the steady state, for --report.</summary>
 internal sealed class FrameStats
 {
+    /// <summary>Frame times kept for the percentiles (an hour at 60 fps); a longer run keeps the latest.</summary>
+    public const int MaxKeptFrames = 216_000;
+
     private readonly double[] _updateMs;
     private readonly int _warmupFrames;
     private int _count;

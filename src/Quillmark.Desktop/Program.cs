@@ -19,8 +19,17 @@ if (cli.ExportContentDirectory is { } exportDir)
 if (cli.SaveStressDirectory is { } stressDir)
     return SaveStress.Run(stressDir);
 
-string dataDir = Path.GetFullPath(cli.DataDirectory ?? HostOptions.DefaultDataDirectory());
-Directory.CreateDirectory(dataDir);
+string dataDir;
+try
+{
+    dataDir = Path.GetFullPath(cli.DataDirectory ?? HostOptions.DefaultDataDirectory());
+    Directory.CreateDirectory(dataDir);
+}
+catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+{
+    Console.Error.WriteLine($"quillmark: cannot use the data folder '{cli.DataDirectory}': {ex.Message}");
+    return 2;
+}
 Log.SetFile(LogFile.Prepare(dataDir));
 
 IBackend backend;
@@ -46,7 +55,7 @@ var options = new HostOptions
     DataDirectory = dataDir,
     Language = cli.Language,
 };
-var stats = new FrameStats(capacity: cli.Frames ?? 216_000, warmupFrames: Math.Min(300, (cli.Frames ?? 600) / 2));
+var stats = new FrameStats(capacity: Math.Min(cli.Frames ?? FrameStats.MaxKeptFrames, FrameStats.MaxKeptFrames), warmupFrames: Math.Min(300, (cli.Frames ?? 600) / 2));
 var escaped = new List<string>();
 int exitCode = 0;
 using (var host = new GameHost(backend, options))
