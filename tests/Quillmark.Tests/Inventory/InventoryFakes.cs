@@ -51,23 +51,6 @@ internal sealed class FakeMessages : MessageManagerBase
     }
 }
 
-internal sealed class FakeSound : SoundManagerBase
-{
-    public readonly List<SoundId> Played = new();
-
-    public override void PlaySound(SoundId soundId) => Played.Add(soundId);
-
-    public override void PlayMusic(MusicId musicId, bool IsLoop, bool IsReset, bool IsAnalyze) { }
-
-    public override void SetVolumeSound(float value, bool IsUseAnimation) { }
-
-    public override void SetVolumeMusic(float value, bool IsUseAnimation) { }
-
-    public override void SetStateSound(bool is_enable) { }
-
-    public override void SetStateMusic(bool is_enable) { }
-}
-
 internal sealed class FakeTutorial : TutorialManagerBase
 {
     public int Taps;

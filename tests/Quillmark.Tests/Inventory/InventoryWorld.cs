@@ -24,7 +24,7 @@ internal sealed class InventoryWorld : IDisposable
         var bus = new GameObject("bus").AddComponent<ActionEventDispatcher>();
         bus.RegisterEvent(ActionID.RefreshInventoryCount, (TabInventoryId t) => Posts.Add((ActionID.RefreshInventoryCount, (int)t)));
         bus.RegisterEvent(ActionID.EquipItem, (int t) => Posts.Add((ActionID.EquipItem, t)));
-        Sound = new GameObject("sound").AddComponent<FakeSound>();
+        Sound = new GameObject("sound").AddComponent<SoundRecorder>();
         Tutorial = new GameObject("tutorial").AddComponent<FakeTutorial>();
         if (withMessages)
             Messages = new GameObject("messages").AddComponent<FakeMessages>();
@@ -105,7 +105,7 @@ internal sealed class InventoryWorld : IDisposable
     public Camera Camera { get; }
     public Player? Hero { get; }
     public FakeMessages? Messages { get; }
-    public FakeSound Sound { get; }
+    public SoundRecorder Sound { get; }
     public FakeTutorial Tutorial { get; }
     public FakeDialogs Dialogs { get; }
     public SpriteAtlas Atlas { get; }

@@ -137,19 +137,6 @@ internal sealed class PanelsWorld : IDisposable
     private static void Add(SpriteAtlas atlas, string name)
         => atlas.Add(new Sprite(name, new Texture(name, new CpuImage(8, 8)), new RectF(0, 0, 8, 8), new Vector2(0.5f, 0.5f), 8f));
 
-    /// <summary>Records the sounds asked for.</summary>
-    internal sealed class SoundRecorder : SoundManagerBase
-    {
-        public readonly List<SoundId> Played = new();
-
-        public override void PlaySound(SoundId soundId) => Played.Add(soundId);
-        public override void PlayMusic(MusicId musicId, bool IsLoop, bool IsReset, bool IsAnalyze) { }
-        public override void SetVolumeSound(float value, bool IsUseAnimation) { }
-        public override void SetVolumeMusic(float value, bool IsUseAnimation) { }
-        public override void SetStateSound(bool is_enable) { }
-        public override void SetStateMusic(bool is_enable) { }
-    }
-
     /// <summary>Keeps which dialogs are open.</summary>
     internal sealed class DialogRecorder : DialogManagerBase
     {
