@@ -54,6 +54,8 @@ var options = new HostOptions
     Seed = cli.Seed ?? Environment.TickCount,
     DataDirectory = dataDir,
     Language = cli.Language,
+    // no frame waits for the disk
+    BackgroundSaves = true,
 };
 var stats = new FrameStats(capacity: Math.Min(cli.Frames ?? FrameStats.MaxKeptFrames, FrameStats.MaxKeptFrames), warmupFrames: Math.Min(300, (cli.Frames ?? 600) / 2));
 var escaped = new List<string>();
