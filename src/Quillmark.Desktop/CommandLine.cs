@@ -15,6 +15,7 @@ internal sealed class CommandLine
     public string? ScreenshotPath { get; private set; }
     public string? ExportContentDirectory { get; private set; }
     public bool Autoplay { get; private set; }
+    public string? OpenDialog { get; private set; }
     public string? FontPath { get; private set; }
     public const int DefaultWindowWidth = 540, DefaultWindowHeight = 960;
     public int WindowWidth { get; private set; } = DefaultWindowWidth;
@@ -49,6 +50,7 @@ internal sealed class CommandLine
           --autoplay            a built-in player plays the game
           --vsync on|off        wait for the display's refresh (default on)
           --fps N               frame rate cap in front, 0 for none (default 60; none with --vsync off)
+          --open-dialog NAME    open a dialog at start: shop, gears, skills, settings, hero, boosts
         """;
 
     /// <summary>Parses <paramref name="args"/>; on a mistake returns null and says why in <paramref name="error"/>.</summary>
@@ -76,6 +78,12 @@ internal sealed class CommandLine
                     break;
                 case "--autoplay":
                     cli.Autoplay = true;
+                    break;
+                case "--open-dialog":
+                    string? dialog = Value()?.ToLowerInvariant();
+                    if (dialog is null || GameStartOptions.DialogByName(dialog) == DialogEnum.DialogId.None)
+                        return Fail("--open-dialog takes shop, gears, skills, settings, hero or boosts", out error);
+                    cli.OpenDialog = dialog;
                     break;
                 case "--frames":
                     if (!TryPositive(Value(), out int frames))
