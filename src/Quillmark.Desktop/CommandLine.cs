@@ -14,6 +14,7 @@ internal sealed class CommandLine
     public string? ScreenshotPath { get; private set; }
     public string? ExportContentDirectory { get; private set; }
     public bool Autoplay { get; private set; }
+    public string? OpenDialog { get; private set; }
     public string? FontPath { get; private set; }
     public const int DefaultWindowWidth = 540, DefaultWindowHeight = 960;
     public int WindowWidth { get; private set; } = DefaultWindowWidth;
@@ -38,6 +39,7 @@ internal sealed class CommandLine
           --font FILE           a TrueType font to draw text with
           --export-content DIR  write every generated sprite (PNG) and sound (WAV) and exit
           --autoplay            a built-in player plays the game
+          --open-dialog NAME    open a dialog at start: shop, gears, skills, settings, hero, boosts
         """;
 
     /// <summary>Parses <paramref name="args"/>; on a mistake returns null and says why in <paramref name="error"/>.</summary>
@@ -65,6 +67,12 @@ internal sealed class CommandLine
                     break;
                 case "--autoplay":
                     cli.Autoplay = true;
+                    break;
+                case "--open-dialog":
+                    string? dialog = Value()?.ToLowerInvariant();
+                    if (dialog is null || GameStartOptions.DialogByName(dialog) == DialogEnum.DialogId.None)
+                        return Fail("--open-dialog takes shop, gears, skills, settings, hero or boosts", out error);
+                    cli.OpenDialog = dialog;
                     break;
                 case "--frames":
                     if (!TryPositive(Value(), out int frames))

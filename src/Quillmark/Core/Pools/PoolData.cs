@@ -2,11 +2,12 @@ using Quillmark.Engine;
 
 namespace Quillmark;
 
-/// <summary>One template of the effect pool: key, template, start-up quantity and whether it may expand.</summary>
-public sealed class PoolFxData
+/// <summary>One template of a pool: key, template, start-up quantity and whether it may expand.</summary>
+/// <remarks>Each kind names its key field its own way; <see cref="Key"/> reads it.</remarks>
+public abstract class PoolData<TKey> where TKey : struct, Enum
 {
     /// <summary>The key this template serves.</summary>
-    public PoolEnums.PoolFxId pool_id;
+    public abstract TKey Key { get; }
 
     /// <summary>The template copied for each instance.</summary>
     public Prefab? poolPrefab;

@@ -2,23 +2,26 @@ using Quillmark.Engine;
 
 namespace Quillmark;
 
-/// <summary>Declares templates of the game-object pool; works only with <see cref="PoolGlobalExtension"/>.</summary>
-public sealed class PoolGlobalRegister : PoolRegister
+/// <summary>Declares templates of one pool; works only through that pool's <see cref="PoolFacade{TPool, TKey}"/>.</summary>
+public abstract class KeyedPoolRegister<TPool, TKey, TData> : PoolRegister
+    where TPool : PoolManager<TPool>
+    where TKey : struct, Enum
+    where TData : PoolData<TKey>
 {
     /// <summary>The templates, set when the scene is built.</summary>
-    public PoolGlobalData[] poolData = Array.Empty<PoolGlobalData>();
+    public TData[] poolData = Array.Empty<TData>();
 
     /// <inheritdoc />
     protected override void Awake()
     {
         InstancePool();
-        PoolGlobalExtension.RegisterPoolExtension(this);
+        PoolFacade<TPool, TKey>.RegisterPoolExtension(this);
     }
 
     /// <inheritdoc />
     protected override void OnDestroy()
     {
-        PoolGlobalExtension.RemoverPoolExtension(this);
+        PoolFacade<TPool, TKey>.RemoverPoolExtension(this);
         RemovePoolKey();
     }
 
@@ -26,7 +29,7 @@ public sealed class PoolGlobalRegister : PoolRegister
     public override void RemovePoolKey()
     {
         foreach (var entry in poolData)
-            PoolGlobalExtension.RemovePoolKeyExtension(entry.PoolGlobalId, false);
+            PoolFacade<TPool, TKey>.RemovePoolKeyExtension(entry.Key, false);
     }
 
     /// <inheritdoc />
@@ -34,7 +37,7 @@ public sealed class PoolGlobalRegister : PoolRegister
     {
         foreach (var entry in poolData)
         {
-            if ((int)entry.PoolGlobalId != pool_key)
+            if (PoolFacade<TPool, TKey>.KeyOf(entry.Key) != pool_key)
                 continue;
             return entry.IsExpand && entry.poolPrefab is not null ? MakeCopy(entry.poolPrefab) : null;
         }
@@ -44,9 +47,9 @@ public sealed class PoolGlobalRegister : PoolRegister
     /// <inheritdoc />
     public override void InstancePool()
     {
-        if (PoolGlobal.InstanceAwake() is null)
+        if (PoolManager<TPool>.InstanceAwake() is null)
         {
-            Log.Warning($"PoolGlobalRegister on '{GameObject.Name}' found no PoolGlobal; nothing pre-warmed.");
+            Log.Warning($"{GetType().Name} on '{GameObject.Name}' found no {typeof(TPool).Name}; nothing pre-warmed.");
             return;
         }
         foreach (var entry in poolData)
@@ -54,7 +57,7 @@ public sealed class PoolGlobalRegister : PoolRegister
             if (entry.poolPrefab is null)
                 continue;
             for (int i = 0; i < entry.quantity; i++)
-                PoolGlobalExtension.SetPool(entry.PoolGlobalId, MakeCopy(entry.poolPrefab));
+                PoolFacade<TPool, TKey>.SetPool(entry.Key, MakeCopy(entry.poolPrefab));
         }
     }
 }
