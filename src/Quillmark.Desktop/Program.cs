@@ -54,6 +54,8 @@ var options = new HostOptions
     Seed = cli.Seed ?? Environment.TickCount,
     DataDirectory = dataDir,
     Language = cli.Language,
+    // no frame waits for the disk
+    BackgroundSaves = true,
 };
 var stats = new FrameStats(capacity: Math.Min(cli.Frames ?? FrameStats.MaxKeptFrames, FrameStats.MaxKeptFrames), warmupFrames: Math.Min(300, (cli.Frames ?? 600) / 2));
 var escaped = new List<string>();
@@ -62,7 +64,7 @@ using (var host = new GameHost(backend, options))
 {
     try
     {
-        GameEntry.Start(host, new GameStartOptions { Autoplay = cli.Autoplay });
+        GameEntry.Start(host, new GameStartOptions { Autoplay = cli.Autoplay, OpenDialog = GameStartOptions.DialogByName(cli.OpenDialog) });
         host.Run(cli.Frames, h => stats.Record(h.Clock.FrameCount, h.LastUpdateMilliseconds));
     }
     catch (Exception ex)

@@ -22,7 +22,9 @@ internal static class WindowBackendFactory
                 RememberWindow = !cli.WindowSizeGiven && bench is null,
                 FontPath = cli.FontPath,
                 ScreenshotPath = cli.ScreenshotPath,
-                Vsync = bench is null,
+                Vsync = bench is null && cli.Vsync,
+                TargetFps = bench is null ? cli.TargetFps : 0,
+                ForcedPresence = cli.ForcedPresence,
                 BeforeDraw = bench is null ? null : bench.Draw,
             });
             if (bench is not null)

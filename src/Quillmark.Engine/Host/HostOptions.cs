@@ -21,6 +21,15 @@ public sealed class HostOptions
     /// <summary>Whether the network counts as reachable.</summary>
     public bool NetworkReachable { get; init; } = true;
 
+    /// <summary>Write saves on a background thread (the program); off, every save is written inside the call (tests).</summary>
+    public bool BackgroundSaves { get; init; }
+
+    /// <summary>How the save writer puts a file on disk (null: atomically); tests inject slow or failing disks here.</summary>
+    public SaveWriter.FileWrite? SaveFileWrite { get; init; }
+
+    /// <summary>How long quitting waits for the last save before giving up on a disk that hangs.</summary>
+    public TimeSpan SaveFlushLimit { get; init; } = TimeSpan.FromSeconds(5);
+
     /// <summary>The folder used when none is given.</summary>
     public static string DefaultDataDirectory()
     {
