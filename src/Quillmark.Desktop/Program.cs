@@ -22,7 +22,7 @@ if (cli.SaveStressDirectory is { } stressDir)
 string dataDir;
 try
 {
-    dataDir = Path.GetFullPath(cli.DataDirectory ?? HostOptions.DefaultDataDirectory());
+    dataDir = Path.GetFullPath(cli.DataDirectory ?? HostOptions.DefaultDataDirectory(GameInfo.Name));
     Directory.CreateDirectory(dataDir);
 }
 catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
@@ -53,6 +53,7 @@ var options = new HostOptions
 {
     Seed = cli.Seed ?? Environment.TickCount,
     DataDirectory = dataDir,
+    ApplicationName = GameInfo.Name,
     Language = cli.Language,
     // no frame waits for the disk
     BackgroundSaves = true,

@@ -15,6 +15,7 @@ internal static class WindowBackendFactory
         {
             var backend = new RaylibBackend(new RaylibWindowOptions
             {
+                Title = GameInfo.Name,
                 Width = cli.WindowWidth,
                 Height = cli.WindowHeight,
                 // An explicit --window size is kept as asked (screenshots, checks); the default adapts.

@@ -34,7 +34,7 @@ public sealed class GameHost : IDisposable
         Options = options ?? new HostOptions();
         s_current = this;
         Backend = backend;
-        DataDirectory = Options.DataDirectory ?? HostOptions.DefaultDataDirectory();
+        DataDirectory = Options.DataDirectory ?? HostOptions.DefaultDataDirectory(Options.ApplicationName);
         Directory.CreateDirectory(DataDirectory);
         Clock = new FrameClock();
         Input = new InputState();
