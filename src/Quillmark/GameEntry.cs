@@ -8,6 +8,9 @@ public sealed class GameStartOptions
     /// <summary>A built-in player plays the game.</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>Pretend the game was closed this many seconds before this start (--away), or null.</summary>
+    public double? AwaySeconds { get; init; }
+
     /// <summary>A dialog opened as soon as the game scene is built (None: none).</summary>
     public DialogEnum.DialogId OpenDialog { get; init; }
 
@@ -41,6 +44,7 @@ public static class GameEntry
         GameRun.Current.KillsAtStart = Enemy.deathnum;
 
         GameScene.Autoplay = options.Autoplay;
+        GameScene.AwaySeconds = options.AwaySeconds;
         GameScene.Register(host.Scenes);
         host.Scenes.LoadImmediately(GameScene.Name);
         if (options.OpenDialog != DialogEnum.DialogId.None)

@@ -39,7 +39,7 @@ public sealed class GameHost : IDisposable
         Options = options ?? new HostOptions();
         t_current = this;
         Backend = backend;
-        DataDirectory = Options.DataDirectory ?? HostOptions.DefaultDataDirectory();
+        DataDirectory = Options.DataDirectory ?? HostOptions.DefaultDataDirectory(Options.ApplicationName);
         Directory.CreateDirectory(DataDirectory);
         Clock = new FrameClock();
         Input = new InputState();
@@ -53,7 +53,8 @@ public sealed class GameHost : IDisposable
         Renderer = new FrameRenderer(this);
         DrawList = new DrawList();
         Audio = new AudioSystem(backend.Audio, Clock);
-        Preferences = new PreferenceStore(Path.Combine(DataDirectory, "preferences.json"));
+        Saves = new SaveWriter(Options.BackgroundSaves, Options.SaveFileWrite);
+        Preferences = new PreferenceStore(Path.Combine(DataDirectory, "preferences.json"), Saves);
         Device = new DeviceInfo(backend, Options);
         backend.Initialize(this);
     }
@@ -121,6 +122,9 @@ public sealed class GameHost : IDisposable
     /// <summary>Audio device and clock.</summary>
     public AudioSystem Audio { get; }
 
+    /// <summary>Writes the save files, on its own thread in the program.</summary>
+    public SaveWriter Saves { get; }
+
     /// <summary>The preference store.</summary>
     public PreferenceStore Preferences { get; }
 
@@ -159,6 +163,7 @@ public sealed class GameHost : IDisposable
     {
         t_current = this;
         // 1. events
+        Saves.DeliverResults();
         Input.BeginFrame();
         var events = default(WindowEvents);
         Backend.PollEvents(Input, ref events);
@@ -200,7 +205,9 @@ public sealed class GameHost : IDisposable
 
         // 9. draw, then end-of-frame routines
         Audio.Update();
-        Renderer.Build(DrawList);
+        // minimised, the list would only be thrown away
+        if (Backend.WantsDrawList)
+            Renderer.Build(DrawList);
         double engineMs = _frameWatch.Elapsed.TotalMilliseconds;
         _frameWatch.Restart();
         Backend.Render(DrawList);
@@ -233,7 +240,16 @@ public sealed class GameHost : IDisposable
         if (!_paused)
             SetPaused(true);
         Preferences.Save();
+        FlushSaves();
         QuitRequested = true;
+    }
+
+    /// <summary>Waits, within the time limit, for the saves handed to the writer; a disk that hangs gets one log line.</summary>
+    private void FlushSaves()
+    {
+        if (!Saves.Flush(Options.SaveFlushLimit))
+            Log.Error($"Saving: the disk did not finish the last save within {Options.SaveFlushLimit.TotalSeconds:0.#} s; quitting without it.");
+        Saves.DeliverResults();
     }
 
     private void SetPaused(bool paused)
@@ -296,9 +312,11 @@ public sealed class GameHost : IDisposable
                 World.DestroyNow(root);
             World.FlushDestroys();
             Preferences.Save();
+            FlushSaves();
         }
         finally
         {
+            Saves.Stop(TimeSpan.Zero);
             Backend.Dispose();
             t_current = ReferenceEquals(previous, this) ? null : previous;
         }

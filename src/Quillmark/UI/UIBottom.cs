@@ -124,6 +124,17 @@ public sealed class UIBottom : MonoBehaviour
         }
     }
 
+    /// <summary>Adds <paramref name="count"/> boxes ready to craft, up to the maximum (time away).</summary>
+    public void AddReadyBoxes(int count)
+    {
+        if (count <= 0)
+            return;
+        number_item_craft = Math.Min(max_item_craft, number_item_craft + count);
+        if (number_item_craft >= max_item_craft)
+            is_ready = false;
+        RefreshUICraft();
+    }
+
     /// <summary>True when at least one box can be crafted.</summary>
     public bool IsHaveItemCraftAvailable() => number_item_craft > 0;
 
