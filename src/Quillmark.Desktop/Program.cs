@@ -6,12 +6,17 @@ var cli = CommandLine.Parse(args, out string? error);
 if (cli is null)
 {
     Console.Error.WriteLine($"quillmark: {error}");
-    Console.Error.WriteLine(CommandLine.Usage);
+    Console.Error.WriteLine("Run 'quillmark --help' for the options.");
     return 2;
 }
 if (cli.ShowHelp)
 {
-    Console.WriteLine(CommandLine.Usage);
+    Console.WriteLine(HelpText.Build(HostOptions.DefaultDataDirectory(GameInfo.Name)));
+    return 0;
+}
+if (cli.ShowVersion)
+{
+    Console.WriteLine(GameInfo.VersionText(Application.BuildVersion));
     return 0;
 }
 if (cli.ExportContentDirectory is { } exportDir)
