@@ -15,5 +15,7 @@ public static class DialogEnum
         Boost = 6,
         /// <summary>What the hero earned while the game was closed.</summary>
         AwayReward = 20,
+        /// <summary>The keyboard keys and what they do.</summary>
+        Keys = 21,
     }
 }
