@@ -38,6 +38,8 @@ public static class GameScene
         var frame = GameUiBuilder.Build(art);
         // the inventory lays the saved items out as it wakes: tables, pools and the player's record are ready by now
         InventoryPrefabs.BuildInventory(art, Camera.Main, frame.ui_mid, EngineObject.FindObjectOfType<UIInventory>());
+        // the director starts the first-run tutorial as it wakes, so the tutorial is there before it
+        TutorialPanels.Build(art);
         var director = BattleScene.CreateDirector(null, frame.ui_play);
         director.GameObject.SetActive(true);
 
@@ -45,6 +47,7 @@ public static class GameScene
         {
             new GameObject("Autoplay").AddComponent<BattleAutoplay>().ui_play = frame.ui_play;
             new GameObject("InventoryAutoplay").AddComponent(new InventoryAutoplay { ui_bottom = frame.ui_bottom });
+            new GameObject("TutorialAutoplay").AddComponent(new TutorialAutoplay { ui_bottom = frame.ui_bottom, ui_play = frame.ui_play });
         }
     }
 
