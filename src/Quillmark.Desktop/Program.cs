@@ -22,7 +22,7 @@ if (cli.SaveStressDirectory is { } stressDir)
 string dataDir;
 try
 {
-    dataDir = Path.GetFullPath(cli.DataDirectory ?? HostOptions.DefaultDataDirectory());
+    dataDir = Path.GetFullPath(cli.DataDirectory ?? HostOptions.DefaultDataDirectory(GameInfo.Name));
     Directory.CreateDirectory(dataDir);
 }
 catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
@@ -53,7 +53,10 @@ var options = new HostOptions
 {
     Seed = cli.Seed ?? Environment.TickCount,
     DataDirectory = dataDir,
+    ApplicationName = GameInfo.Name,
     Language = cli.Language,
+    // no frame waits for the disk
+    BackgroundSaves = true,
 };
 var stats = new FrameStats(capacity: Math.Min(cli.Frames ?? FrameStats.MaxKeptFrames, FrameStats.MaxKeptFrames), warmupFrames: Math.Min(300, (cli.Frames ?? 600) / 2));
 var escaped = new List<string>();
@@ -62,7 +65,7 @@ using (var host = new GameHost(backend, options))
 {
     try
     {
-        GameEntry.Start(host, new GameStartOptions { Autoplay = cli.Autoplay });
+        GameEntry.Start(host, new GameStartOptions { Autoplay = cli.Autoplay, OpenDialog = GameStartOptions.DialogByName(cli.OpenDialog) });
         host.Run(cli.Frames, h => stats.Record(h.Clock.FrameCount, h.LastUpdateMilliseconds));
     }
     catch (Exception ex)

@@ -81,11 +81,18 @@ public sealed partial class RaylibBackend
     private void PollFocus(ref WindowEvents events)
     {
         bool focused = RaylibApi.IsWindowFocused();
-        bool minimized = RaylibApi.IsWindowMinimized();
+        bool minimized = RaylibApi.IsWindowMinimized() || RaylibApi.IsWindowHidden();
+        if (_options.ForcedPresence is { } forced)
+        {
+            focused = forced == WindowPresence.Focused;
+            minimized = forced == WindowPresence.Minimised;
+            _everFocused = true;
+        }
         if (focused)
             _everFocused = true;
         // Some desktops (and a bare X server) never give the window focus: that is not a loss of focus.
         bool active = !minimized && (focused || !_everFocused);
+        _presence = minimized ? WindowPresence.Minimised : active ? WindowPresence.Focused : WindowPresence.Unfocused;
         if (active == _active)
             return;
         _active = active;

@@ -32,7 +32,8 @@ public sealed partial class RaylibBackend : IBackend
         _options = options;
         int width = Math.Clamp(options.Width, 90, 16384);
         int height = Math.Clamp(options.Height, 160, 16384);
-        var flags = RlConfigFlags.ResizableWindow;
+        // Minimised, the library would otherwise block in its event wait and stop the game.
+        var flags = RlConfigFlags.ResizableWindow | RlConfigFlags.AlwaysRunWindow;
         if (options.Vsync)
             flags |= RlConfigFlags.VSyncHint;
         if (!DisplayProbe.CanOpenWindow(out string? noDisplay))
@@ -66,7 +67,8 @@ public sealed partial class RaylibBackend : IBackend
         RaylibApi.SetWindowMinSize(180, 320);
         // Escape belongs to the game (it closes dialogs), not to the window.
         RaylibApi.SetExitKey(Raylib_cs.KeyboardKey.Null);
-        RaylibApi.SetTargetFPS(options.Vsync ? Math.Max(1, options.TargetFps) : 0);
+        // Frames are paced here (see the pacing part), never by the library's own wait.
+        RaylibApi.SetTargetFPS(0);
 
         var started = Stopwatch.StartNew();
         _font = LoadFont(options.FontPath);
@@ -121,6 +123,7 @@ public sealed partial class RaylibBackend : IBackend
     /// <remarks>Restores the window the player left, now that the data folder is known.</remarks>
     public void Initialize(GameHost host)
     {
+        _preferences = host.Preferences;
         if (!_options.RememberWindow)
             return;
         _statePath = Path.Combine(host.DataDirectory, WindowState.FileName);

@@ -7,6 +7,21 @@ public sealed class GameStartOptions
 {
     /// <summary>A built-in player plays the game.</summary>
     public bool Autoplay { get; init; }
+
+    /// <summary>A dialog opened as soon as the game scene is built (None: none).</summary>
+    public DialogEnum.DialogId OpenDialog { get; init; }
+
+    /// <summary>The dialog a command-line name stands for; None for an unknown name.</summary>
+    public static DialogEnum.DialogId DialogByName(string? name) => name switch
+    {
+        "shop" => DialogEnum.DialogId.Shop,
+        "gears" => DialogEnum.DialogId.Gears,
+        "skills" => DialogEnum.DialogId.Skills,
+        "settings" => DialogEnum.DialogId.Setting,
+        "hero" => DialogEnum.DialogId.CharInfor,
+        "boosts" => DialogEnum.DialogId.Boost,
+        _ => DialogEnum.DialogId.None,
+    };
 }
 
 /// <summary>The game's entry point: reads the player's progress, registers the scenes and opens the game.</summary>
@@ -30,6 +45,8 @@ public static class GameEntry
         GameScene.Autoplay = options.Autoplay;
         GameScene.Register(host.Scenes);
         host.Scenes.LoadImmediately(GameScene.Name);
+        if (options.OpenDialog != DialogEnum.DialogId.None)
+            DialogExtension.EnableDialog(options.OpenDialog);
     }
 
     /// <summary>"Ru" for Russian, Ukrainian and Belarusian devices, "En" for every other.</summary>

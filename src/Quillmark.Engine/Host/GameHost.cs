@@ -34,7 +34,7 @@ public sealed class GameHost : IDisposable
         Options = options ?? new HostOptions();
         s_current = this;
         Backend = backend;
-        DataDirectory = Options.DataDirectory ?? HostOptions.DefaultDataDirectory();
+        DataDirectory = Options.DataDirectory ?? HostOptions.DefaultDataDirectory(Options.ApplicationName);
         Directory.CreateDirectory(DataDirectory);
         Clock = new FrameClock();
         Input = new InputState();
@@ -48,7 +48,8 @@ public sealed class GameHost : IDisposable
         Renderer = new FrameRenderer(this);
         DrawList = new DrawList();
         Audio = new AudioSystem(backend.Audio, Clock);
-        Preferences = new PreferenceStore(Path.Combine(DataDirectory, "preferences.json"));
+        Saves = new SaveWriter(Options.BackgroundSaves, Options.SaveFileWrite);
+        Preferences = new PreferenceStore(Path.Combine(DataDirectory, "preferences.json"), Saves);
         Device = new DeviceInfo(backend, Options);
         backend.Initialize(this);
     }
@@ -103,6 +104,9 @@ public sealed class GameHost : IDisposable
     /// <summary>Audio device and clock.</summary>
     public AudioSystem Audio { get; }
 
+    /// <summary>Writes the save files, on its own thread in the program.</summary>
+    public SaveWriter Saves { get; }
+
     /// <summary>The preference store.</summary>
     public PreferenceStore Preferences { get; }
 
@@ -137,6 +141,7 @@ public sealed class GameHost : IDisposable
     public void RunFrame()
     {
         // 1. events
+        Saves.DeliverResults();
         Input.BeginFrame();
         var events = default(WindowEvents);
         Backend.PollEvents(Input, ref events);
@@ -178,7 +183,9 @@ public sealed class GameHost : IDisposable
 
         // 9. draw, then end-of-frame routines
         Audio.Update();
-        Renderer.Build(DrawList);
+        // minimised, the list would only be thrown away
+        if (Backend.WantsDrawList)
+            Renderer.Build(DrawList);
         double engineMs = _frameWatch.Elapsed.TotalMilliseconds;
         _frameWatch.Restart();
         Backend.Render(DrawList);
@@ -210,7 +217,16 @@ public sealed class GameHost : IDisposable
         if (!_paused)
             SetPaused(true);
         Preferences.Save();
+        FlushSaves();
         QuitRequested = true;
+    }
+
+    /// <summary>Waits, within the time limit, for the saves handed to the writer; a disk that hangs gets one log line.</summary>
+    private void FlushSaves()
+    {
+        if (!Saves.Flush(Options.SaveFlushLimit))
+            Log.Error($"Saving: the disk did not finish the last save within {Options.SaveFlushLimit.TotalSeconds:0.#} s; quitting without it.");
+        Saves.DeliverResults();
     }
 
     private void SetPaused(bool paused)
@@ -270,9 +286,11 @@ public sealed class GameHost : IDisposable
                 World.DestroyNow(root);
             World.FlushDestroys();
             Preferences.Save();
+            FlushSaves();
         }
         finally
         {
+            Saves.Stop(TimeSpan.Zero);
             Backend.Dispose();
             if (s_current == this)
                 s_current = null;

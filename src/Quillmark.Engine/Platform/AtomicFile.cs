@@ -6,8 +6,8 @@ namespace Quillmark.Engine;
 /// <remarks>
 /// A write goes to a temp file in the same folder, is flushed to the disk, moved over the old file, and on
 /// Unix the folder is synced too: after a crash or power cut the path holds the old or the new bytes, never
-/// half and never nothing. The game saves on every kill, so a repeated write to the same full path reuses
-/// its temp name and native paths and allocates nothing.
+/// half and never nothing. Callers may write the same file many times a minute, so a repeated write to the same
+/// full path reuses its temp name and native paths and allocates nothing.
 /// </remarks>
 public static partial class AtomicFile
 {

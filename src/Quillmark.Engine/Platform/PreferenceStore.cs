@@ -16,27 +16,25 @@ namespace Quillmark.Engine;
 /// <para>A file that cannot be read or parsed is moved aside (one log line) and the store starts empty.</para>
 /// <para>Saving reuses its buffers and writer, so a save of a store whose keys did not change allocates nothing.</para>
 /// </remarks>
-public sealed partial class PreferenceStore
+public sealed partial class PreferenceStore : ISaveWriteObserver
 {
     private readonly Dictionary<string, Entry> _values = new(StringComparer.Ordinal);
-    private readonly FileWriter _write;
+    private readonly SaveWriter _saves;
     private readonly List<string> _sortedKeys = new();
     private bool _keysChanged = true;
     private bool _dirty;
 
-    /// <summary>Writes the file's bytes somewhere (atomically, normally).</summary>
-    internal delegate void FileWriter(string path, ReadOnlySpan<byte> bytes);
-
     /// <summary>Opens (or starts) the store at <paramref name="path"/>.</summary>
     public PreferenceStore(string path)
-        : this(path, static (p, bytes) => AtomicFile.WriteAllBytes(p, bytes))
+        : this(path, new SaveWriter(background: false))
     {
     }
 
-    internal PreferenceStore(string path, FileWriter write)
+    /// <summary>Opens the store at <paramref name="path"/>, written through <paramref name="saves"/>.</summary>
+    public PreferenceStore(string path, SaveWriter saves)
     {
         Path = path;
-        _write = write;
+        _saves = saves;
         Load();
     }
 
@@ -136,21 +134,19 @@ public sealed partial class PreferenceStore
     }
 
     /// <summary>Writes the file if anything changed; false (one warning, changes kept for the next try) if the write failed.</summary>
+    /// <remarks>With a background writer the bytes are handed over and a failure arrives later, marking the store changed again.</remarks>
     public bool Save()
     {
         if (!_dirty)
             return true;
-        try
-        {
-            _write(Path, Serialize());
-            _dirty = false;
-            return true;
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"Cannot save preferences to {Path}: {ex.Message}");
-            return false;
-        }
+        _dirty = false;
+        return _saves.Write(Path, Serialize(), this);
+    }
+
+    void ISaveWriteObserver.WriteFailed(string path, string reason)
+    {
+        _dirty = true;
+        Log.Warning($"Cannot save preferences to {path}: {reason}");
     }
 
     private void Put(string key, Entry entry)

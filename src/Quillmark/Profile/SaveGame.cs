@@ -47,16 +47,14 @@ public static partial class SaveGame
         file_path ??= Path.Combine(Application.PersistentDataPath, FileName);
 
         CopyToProfile(user);
-        try
+        // one group: the record lands before the profile, and a record that fails keeps the profile back
+        var saves = GameHost.Current.Saves;
+        using (saves.BeginGroup())
         {
-            AtomicFile.WriteAllBytes(file_path, ToUtf8Json(user));
+            if (!saves.Write(file_path, ToUtf8Json(user), SaveFileObserver.Instance))
+                return false;
+            GameGPS.Save();
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Cannot write the save file {file_path}: {ex.Message}");
-            return false;
-        }
-        GameGPS.Save();
         return true;
     }
 

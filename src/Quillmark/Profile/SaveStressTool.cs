@@ -29,7 +29,7 @@ public static class SaveStressTool
             return 2;
         }
         Log.EchoToConsole = false;
-        using var host = new GameHost(new HeadlessBackend(), new HostOptions { DataDirectory = Path.GetFullPath(dataDirectory), Seed = 1 });
+        using var host = new GameHost(new HeadlessBackend(), new HostOptions { DataDirectory = Path.GetFullPath(dataDirectory), Seed = 1, BackgroundSaves = true });
         SaveGame.Load();
         GameGPS.ReadStoredProfile();
         var user = UserData.Instance;
@@ -44,6 +44,8 @@ public static class SaveStressTool
             user.SetSkill(user.Coin % 7 + 1, user.Coin, user.Coin * 0.5f);
             GameGPS.SetInt("CoinData", user.Coin);
             SaveGame.Save();
+            // each save reaches the disk before the next, so a kill lands in the writer's own file writes
+            host.Saves.Flush(Timeout.InfiniteTimeSpan);
             host.RunFrame();
         }
     }

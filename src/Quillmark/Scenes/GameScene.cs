@@ -36,6 +36,7 @@ public static class GameScene
         managers.SetActive(true);
 
         var frame = GameUiBuilder.Build(art);
+        DialogPanels.Build(art.Atlas(ArtNames.UiAtlas));
         // the inventory lays the saved items out as it wakes: tables, pools and the player's record are ready by now
         InventoryPrefabs.BuildInventory(art, Camera.Main, frame.ui_mid, EngineObject.FindObjectOfType<UIInventory>());
         // the director starts the first-run tutorial as it wakes, so the tutorial is there before it

@@ -154,23 +154,14 @@ public sealed class UIBottom : MonoBehaviour
     }
 
     /// <summary>Opens or closes the shop.</summary>
-    public void InteractShop() => ToggleDialog(DialogId.Shop);
+    public void InteractShop() => DialogExtension.ToggleDialog(DialogId.Shop);
 
     /// <summary>Opens or closes the gears.</summary>
-    public void InteractGears() => ToggleDialog(DialogId.Gears);
+    public void InteractGears() => DialogExtension.ToggleDialog(DialogId.Gears);
 
     /// <summary>Opens or closes the skills.</summary>
-    public void InteractSkills() => ToggleDialog(DialogId.Skills);
+    public void InteractSkills() => DialogExtension.ToggleDialog(DialogId.Skills);
 
     /// <summary>Opens or closes the boosts.</summary>
-    public void InteractBoost() => ToggleDialog(DialogId.Boost);
-
-    private static void ToggleDialog(DialogId id)
-    {
-        if (DialogExtension.IsDialogEnabled(id))
-            DialogExtension.DisableDialog(id);
-        else
-            DialogExtension.EnableDialog(id);
-        SoundManagerExtension.PlayAudioSound(SoundId.Fx_Touch_Button);
-    }
+    public void InteractBoost() => DialogExtension.ToggleDialog(DialogId.Boost);
 }

@@ -183,12 +183,12 @@ public sealed class PreferenceStoreTests : IDisposable
         string before = File.ReadAllText(FilePath);
 
         bool fail = true;
-        var flaky = new PreferenceStore(FilePath, (path, bytes) =>
+        var flaky = new PreferenceStore(FilePath, new SaveWriter(background: false, (path, bytes) =>
         {
             if (fail)
                 throw new IOException("disk full");
             AtomicFile.WriteAllBytes(path, bytes);
-        });
+        }));
         flaky.SetInt("level", 2);
         Log.ClearRecent();
         Log.EchoToConsole = false;

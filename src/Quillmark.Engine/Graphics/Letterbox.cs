@@ -1,4 +1,4 @@
-namespace Quillmark.Engine.Raylib;
+namespace Quillmark.Engine;
 
 /// <summary>Where the reference canvas sits in a window: scaled to fit whole, centred, bars on the spare sides.</summary>
 public readonly record struct Letterbox(float Scale, float OffsetX, float OffsetY, float ViewWidth, float ViewHeight)

@@ -1,4 +1,4 @@
-namespace Quillmark.Engine.Raylib;
+namespace Quillmark.Engine;
 
 /// <summary>Mixes the playing voices into one mono float stream; thread-safe (the device pulls from its own thread).</summary>
 /// <remarks>

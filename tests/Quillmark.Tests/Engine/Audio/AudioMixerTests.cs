@@ -1,5 +1,4 @@
 using Quillmark.Engine;
-using Quillmark.Engine.Raylib;
 
 namespace Quillmark.Tests.RaylibBackend;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quillmark.Engine;
-using Quillmark.Engine.Raylib;
 
 namespace Quillmark.Tests.RaylibBackend;
 
