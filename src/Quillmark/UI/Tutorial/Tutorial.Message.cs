@@ -9,9 +9,7 @@ public sealed partial class Tutorial
     private IEnumerator _EnumeratorMessage(string[] message)
     {
         _IsShowingMessage = true;
-        while (IsDialogOpen)
-            yield return null;
-        yield return _waitHalf;
+        yield return DialogWait();
 
         var layer = _TransformCanvasMessage;
         var bubble = _TransformMessagePanel?.Transform;

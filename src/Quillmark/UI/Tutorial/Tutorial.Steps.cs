@@ -97,14 +97,17 @@ public sealed partial class Tutorial
         OnCompletedTutorial(TutorialId.HowToCallBoss);
     }
 
-    /// <summary>While a dialog is open, then half a second, then while one is open again.</summary>
+    /// <summary>While a dialog is open, then half a second; again while a dialog is open at its end.</summary>
+    /// <remarks>So a step or a message never comes up over a dialog, and always half a second after the last one closed.</remarks>
     private IEnumerator DialogWait()
     {
-        while (IsDialogOpen)
-            yield return null;
-        yield return _waitHalf;
-        while (IsDialogOpen)
-            yield return null;
+        do
+        {
+            while (IsDialogOpen)
+                yield return null;
+            yield return _waitHalf;
+        }
+        while (IsDialogOpen);
     }
 
     /// <summary>Until the next touch; with a screen frame, also until its boss notice stops waiting.</summary>

@@ -69,7 +69,8 @@ public sealed partial class Tutorial : TutorialManagerBase
     public bool IsWaitingForTap { get; private set; }
 
     /// <inheritdoc />
-    public override bool IsShowingMessage => _IsShowingMessage;
+    /// <remarks>Only once the mask is up: before it, a press still reaches the game.</remarks>
+    public override bool IsShowingMessage => _IsShowingMessage && _TransformCanvasMessage is { ActiveInHierarchy: true };
 
     /// <inheritdoc />
     public override bool IsTutorialRunning => IsRunning(_firstRun) || IsRunning(_bossCall);
