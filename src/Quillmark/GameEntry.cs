@@ -30,8 +30,6 @@ public sealed class GameStartOptions
 /// <summary>The game's entry point: reads the player's progress, registers the scenes and opens the game.</summary>
 public static class GameEntry
 {
-    private static int s_killsAtStart;
-
     /// <summary>Registers every scene on <paramref name="host"/> and builds the first.</summary>
     public static void Start(GameHost host, GameStartOptions options)
     {
@@ -43,7 +41,7 @@ public static class GameEntry
         Enemy.goldnum = GameGPS.GetInt("goldnum");
         Enemy.deathnum = GameGPS.GetInt("deathnum");
         UIBottom.numgift = GameGPS.GetInt("numgift");
-        s_killsAtStart = Enemy.deathnum;
+        GameRun.Current.KillsAtStart = Enemy.deathnum;
 
         GameScene.Autoplay = options.Autoplay;
         GameScene.AwaySeconds = options.AwaySeconds;
@@ -69,7 +67,7 @@ public static class GameEntry
             values["coins"] = user.Coin;
             values["gems"] = user.Diamond;
         }
-        values["kills"] = Enemy.deathnum - s_killsAtStart;
+        values["kills"] = Enemy.deathnum - GameRun.Current.KillsAtStart;
         values["deaths"] = GameManager.hero_deaths;
         values["merges"] = InventoryStats.merges;
         values["boxes_crafted"] = InventoryStats.boxes_crafted;

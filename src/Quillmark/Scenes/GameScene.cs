@@ -15,7 +15,7 @@ public static class GameScene
     public const string Name = "3.Scene-Dev";
 
     /// <summary>Adds the built-in player (set before the scene is built).</summary>
-    public static bool Autoplay { get; set; }
+    public static bool Autoplay { get => GameRun.Current.Autoplay; set => GameRun.Current.Autoplay = value; }
 
     /// <summary>A pretended time away in seconds (--away), or null (set before the scene is built).</summary>
     public static double? AwaySeconds { get; set; }

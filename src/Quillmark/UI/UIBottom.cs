@@ -14,7 +14,7 @@ namespace Quillmark;
 public sealed class UIBottom : MonoBehaviour
 {
     /// <summary>Boxes crafted over the player's whole history (profile key "numgift").</summary>
-    public static int numgift;
+    public static int numgift { get => GameRun.Current.numgift; set => GameRun.Current.numgift = value; }
 
     /// <summary>"{0}/{1}": boxes available / maximum.</summary>
     public Label? text_number_craft_item;

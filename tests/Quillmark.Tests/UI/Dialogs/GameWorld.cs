@@ -1,5 +1,4 @@
 using Quillmark.Engine;
-using Quillmark.Tests.InventoryGrid;
 using static Quillmark.DialogEnum;
 
 namespace Quillmark.Tests.UI.Dialogs;
@@ -9,7 +8,6 @@ internal sealed class GameWorld : IDisposable
 {
     public GameWorld(int seed = 1, string? dataDirectory = null, string language = "en", Action<UserData>? save = null)
     {
-        InventoryWorld.ResetGlobals();
         Host = new TestHost(seed, dataDirectory, language);
         if (save is not null)
         {
@@ -100,7 +98,6 @@ internal sealed class GameWorld : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        InventoryWorld.ResetGlobals();
     }
 
     private static GameObject? FindInScene(string name)
