@@ -92,7 +92,6 @@ public class BoostDialogTests
                 w.Host.Backend.RequestClose();
                 w.Host.Step();
             }
-            Contains.SetBoostOn((int)BoostEnum.BoostId.NeverMiss, 1f);
             using (var w = new GameWorld(dataDirectory: dir))
             {
                 var boosts = w.DialogOf<Boost>(DialogId.Boost);
