@@ -8,6 +8,9 @@ public sealed class GameStartOptions
     /// <summary>A built-in player plays the game.</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>Pretend the game was closed this many seconds before this start (--away), or null.</summary>
+    public double? AwaySeconds { get; init; }
+
     /// <summary>A dialog opened as soon as the game scene is built (None: none).</summary>
     public DialogEnum.DialogId OpenDialog { get; init; }
 
@@ -27,8 +30,6 @@ public sealed class GameStartOptions
 /// <summary>The game's entry point: reads the player's progress, registers the scenes and opens the game.</summary>
 public static class GameEntry
 {
-    private static int s_killsAtStart;
-
     /// <summary>Registers every scene on <paramref name="host"/> and builds the first.</summary>
     public static void Start(GameHost host, GameStartOptions options)
     {
@@ -40,9 +41,10 @@ public static class GameEntry
         Enemy.goldnum = GameGPS.GetInt("goldnum");
         Enemy.deathnum = GameGPS.GetInt("deathnum");
         UIBottom.numgift = GameGPS.GetInt("numgift");
-        s_killsAtStart = Enemy.deathnum;
+        GameRun.Current.KillsAtStart = Enemy.deathnum;
 
         GameScene.Autoplay = options.Autoplay;
+        GameScene.AwaySeconds = options.AwaySeconds;
         GameScene.Register(host.Scenes);
         host.Scenes.LoadImmediately(GameScene.Name);
         if (options.OpenDialog != DialogEnum.DialogId.None)
@@ -66,7 +68,7 @@ public static class GameEntry
             values["gems"] = user.Diamond;
             values["tutorial_done"] = user.IsTutorialCompleted(TutorialEnums.TutorialId.HowToPlayGame) ? 1 : 0;
         }
-        values["kills"] = Enemy.deathnum - s_killsAtStart;
+        values["kills"] = Enemy.deathnum - GameRun.Current.KillsAtStart;
         values["deaths"] = GameManager.hero_deaths;
         values["merges"] = InventoryStats.merges;
         values["boxes_crafted"] = InventoryStats.boxes_crafted;

@@ -14,7 +14,7 @@ namespace Quillmark;
 public sealed class UIBottom : MonoBehaviour
 {
     /// <summary>Boxes crafted over the player's whole history (profile key "numgift").</summary>
-    public static int numgift;
+    public static int numgift { get => GameRun.Current.numgift; set => GameRun.Current.numgift = value; }
 
     /// <summary>"{0}/{1}": boxes available / maximum.</summary>
     public Label? text_number_craft_item;
@@ -125,6 +125,17 @@ public sealed class UIBottom : MonoBehaviour
                 is_ready = false;
             RefreshUICraft();
         }
+    }
+
+    /// <summary>Adds <paramref name="count"/> boxes ready to craft, up to the maximum (time away).</summary>
+    public void AddReadyBoxes(int count)
+    {
+        if (count <= 0)
+            return;
+        number_item_craft = Math.Min(max_item_craft, number_item_craft + count);
+        if (number_item_craft >= max_item_craft)
+            is_ready = false;
+        RefreshUICraft();
     }
 
     /// <summary>True when at least one box can be crafted.</summary>

@@ -1,5 +1,4 @@
 using Quillmark.Engine;
-using Quillmark.Tests.InventoryGrid;
 using static Quillmark.DialogEnum;
 
 namespace Quillmark.Tests.UI.Dialogs;
@@ -10,7 +9,6 @@ internal sealed class GameWorld : IDisposable
     /// <param name="firstRun">Start as a new player, with the first-run tutorial over the screen; otherwise the tutorials are done.</param>
     public GameWorld(int seed = 1, string? dataDirectory = null, string language = "en", Action<UserData>? save = null, bool firstRun = false)
     {
-        InventoryWorld.ResetGlobals();
         Host = new TestHost(seed, dataDirectory, language);
         string savePath = Path.Combine(Application.PersistentDataPath, SaveGame.FileName);
         // a restart on the same folder keeps the earlier session's file
@@ -74,13 +72,40 @@ internal sealed class GameWorld : IDisposable
     /// <summary>True while the dialog's panel is shown.</summary>
     public bool Shown(DialogId id) => ((DialogBase)Manager.dialogs[(int)id]).transform_ui!.ActiveSelf;
 
+    /// <summary>The dialog registered under <paramref name="id"/>.</summary>
+    public T DialogOf<T>(DialogId id) where T : DialogBase => (T)Manager.dialogs[(int)id];
+
+    /// <summary>Scrolls a row's list so the whole row shows, then presses its buy button.</summary>
+    public void Buy(Component row, string button = "button_buy")
+    {
+        ShowRow(row);
+        Tap(button, row.GameObject);
+    }
+
+    /// <summary>Scrolls the row's list so the whole row shows.</summary>
+    public void ShowRow(Component row)
+    {
+        var area = row.GetComponentInParent<ScrollArea>();
+        if (area is null)
+            return;
+        var rowRect = row.GameObject.Rect().GetCanvasRect();
+        var view = area.GameObject.Rect().GetCanvasRect();
+        if (rowRect.Y < view.Y || rowRect.Y + rowRect.Height > view.Y + view.Height)
+        {
+            area.ScrollOffset += rowRect.Y - view.Y;
+            Host.Step();
+        }
+    }
+
+    /// <summary>The text the message layer shows now (empty when it shows none).</summary>
+    public string Message => UIMessage.Instance is { transform_ui_message.ActiveSelf: true } m ? m.text_message!.Text : "";
+
     /// <summary>Lets open and close motions end.</summary>
     public void Settle() => Host.StepSeconds(0.3f);
 
     public void Dispose()
     {
         Host.Dispose();
-        InventoryWorld.ResetGlobals();
     }
 
     private static GameObject? FindInScene(string name)

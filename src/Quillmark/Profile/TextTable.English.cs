@@ -1,8 +1,8 @@
 namespace Quillmark;
 
-public static partial class AppLanguages
+public sealed partial class TextTable
 {
-    private static void FillEnglish()
+    private TextTable FillEnglish()
     {
         Text_lvl = "Lv.<color=#FFFDAE>{0}</color>";
         Text_max_level_item = "Max Level!!!";
@@ -65,5 +65,6 @@ public static partial class AppLanguages
         Text_tut_call_boss = "When level bar is full. Press on \"BOSS ICON\" to call boss\"";
         Text_free = "Free";
         Text_watch_ads = "Watch";
+        return this;
     }
 }

@@ -1,8 +1,8 @@
 namespace Quillmark;
 
-public static partial class AppLanguages
+public sealed partial class TextTable
 {
-    private static void FillRussian()
+    private TextTable FillRussian()
     {
         Text_lvl = "Ур.<color=#FFFDAE>{0}</color>";
         Text_max_level_item = "Макс. уровень!!";
@@ -65,5 +65,6 @@ public static partial class AppLanguages
         Text_tut_call_boss = "Когда полоска полная. Нажмите на икноку, чтобы вызвать босса. Победив его, вы перейдете на следующий уровень";
         Text_free = "Бесплатно";
         Text_watch_ads = "Смотреть";
+        return this;
     }
 }
