@@ -48,7 +48,8 @@ public sealed class GameHost : IDisposable
         Renderer = new FrameRenderer(this);
         DrawList = new DrawList();
         Audio = new AudioSystem(backend.Audio, Clock);
-        Preferences = new PreferenceStore(Path.Combine(DataDirectory, "preferences.json"));
+        Storage = new DataStorage(DataDirectory, Options.WallClock ?? TimeProvider.System, Options.Backups);
+        Preferences = new PreferenceStore(Storage.File(PreferenceStore.FileName));
         Device = new DeviceInfo(backend, Options);
         backend.Initialize(this);
     }
@@ -102,6 +103,9 @@ public sealed class GameHost : IDisposable
 
     /// <summary>Audio device and clock.</summary>
     public AudioSystem Audio { get; }
+
+    /// <summary>The data folder's guarded files and whether saving works.</summary>
+    public DataStorage Storage { get; }
 
     /// <summary>The preference store.</summary>
     public PreferenceStore Preferences { get; }

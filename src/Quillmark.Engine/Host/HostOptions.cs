@@ -15,6 +15,12 @@ public sealed class HostOptions
     /// <summary>Application version reported to the game (null: the entry assembly's informational version).</summary>
     public string? Version { get; init; }
 
+    /// <summary>The wall clock that stamps backups (null: the system's); tests give a fixed one.</summary>
+    public TimeProvider? WallClock { get; init; }
+
+    /// <summary>How the data folder's files are backed up (null: <see cref="BackupPolicy.Default"/>).</summary>
+    public BackupPolicy? Backups { get; init; }
+
     /// <summary>Whether the network counts as reachable.</summary>
     public bool NetworkReachable { get; init; } = true;
 
