@@ -21,6 +21,8 @@ internal sealed class CommandLine
     /// <summary>--window was given, so the size is kept exactly as asked.</summary>
     public bool WindowSizeGiven { get; private set; }
     public string? SaveStressDirectory { get; private set; }
+    public bool ListBackups { get; private set; }
+    public string? RestoreBackupName { get; private set; }
     public int? BenchSprites { get; private set; }
     public bool ShowHelp { get; private set; }
 
@@ -38,6 +40,8 @@ internal sealed class CommandLine
           --font FILE           a TrueType font to draw text with
           --export-content DIR  write every generated sprite (PNG) and sound (WAV) and exit
           --autoplay            a built-in player plays the game
+          --list-backups        list the backups of the save and the preferences, and exit
+          --restore-backup NAME put that backup back in place of its file (the current one is kept aside), and exit
         """;
 
     /// <summary>Parses <paramref name="args"/>; on a mistake returns null and says why in <paramref name="error"/>.</summary>
@@ -110,6 +114,13 @@ internal sealed class CommandLine
                 case "--save-stress":
                     if ((cli.SaveStressDirectory = Value()) is null)
                         return Fail("--save-stress takes a folder", out error);
+                    break;
+                case "--list-backups":
+                    cli.ListBackups = true;
+                    break;
+                case "--restore-backup":
+                    if ((cli.RestoreBackupName = Value()) is null)
+                        return Fail("--restore-backup takes the name of a backup (see --list-backups)", out error);
                     break;
                 case "--window":
                     if (!TryParseSize(Value(), out int w, out int h))
