@@ -1,4 +1,5 @@
 using System.Globalization;
+using Quillmark.Engine;
 
 namespace Quillmark.Desktop;
 
@@ -14,6 +15,10 @@ internal sealed class CommandLine
     public string? ScreenshotPath { get; private set; }
     public string? ExportContentDirectory { get; private set; }
     public bool Autoplay { get; private set; }
+
+    /// <summary>A pretended time away in seconds (--away), or null.</summary>
+    public double? AwaySeconds { get; private set; }
+    public string? OpenDialog { get; private set; }
     public string? FontPath { get; private set; }
     public const int DefaultWindowWidth = 540, DefaultWindowHeight = 960;
     public int WindowWidth { get; private set; } = DefaultWindowWidth;
@@ -24,7 +29,15 @@ internal sealed class CommandLine
     public bool ListBackups { get; private set; }
     public string? RestoreBackupName { get; private set; }
     public int? BenchSprites { get; private set; }
+    public bool Vsync { get; private set; } = true;
+    /// <summary>--fps: the frame cap in front (0: none); null: 60, or none with vsync off.</summary>
+    public int? Fps { get; private set; }
+    /// <summary>Hidden --window-presence: the window behaves as focused, unfocused or minimised (measuring).</summary>
+    public WindowPresence? ForcedPresence { get; private set; }
     public bool ShowHelp { get; private set; }
+
+    /// <summary>The frame cap in front: --fps, else 60 with vsync and none without.</summary>
+    public int TargetFps => Fps ?? (Vsync ? 60 : 0);
 
     public const string Usage = """
         usage: quillmark [options]
@@ -40,6 +53,10 @@ internal sealed class CommandLine
           --font FILE           a TrueType font to draw text with
           --export-content DIR  write every generated sprite (PNG) and sound (WAV) and exit
           --autoplay            a built-in player plays the game
+          --away SECONDS        pretend the game was closed that long before this start
+          --vsync on|off        wait for the display's refresh (default on)
+          --fps N               frame rate cap in front, 0 for none (default 60; none with --vsync off)
+          --open-dialog NAME    open a dialog at start: shop, gears, skills, settings, hero, boosts
           --list-backups        list the backups of the save and the preferences, and exit
           --restore-backup NAME put that backup back in place of its file (the current one is kept aside), and exit
         """;
@@ -69,6 +86,17 @@ internal sealed class CommandLine
                     break;
                 case "--autoplay":
                     cli.Autoplay = true;
+                    break;
+                case "--away":
+                    if (!int.TryParse(Value(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int away) || away < 0)
+                        return Fail("--away takes a whole number of seconds, 0 or more", out error);
+                    cli.AwaySeconds = away;
+                    break;
+                case "--open-dialog":
+                    string? dialog = Value()?.ToLowerInvariant();
+                    if (dialog is null || GameStartOptions.DialogByName(dialog) == DialogEnum.DialogId.None)
+                        return Fail("--open-dialog takes shop, gears, skills, settings, hero or boosts", out error);
+                    cli.OpenDialog = dialog;
                     break;
                 case "--frames":
                     if (!TryPositive(Value(), out int frames))
@@ -114,6 +142,29 @@ internal sealed class CommandLine
                 case "--save-stress":
                     if ((cli.SaveStressDirectory = Value()) is null)
                         return Fail("--save-stress takes a folder", out error);
+                    break;
+                case "--vsync":
+                    string? vsync = Value()?.ToLowerInvariant();
+                    if (vsync is not ("on" or "off"))
+                        return Fail("--vsync takes on or off", out error);
+                    cli.Vsync = vsync == "on";
+                    break;
+                case "--fps":
+                    if (!int.TryParse(Value(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int fps) || fps < 0 || fps > 1000)
+                        return Fail("--fps takes a whole number from 0 to 1000", out error);
+                    cli.Fps = fps;
+                    break;
+                case "--window-presence":
+                    string? presence = Value()?.ToLowerInvariant();
+                    cli.ForcedPresence = presence switch
+                    {
+                        "focused" => WindowPresence.Focused,
+                        "unfocused" => WindowPresence.Unfocused,
+                        "minimised" or "minimized" => WindowPresence.Minimised,
+                        _ => null,
+                    };
+                    if (cli.ForcedPresence is null)
+                        return Fail("--window-presence takes focused, unfocused or minimised", out error);
                     break;
                 case "--list-backups":
                     cli.ListBackups = true;

@@ -19,7 +19,7 @@ if (cli.ExportContentDirectory is { } exportDir)
 if (cli.SaveStressDirectory is { } stressDir)
     return SaveStress.Run(stressDir);
 
-string dataDirGiven = cli.DataDirectory ?? HostOptions.DefaultDataDirectory();
+string dataDirGiven = cli.DataDirectory ?? HostOptions.DefaultDataDirectory(GameInfo.Name);
 if (OutputPaths.CheckFolder(dataDirGiven) is { } dataDirProblem)
 {
     Console.Error.WriteLine($"quillmark: cannot use the data folder '{dataDirGiven}': {dataDirProblem}");
@@ -63,7 +63,10 @@ var options = new HostOptions
 {
     Seed = cli.Seed ?? Environment.TickCount,
     DataDirectory = dataDir,
+    ApplicationName = GameInfo.Name,
     Language = cli.Language,
+    // no frame waits for the disk
+    BackgroundSaves = true,
 };
 var stats = new FrameStats(capacity: Math.Min(cli.Frames ?? FrameStats.MaxKeptFrames, FrameStats.MaxKeptFrames), warmupFrames: Math.Min(300, (cli.Frames ?? 600) / 2));
 var escaped = new List<string>();
@@ -72,7 +75,7 @@ using (var host = new GameHost(backend, options))
 {
     try
     {
-        GameEntry.Start(host, new GameStartOptions { Autoplay = cli.Autoplay });
+        GameEntry.Start(host, new GameStartOptions { Autoplay = cli.Autoplay, AwaySeconds = cli.AwaySeconds, OpenDialog = GameStartOptions.DialogByName(cli.OpenDialog) });
         host.Run(cli.Frames, h => stats.Record(h.Clock.FrameCount, h.LastUpdateMilliseconds));
     }
     catch (Exception ex)

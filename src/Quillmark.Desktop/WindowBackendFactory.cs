@@ -1,5 +1,6 @@
 using Quillmark.Engine;
 using Quillmark.Engine.Raylib;
+using Quillmark.Tools;
 
 namespace Quillmark.Desktop;
 
@@ -15,6 +16,7 @@ internal static class WindowBackendFactory
         {
             var backend = new RaylibBackend(new RaylibWindowOptions
             {
+                Title = GameInfo.Name,
                 Width = cli.WindowWidth,
                 Height = cli.WindowHeight,
                 // An explicit --window size is kept as asked (screenshots, checks); the default adapts.
@@ -22,7 +24,9 @@ internal static class WindowBackendFactory
                 RememberWindow = !cli.WindowSizeGiven && bench is null,
                 FontPath = cli.FontPath,
                 ScreenshotPath = cli.ScreenshotPath,
-                Vsync = bench is null,
+                Vsync = bench is null && cli.Vsync,
+                TargetFps = bench is null ? cli.TargetFps : 0,
+                ForcedPresence = cli.ForcedPresence,
                 BeforeDraw = bench is null ? null : bench.Draw,
             });
             if (bench is not null)

@@ -29,12 +29,12 @@ public sealed partial class RaylibBackend
         _options.BeforeDraw?.Invoke(drawList);
         _lastList = drawList;
         _drawWatch.Restart();
-        if (RaylibApi.IsWindowMinimized())
+        if (!FramePacing.Draws(_presence))
         {
-            // Nothing is seen; the frame still ends so events keep coming and the frame cap holds.
-            RaylibApi.BeginDrawing();
-            RaylibApi.EndDrawing();
+            // Nothing is seen: no drawing and no buffer swap, only the events and the slow tick.
+            SkipDrawing();
             LastDrawMilliseconds = 0;
+            WaitForFrameEnd();
             LastPresentMilliseconds = _drawWatch.Elapsed.TotalMilliseconds;
             return;
         }
@@ -45,6 +45,7 @@ public sealed partial class RaylibBackend
         LastDrawMilliseconds = _drawWatch.Elapsed.TotalMilliseconds;
         _drawWatch.Restart();
         RaylibApi.EndDrawing();
+        WaitForFrameEnd();
         LastPresentMilliseconds = _drawWatch.Elapsed.TotalMilliseconds;
         _textures.EndFrame();
     }

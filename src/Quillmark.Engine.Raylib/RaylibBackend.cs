@@ -32,7 +32,8 @@ public sealed partial class RaylibBackend : IBackend
         _options = options;
         int width = Math.Clamp(options.Width, 90, 16384);
         int height = Math.Clamp(options.Height, 160, 16384);
-        var flags = RlConfigFlags.ResizableWindow;
+        // Minimised, the library would otherwise block in its event wait and stop the game.
+        var flags = RlConfigFlags.ResizableWindow | RlConfigFlags.AlwaysRunWindow;
         if (options.Vsync)
             flags |= RlConfigFlags.VSyncHint;
         if (!DisplayProbe.CanOpenWindow(out string? noDisplay))
@@ -63,10 +64,14 @@ public sealed partial class RaylibBackend : IBackend
             }
             FitToScreen(ref width, ref height, force: grow);
         }
+        _buttonHook = MouseButtonHook.TryInstall(out string? noHook);
+        if (_buttonHook is null)
+            Log.Info($"Window: clicks are read once a frame ({noHook}); a tap shorter than a frame may be missed.");
         RaylibApi.SetWindowMinSize(180, 320);
         // Escape belongs to the game (it closes dialogs), not to the window.
         RaylibApi.SetExitKey(Raylib_cs.KeyboardKey.Null);
-        RaylibApi.SetTargetFPS(options.Vsync ? Math.Max(1, options.TargetFps) : 0);
+        // Frames are paced here (see the pacing part), never by the library's own wait.
+        RaylibApi.SetTargetFPS(0);
 
         var started = Stopwatch.StartNew();
         _font = LoadFont(options.FontPath);
@@ -121,6 +126,7 @@ public sealed partial class RaylibBackend : IBackend
     /// <remarks>Restores the window the player left, now that the data folder is known.</remarks>
     public void Initialize(GameHost host)
     {
+        _preferences = host.Preferences;
         if (!_options.RememberWindow)
             return;
         _statePath = Path.Combine(host.DataDirectory, WindowState.FileName);
@@ -204,6 +210,7 @@ public sealed partial class RaylibBackend : IBackend
             if (_statePath is not null)
                 new WindowState(_windowedWidth, _windowedHeight, RaylibApi.IsWindowState(RlConfigFlags.BorderlessWindowMode)).Save(_statePath);
             _disposed = true;
+            _buttonHook?.Dispose();
             _audio.Dispose();
             _flash?.Dispose();
             _font.Dispose();

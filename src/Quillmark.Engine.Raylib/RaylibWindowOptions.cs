@@ -15,8 +15,8 @@ public sealed class RaylibWindowOptions
     /// <summary>Reopen at the size and full-screen state the player left (kept in the data folder).</summary>
     public bool RememberWindow { get; init; } = true;
 
-    /// <summary>The window's title.</summary>
-    public string Title { get; init; } = "Quillmark";
+    /// <summary>The window's title; the program that opens the window names it.</summary>
+    public string Title { get; init; } = string.Empty;
 
     /// <summary>A TrueType or OpenType font file to use instead of the system's (null: look one up).</summary>
     public string? FontPath { get; init; }
@@ -24,11 +24,14 @@ public sealed class RaylibWindowOptions
     /// <summary>Where to save a PNG of the last frame when the window closes (null: none).</summary>
     public string? ScreenshotPath { get; init; }
 
-    /// <summary>Wait for the display's refresh and cap at <see cref="TargetFps"/>; off, frames run as fast as they can.</summary>
+    /// <summary>Wait for the display's refresh when presenting a frame.</summary>
     public bool Vsync { get; init; } = true;
 
-    /// <summary>The frame rate cap when <see cref="Vsync"/> is on.</summary>
+    /// <summary>The frame rate cap in front (0: as fast as frames come).</summary>
     public int TargetFps { get; init; } = 60;
+
+    /// <summary>Behave as if the window were always in this state (measuring the background rates); null: the real state.</summary>
+    public WindowPresence? ForcedPresence { get; init; }
 
     /// <summary>Try to open the audio device (off: silent from the start, no warning).</summary>
     public bool EnableAudio { get; init; } = true;

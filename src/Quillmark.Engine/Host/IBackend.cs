@@ -16,6 +16,9 @@ public interface IBackend : IDisposable
     /// <summary>Seconds of real time since the previous call (the headless backend answers a fixed 1/60).</summary>
     double NextFrameSeconds();
 
+    /// <summary>False while nothing would be seen (a minimised window): the host then skips building the draw list.</summary>
+    bool WantsDrawList => true;
+
     /// <summary>Step 9: draws the frame's draw list.</summary>
     void Render(DrawList drawList);
 

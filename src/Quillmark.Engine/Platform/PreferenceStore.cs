@@ -17,19 +17,18 @@ namespace Quillmark.Engine;
 /// that cannot be read at all is never written over this run (see <see cref="GuardedFile"/>).</para>
 /// <para>Saving reuses its buffers and writer, so a save of a store whose keys did not change allocates nothing.</para>
 /// </remarks>
-public sealed partial class PreferenceStore
+public sealed partial class PreferenceStore : ISaveWriteObserver
 {
     /// <summary>The store's file name in the data folder.</summary>
     public const string FileName = "preferences.json";
 
     private readonly Dictionary<string, Entry> _values = new(StringComparer.Ordinal);
     private readonly GuardedFile _file;
+    private readonly SaveWriter _saves;
     private readonly List<string> _sortedKeys = new();
     private bool _keysChanged = true;
     private bool _dirty;
-
-    /// <summary>Writes the file's bytes somewhere (atomically, normally).</summary>
-    internal delegate void FileWriter(string path, ReadOnlySpan<byte> bytes);
+    private string? _lastFailure;
 
     /// <summary>Opens (or starts) the store at <paramref name="path"/>, checksummed and backed up beside it.</summary>
     public PreferenceStore(string path)
@@ -37,19 +36,27 @@ public sealed partial class PreferenceStore
     {
     }
 
-    /// <summary>Opens (or starts) the store kept in <paramref name="file"/>.</summary>
+    /// <summary>Opens (or starts) the store kept in <paramref name="file"/>, written through its own writer.</summary>
     public PreferenceStore(GuardedFile file)
+        : this(file, new SaveWriter(background: false, (_, bytes) => file.WriteOrThrow(bytes)))
+    {
+    }
+
+    /// <summary>Opens the store kept in <paramref name="file"/>, written through <paramref name="saves"/>, which must write
+    /// through that same guard (the host's writer does).</summary>
+    public PreferenceStore(GuardedFile file, SaveWriter saves)
     {
         _file = file;
         Path = file.Path;
+        _saves = saves;
         Load();
     }
 
-    internal PreferenceStore(string path, FileWriter write)
+    /// <summary>Opens the store at <paramref name="path"/>, written through <paramref name="saves"/> as it is: no
+    /// checksum is kept, since that writer would not update it.</summary>
+    public PreferenceStore(string path, SaveWriter saves)
+        : this(new GuardedFile(path, new SaveHealth(), TimeProvider.System) { UsesChecksum = false }, saves)
     {
-        _file = new GuardedFile(path, new SaveHealth(), TimeProvider.System) { Writer = write.Invoke };
-        Path = _file.Path;
-        Load();
     }
 
     /// <summary>The guarded file behind the store (backups, checksum).</summary>
@@ -150,15 +157,22 @@ public sealed partial class PreferenceStore
         _dirty = _keysChanged = true;
     }
 
-    /// <summary>Writes the file if anything changed; false (logged once, changes kept for the next try) if the write failed.</summary>
+    /// <summary>Writes the file if anything changed; false (changes kept for the next try) if the write failed.</summary>
+    /// <remarks>With a background writer the bytes are handed over and a failure arrives later, marking the store changed again.</remarks>
     public bool Save()
     {
         if (!_dirty)
             return true;
-        if (!_file.Write(Serialize()))
-            return false;
         _dirty = false;
-        return true;
+        return _saves.Write(Path, Serialize(), this);
+    }
+
+    void ISaveWriteObserver.WriteFailed(string path, string reason)
+    {
+        _dirty = true;
+        if (_lastFailure != reason)
+            Log.Warning($"Cannot save preferences to {path}: {reason}");
+        _lastFailure = reason;
     }
 
     private void Put(string key, Entry entry)

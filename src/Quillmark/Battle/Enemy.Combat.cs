@@ -24,7 +24,7 @@ public sealed partial class Enemy
 
     private Action? _onCompletedAttack;
     private Action? _idleState;
-    private Action? _flashReset;
+    private readonly MaterialFlash _flash = new();
 
     /// <inheritdoc />
     protected override void Update()
@@ -164,16 +164,7 @@ public sealed partial class Enemy
     }
 
     /// <summary>Flashes the sprite white for 0.1 s.</summary>
-    public void DoFlash()
-    {
-        if (material is null)
-            return;
-        Tweens.Complete(material);
-        _flashReset ??= ResetFlash;
-        material.DOFloat(1f, id_flash, Durations.DurationFlash).OnComplete(_flashReset);
-    }
-
-    private void ResetFlash() => material?.SetFloat(id_flash, 0f);
+    public void DoFlash() => _flash.DoFlash(material, id_flash);
 
     // bosses are the same sprites, larger, with a red pulse; the bar and the label move up with the head
     private void ApplyBossLook()

@@ -5,7 +5,7 @@ namespace Quillmark;
 
 public partial class Player
 {
-    private Action? _flashReset;
+    private readonly MaterialFlash _flash = new();
 
     /// <summary>The bar is shown.</summary>
     public bool is_hp_bar_enabled;
@@ -60,16 +60,7 @@ public partial class Player
     public static string FormatRecover(float hp_value) => string.Format(CultureInfo.InvariantCulture, "+{0: 0.00}", hp_value);
 
     /// <summary>Flashes the sprite white for 0.1 s.</summary>
-    public void DoFlash()
-    {
-        if (material is null)
-            return;
-        Tweens.Complete(material);
-        _flashReset ??= ResetFlash;
-        material.DOFloat(1f, id_flash, Durations.DurationFlash).OnComplete(_flashReset);
-    }
-
-    private void ResetFlash() => material?.SetFloat(id_flash, 0f);
+    public void DoFlash() => _flash.DoFlash(material, id_flash);
 
     partial void ResetHpBar()
     {

@@ -80,7 +80,6 @@ public partial class Player
             material = sprite_renderer?.Material;
             id_flash = Material.FlashAmountId;
             time_disable_hp_bar = 3f;
-            _flashReset = ResetFlash;
             is_init = true;
         }
         is_ready = true;

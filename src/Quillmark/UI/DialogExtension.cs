@@ -27,6 +27,16 @@ public static class DialogExtension
     /// <summary>That dialog's own open state; false without a manager.</summary>
     public static bool IsDialogEnabled(DialogId id) => DialogManagerBase.Instance?.IsDialogEnabled(id) ?? false;
 
+    /// <summary>What a dialog button does: closes the dialog when it is open, opens it otherwise, then plays the button sound.</summary>
+    public static void ToggleDialog(DialogId id)
+    {
+        if (IsDialogEnabled(id))
+            DisableDialog(id);
+        else
+            EnableDialog(id);
+        SoundManagerExtension.PlayAudioSound(AudioEnums.SoundId.Fx_Touch_Button);
+    }
+
     /// <summary>The open-dialog flag; false without a manager.</summary>
     public static bool IsDialogEnabled() => DialogManagerBase.Instance is not null && DialogManagerBase.IsEnabled;
 }

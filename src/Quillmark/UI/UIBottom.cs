@@ -14,7 +14,7 @@ namespace Quillmark;
 public sealed class UIBottom : MonoBehaviour
 {
     /// <summary>Boxes crafted over the player's whole history (profile key "numgift").</summary>
-    public static int numgift;
+    public static int numgift { get => GameRun.Current.numgift; set => GameRun.Current.numgift = value; }
 
     /// <summary>"{0}/{1}": boxes available / maximum.</summary>
     public Label? text_number_craft_item;
@@ -124,6 +124,17 @@ public sealed class UIBottom : MonoBehaviour
         }
     }
 
+    /// <summary>Adds <paramref name="count"/> boxes ready to craft, up to the maximum (time away).</summary>
+    public void AddReadyBoxes(int count)
+    {
+        if (count <= 0)
+            return;
+        number_item_craft = Math.Min(max_item_craft, number_item_craft + count);
+        if (number_item_craft >= max_item_craft)
+            is_ready = false;
+        RefreshUICraft();
+    }
+
     /// <summary>True when at least one box can be crafted.</summary>
     public bool IsHaveItemCraftAvailable() => number_item_craft > 0;
 
@@ -151,23 +162,14 @@ public sealed class UIBottom : MonoBehaviour
     }
 
     /// <summary>Opens or closes the shop.</summary>
-    public void InteractShop() => ToggleDialog(DialogId.Shop);
+    public void InteractShop() => DialogExtension.ToggleDialog(DialogId.Shop);
 
     /// <summary>Opens or closes the gears.</summary>
-    public void InteractGears() => ToggleDialog(DialogId.Gears);
+    public void InteractGears() => DialogExtension.ToggleDialog(DialogId.Gears);
 
     /// <summary>Opens or closes the skills.</summary>
-    public void InteractSkills() => ToggleDialog(DialogId.Skills);
+    public void InteractSkills() => DialogExtension.ToggleDialog(DialogId.Skills);
 
     /// <summary>Opens or closes the boosts.</summary>
-    public void InteractBoost() => ToggleDialog(DialogId.Boost);
-
-    private static void ToggleDialog(DialogId id)
-    {
-        if (DialogExtension.IsDialogEnabled(id))
-            DialogExtension.DisableDialog(id);
-        else
-            DialogExtension.EnableDialog(id);
-        SoundManagerExtension.PlayAudioSound(SoundId.Fx_Touch_Button);
-    }
+    public void InteractBoost() => DialogExtension.ToggleDialog(DialogId.Boost);
 }

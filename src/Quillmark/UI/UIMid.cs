@@ -148,10 +148,10 @@ public sealed partial class UIMid : MonoBehaviour
     public bool IsTouchDeleteItem(float x, float y, float z) => IsOn(positionDeleteIcon, x, y);
 
     /// <summary>Opens or closes the character sheet.</summary>
-    public void InteractCharInformation() => ToggleDialog(DialogId.CharInfor);
+    public void InteractCharInformation() => DialogExtension.ToggleDialog(DialogId.CharInfor);
 
     /// <summary>Opens or closes the settings.</summary>
-    public void InteractSetting() => ToggleDialog(DialogId.Setting);
+    public void InteractSetting() => DialogExtension.ToggleDialog(DialogId.Setting);
 
     private bool IsOn(Vector3 slot, float x, float y)
         => slot.X - half_width_bag_icon < x && x < slot.X + half_width_bag_icon
@@ -178,13 +178,4 @@ public sealed partial class UIMid : MonoBehaviour
     };
 
     private static Vector3 PositionOf(Image? image) => UiPositions.WorldCenterOf(image?.Transform);
-
-    private static void ToggleDialog(DialogId id)
-    {
-        if (DialogExtension.IsDialogEnabled(id))
-            DialogExtension.DisableDialog(id);
-        else
-            DialogExtension.EnableDialog(id);
-        SoundManagerExtension.PlayAudioSound(SoundId.Fx_Touch_Button);
-    }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using Quillmark.Engine;
 using static Quillmark.ActionEnums;
 using static Quillmark.AudioEnums;
@@ -9,14 +8,17 @@ namespace Quillmark;
 /// <summary>The top bar: coin and gem counters that count up as rewards arrive and open the shop when tapped.</summary>
 public sealed class UITop : MonoBehaviour
 {
-    /// <summary>Counts per running count at most; a larger gain moves in bigger steps.</summary>
-    private const int MaxSteps = 20;
-
     /// <summary>The coin counter.</summary>
-    public Label? text_value_coins;
+    public CurrencyCounter Coins { get; } = new(static () => UserData.Instance?.Coin ?? 0);
 
     /// <summary>The gem counter.</summary>
-    public Label? text_value_diamond;
+    public CurrencyCounter Diamonds { get; } = new(static () => UserData.Instance?.Diamond ?? 0);
+
+    /// <summary>The coin counter's label.</summary>
+    public Label? text_value_coins { get => Coins.label; set => Coins.label = value; }
+
+    /// <summary>The gem counter's label.</summary>
+    public Label? text_value_diamond { get => Diamonds.label; set => Diamonds.label = value; }
 
     /// <summary>The coin icon: where flying coins land.</summary>
     public Transform? transform_coin;
@@ -24,17 +26,36 @@ public sealed class UITop : MonoBehaviour
     /// <summary>The gem icon: where flying gems land.</summary>
     public Transform? transform_diamond;
 
-    /// <summary>Amounts shown and counted toward.</summary>
-    public int temp_coin, temp_diamond, temp_target_coin, temp_target_diamond;
+    /// <summary>Coins shown.</summary>
+    public int temp_coin { get => Coins.temp; set => Coins.temp = value; }
 
-    /// <summary>Steps left and the amount per step of each running count.</summary>
-    public int times_offset_coin, times_offset_diamond, offset_value_coin, offset_value_diamond;
+    /// <summary>Gems shown.</summary>
+    public int temp_diamond { get => Diamonds.temp; set => Diamonds.temp = value; }
 
-    /// <summary>A count routine is running.</summary>
-    public bool is_coin_animation_running, is_diamond_animation_running;
+    /// <summary>Coins counted toward.</summary>
+    public int temp_target_coin { get => Coins.temp_target; set => Coins.temp_target = value; }
 
-    private CountRoutine? _coinCount;
-    private CountRoutine? _diamondCount;
+    /// <summary>Gems counted toward.</summary>
+    public int temp_target_diamond { get => Diamonds.temp_target; set => Diamonds.temp_target = value; }
+
+    /// <summary>Steps left in the coin count.</summary>
+    public int times_offset_coin { get => Coins.times_offset; set => Coins.times_offset = value; }
+
+    /// <summary>Steps left in the gem count.</summary>
+    public int times_offset_diamond { get => Diamonds.times_offset; set => Diamonds.times_offset = value; }
+
+    /// <summary>Coins per step.</summary>
+    public int offset_value_coin { get => Coins.offset_value; set => Coins.offset_value = value; }
+
+    /// <summary>Gems per step.</summary>
+    public int offset_value_diamond { get => Diamonds.offset_value; set => Diamonds.offset_value = value; }
+
+    /// <summary>A coin count is running.</summary>
+    public bool is_coin_animation_running { get => Coins.is_animation_running; set => Coins.is_animation_running = value; }
+
+    /// <summary>A gem count is running.</summary>
+    public bool is_diamond_animation_running { get => Diamonds.is_animation_running; set => Diamonds.is_animation_running = value; }
+
     private Action<int>? _onAddCoin;
     private Action<int>? _onAddDiamond;
     private Action? _onRefreshCoin;
@@ -65,9 +86,8 @@ public sealed class UITop : MonoBehaviour
     /// <summary>Hiding the bar stops its counts; the next gain starts afresh instead of waiting on a routine that is gone.</summary>
     protected override void OnDisable()
     {
-        _coinCount?.Stopped();
-        _diamondCount?.Stopped();
-        InitParameter();
+        Coins.Stop();
+        Diamonds.Stop();
     }
 
     /// <summary>Subscribes the four counter events.</summary>
@@ -87,148 +107,22 @@ public sealed class UITop : MonoBehaviour
     }
 
     /// <summary>Counts the coin counter by <paramref name="value"/>, never past the wallet.</summary>
-    public void AddCoinUI(int value)
-    {
-        int wallet = UserData.Instance?.Coin ?? 0;
-        temp_target_coin = Math.Clamp(temp_target_coin + value, 0, Math.Max(wallet, 0));
-        times_offset_coin = Math.Clamp(Math.Abs(temp_target_coin - temp_coin), 1, MaxSteps);
-        offset_value_coin = (temp_target_coin - temp_coin) / times_offset_coin;
-        if (is_coin_animation_running)
-            return;
-        is_coin_animation_running = true;
-        (_coinCount ??= new CountRoutine(this, coins: true)).Begin();
-    }
+    public void AddCoinUI(int value) => Coins.Add(this, value);
 
     /// <summary>Counts the gem counter by <paramref name="value"/>, never past the wallet.</summary>
-    public void AddDiamondUI(int value)
-    {
-        int wallet = UserData.Instance?.Diamond ?? 0;
-        temp_target_diamond = Math.Clamp(temp_target_diamond + value, 0, Math.Max(wallet, 0));
-        times_offset_diamond = Math.Clamp(Math.Abs(temp_target_diamond - temp_diamond), 1, MaxSteps);
-        offset_value_diamond = (temp_target_diamond - temp_diamond) / times_offset_diamond;
-        if (is_diamond_animation_running)
-            return;
-        is_diamond_animation_running = true;
-        (_diamondCount ??= new CountRoutine(this, coins: false)).Begin();
-    }
-
-    /// <summary>Each frame carries out what the frame before decided, then decides again (a step, or the finish).</summary>
-    private void Enumerator_Coin_Update(ref bool step, out bool done)
-    {
-        done = false;
-        if (!step)
-        {
-            temp_coin = temp_target_coin;
-            UpdateTextCoin(temp_coin);
-            is_coin_animation_running = false;
-            done = true;
-            return;
-        }
-        times_offset_coin--;
-        temp_coin += offset_value_coin;
-        UpdateTextCoin(temp_coin);
-        step = is_coin_animation_running && times_offset_coin > 0;
-    }
-
-    private void Enumerator_Diamond_Update(ref bool step, out bool done)
-    {
-        done = false;
-        if (!step)
-        {
-            temp_diamond = temp_target_diamond;
-            UpdateTextDiamond(temp_diamond);
-            is_diamond_animation_running = false;
-            done = true;
-            return;
-        }
-        times_offset_diamond--;
-        temp_diamond += offset_value_diamond;
-        UpdateTextDiamond(temp_diamond);
-        step = is_diamond_animation_running && times_offset_diamond > 0;
-    }
-
-    /// <summary>A counter's count as a reused routine object, so rewards arriving all game long allocate nothing.</summary>
-    /// <remarks>A count asked for while one still runs (after a refresh) takes over the running one.</remarks>
-    private sealed class CountRoutine(UITop top, bool coins) : IEnumerator
-    {
-        private bool _step;
-        private bool _starting;
-
-        public bool IsRunning { get; private set; }
-
-        public object? Current => null;
-
-        /// <summary>Starts the count, deciding its first step in this frame.</summary>
-        public void Begin()
-        {
-            _step = coins ? top.is_coin_animation_running && top.times_offset_coin > 0
-                          : top.is_diamond_animation_running && top.times_offset_diamond > 0;
-            if (IsRunning)
-                return;
-            IsRunning = true;
-            _starting = true;
-            top.StartDetachedCoroutine(this);
-        }
-
-        /// <summary>The counter was hidden: its routines stopped with it.</summary>
-        public void Stopped() => IsRunning = false;
-
-        public bool MoveNext()
-        {
-            if (!IsRunning)
-                return false;
-            if (_starting)
-            {
-                // a routine runs to its first yield when started: the starting frame only decides
-                _starting = false;
-                return true;
-            }
-            bool done;
-            if (coins)
-                top.Enumerator_Coin_Update(ref _step, out done);
-            else
-                top.Enumerator_Diamond_Update(ref _step, out done);
-            if (done)
-                IsRunning = false;
-            return !done;
-        }
-
-        public void Reset()
-        {
-        }
-    }
+    public void AddDiamondUI(int value) => Diamonds.Add(this, value);
 
     /// <summary>Shows the wallet's coins at once.</summary>
-    public void RefreshUICoins()
-    {
-        int coins = UserData.Instance?.Coin ?? 0;
-        UpdateTextCoin(coins);
-        temp_coin = temp_target_coin = coins;
-        is_coin_animation_running = false;
-    }
+    public void RefreshUICoins() => Coins.Refresh();
 
     /// <summary>Shows the wallet's gems at once.</summary>
-    public void RefreshUIDiamond()
-    {
-        int gems = UserData.Instance?.Diamond ?? 0;
-        UpdateTextDiamond(gems);
-        temp_diamond = temp_target_diamond = gems;
-        is_diamond_animation_running = false;
-    }
+    public void RefreshUIDiamond() => Diamonds.Refresh();
 
     /// <summary>Writes the coin counter in plain digits.</summary>
-    public void UpdateTextCoin(int value)
-    {
-        if (text_value_coins is not null)
-            text_value_coins.Text = NumberTexts.Plain(value);
-    }
+    public void UpdateTextCoin(int value) => Coins.Show(value);
 
     /// <summary>Writes the gem counter in plain digits.</summary>
-    public void UpdateTextDiamond(int value)
-    {
-        if (text_value_diamond is not null)
-            text_value_diamond.Text = NumberTexts.Plain(value);
-    }
+    public void UpdateTextDiamond(int value) => Diamonds.Show(value);
 
     /// <summary>World position of the coin icon.</summary>
     public Vector3 GetGoldIconPosition() => UiPositions.WorldCenterOf(transform_coin);

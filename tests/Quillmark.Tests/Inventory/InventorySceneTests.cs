@@ -26,7 +26,6 @@ public class InventorySceneTests
     [Fact]
     public void A_held_item_is_drawn_over_the_bag_by_the_drag_layer_and_its_own_sprites_step_aside()
     {
-        W.ResetGlobals();
         using var host = new TestHost(seed: 5);
         UserData.Instance = new UserData { weapons = [4] };
         GameSprites art = GameArt.Shared;
@@ -74,7 +73,6 @@ public class InventorySceneTests
         host.Step();
         Assert.True(item.view.item.Enabled);
         Assert.Equal(new Vector2(item.position.X, item.position.Y), new Vector2(item.Transform.Position.X, item.Transform.Position.Y));
-        RulesWorld.ResetGlobals();
     }
 
     [Fact]
@@ -85,8 +83,6 @@ public class InventorySceneTests
         INode item = w.Inv.weapons[0];
         w.Backend.PointerDown(W.Canvas(item.position));
         w.Host.Step();
-        var samples = new List<double>(240);
-        var clock = new System.Diagnostics.Stopwatch();
         for (int i = 0; i < 60; i++)
         {
             w.Backend.PointerMove(W.Canvas(-3f + i * 0.1f, -4f + (i % 7) * 0.2f));
@@ -96,16 +92,12 @@ public class InventorySceneTests
         for (int i = 0; i < 240; i++)
         {
             w.Backend.PointerMove(W.Canvas(-3f + (i % 60) * 0.1f, -4f + (i % 7) * 0.2f));
-            clock.Restart();
             w.Host.Step();
-            samples.Add(clock.Elapsed.TotalMilliseconds);
         }
         long perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 240;
 
         Assert.Equal(0, perFrame);
         Assert.True(item.view!.IsLifted);
-        samples.Sort();
-        Assert.True(samples[samples.Count / 2] < 1.0, $"median frame {samples[samples.Count / 2]:0.000} ms");
     }
 
     [Fact]

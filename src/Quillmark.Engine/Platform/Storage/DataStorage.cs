@@ -4,10 +4,16 @@ namespace Quillmark.Engine;
 public sealed class DataStorage
 {
     private readonly Dictionary<string, GuardedFile> _files = new(StringComparer.Ordinal);
+    private readonly SaveWriter.FileWrite _write;
 
     /// <summary>Opens <paramref name="folder"/> and removes the temp files interrupted writes left in it.</summary>
-    public DataStorage(string folder, TimeProvider clock, BackupPolicy? policy = null)
+    /// <param name="folder">The data folder.</param>
+    /// <param name="clock">The wall clock that stamps backups.</param>
+    /// <param name="policy">How backups are kept (null: the default).</param>
+    /// <param name="write">How one file is put on disk (null: atomically); tests make it fail.</param>
+    public DataStorage(string folder, TimeProvider clock, BackupPolicy? policy = null, SaveWriter.FileWrite? write = null)
     {
+        _write = write ?? AtomicFile.WriteAllBytes;
         Folder = Path.GetFullPath(folder);
         Clock = clock;
         Policy = policy ?? BackupPolicy.Default;
@@ -40,9 +46,16 @@ public sealed class DataStorage
     {
         lock (_files)
         {
-            if (!_files.TryGetValue(path, out var file))
-                _files[path] = file = new GuardedFile(path, Health, Clock, Policy);
+            if (_files.TryGetValue(path, out var file))
+                return file;
+            string full = Path.GetFullPath(path);
+            if (!_files.TryGetValue(full, out file))
+                _files[full] = file = new GuardedFile(full, Health, Clock, Policy) { Writer = _write };
+            _files[path] = file;
             return file;
         }
     }
+
+    /// <summary>Writes a file through its guard: the save writer's way of putting a file on disk, from any thread.</summary>
+    public void WriteGuarded(string path, ReadOnlySpan<byte> bytes) => FileAt(path).WriteOrThrow(bytes);
 }

@@ -77,7 +77,8 @@ public sealed partial class GuardedFile
             _onDiskKnown = false;
             try
             {
-                Writer(SumPath, SumText(SHA256.HashData(bytes), null));
+                if (UsesChecksum)
+                    Writer(SumPath, SumText(SHA256.HashData(bytes), null));
                 Writer(Path, bytes);
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

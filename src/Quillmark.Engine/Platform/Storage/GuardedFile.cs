@@ -14,8 +14,6 @@ namespace Quillmark.Engine;
 /// </remarks>
 public sealed partial class GuardedFile
 {
-    /// <summary>Writes a whole file atomically.</summary>
-    internal delegate void RawWriter(string path, ReadOnlySpan<byte> bytes);
 
     /// <summary>The checksum file's suffix.</summary>
     public const string SumSuffix = ".sum";
@@ -34,6 +32,7 @@ public sealed partial class GuardedFile
     private readonly byte[] _onDisk = new byte[HashLength];
     private readonly byte[] _sumText = new byte[2 * (SumLinePrefix.Length + 2 * HashLength + 1)];
     private bool _onDiskKnown;
+    private SaveProblem _loggedProblem;
     private bool _hasOnDisk;
 
     /// <summary>Guards the file at <paramref name="path"/>.</summary>
@@ -64,7 +63,10 @@ public sealed partial class GuardedFile
     public string Label { get; set; } = "the file";
 
     /// <summary>Writes one file atomically; tests swap it to make writes fail.</summary>
-    internal RawWriter Writer { get; init; } = AtomicFile.WriteAllBytes;
+    public SaveWriter.FileWrite Writer { get; init; } = AtomicFile.WriteAllBytes;
+
+    /// <summary>Keep and check the checksum file (off for a file some other writer also writes).</summary>
+    public bool UsesChecksum { get; init; } = true;
 
     /// <summary>True when the file could not be read this run, so nothing may write over it.</summary>
     public bool IsHeld { get; private set; }
@@ -92,7 +94,7 @@ public sealed partial class GuardedFile
             }
 
             Remember(bytes);
-            string? problem = CheckSum(bytes);
+            string? problem = UsesChecksum ? CheckSum(bytes) : null;
             var parsed = problem is null ? parse(bytes) : new ParsedContent<T>(null, ContentVerdict.Unusable, problem);
             if (parsed.Verdict == ContentVerdict.Good)
                 return new GuardedRead<T>(ReadOutcome.Loaded, parsed.Value, null, null, null);
@@ -105,35 +107,57 @@ public sealed partial class GuardedFile
     /// <returns>False when nothing was written (logged once per kind of failure, and reported to the health).</returns>
     public bool Write(ReadOnlySpan<byte> bytes)
     {
+        try
+        {
+            WriteOrThrow(bytes);
+            _loggedProblem = SaveProblem.None;
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            SaveProblem problem = ex is HeldFileException ? SaveProblem.FileUnreadable : SaveProblems.Classify(ex);
+            if (problem != _loggedProblem)
+                Log.Error($"Cannot write {Label} {Path}: {ex.Message}");
+            _loggedProblem = problem;
+            return false;
+        }
+    }
+
+    /// <summary>As <see cref="Write"/>, for a writer thread: a failure is reported to the health and thrown, not logged.</summary>
+    /// <exception cref="IOException">Nothing was written (the file could not be read at start, or the disk refused).</exception>
+    /// <exception cref="UnauthorizedAccessException">The file or its folder may not be written.</exception>
+    public void WriteOrThrow(ReadOnlySpan<byte> bytes)
+    {
         lock (_gate)
         {
             if (IsHeld)
             {
                 _health.ReportFailed(Path, SaveProblem.FileUnreadable, "the file could not be read at start");
-                return false;
+                throw new HeldFileException($"{Name} could not be read at start, so nothing is written over it");
             }
             if (!_onDiskKnown)
                 LearnOnDisk();
             SHA256.HashData(bytes, _hash);
             try
             {
-                Writer(SumPath, SumText(_hash, _hasOnDisk && !_hash.AsSpan().SequenceEqual(_onDisk) ? _onDisk : null));
+                if (UsesChecksum)
+                    Writer(SumPath, SumText(_hash, _hasOnDisk && !_hash.AsSpan().SequenceEqual(_onDisk) ? _onDisk : null));
                 Writer(Path, bytes);
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {
-                SaveProblem problem = SaveProblems.Classify(ex);
-                if (_health.ReportFailed(Path, problem, ex.Message))
-                    Log.Error($"Cannot write {Label} {Path}: {ex.Message}");
-                return false;
+                _health.ReportFailed(Path, SaveProblems.Classify(ex), ex.Message);
+                throw;
             }
             _hash.CopyTo(_onDisk, 0);
             _hasOnDisk = true;
             _health.ReportWritten(Path);
             BackUpIfDue(bytes);
-            return true;
         }
     }
+
+    /// <summary>The write refused because the file could not be read this run.</summary>
+    private sealed class HeldFileException(string message) : IOException(message);
 
     private GuardedRead<T> Hold<T>(Func<byte[], ParsedContent<T>> parse, Exception ex) where T : class
     {
@@ -189,7 +213,8 @@ public sealed partial class GuardedFile
         SHA256.HashData(bytes, _hash);
         try
         {
-            Writer(SumPath, SumText(_hash, null));
+            if (UsesChecksum)
+                Writer(SumPath, SumText(_hash, null));
             Writer(Path, bytes);
             _hash.CopyTo(_onDisk, 0);
             _hasOnDisk = true;

@@ -1,19 +1,11 @@
-using Quillmark.Engine;
-
 namespace Quillmark;
 
-/// <summary>One template of the effect pool: key, template, start-up quantity and whether it may expand.</summary>
-public sealed class PoolFxData
+/// <summary>One template of the effect pool.</summary>
+public sealed class PoolFxData : PoolData<PoolEnums.PoolFxId>
 {
     /// <summary>The key this template serves.</summary>
     public PoolEnums.PoolFxId pool_id;
 
-    /// <summary>The template copied for each instance.</summary>
-    public Prefab? poolPrefab;
-
-    /// <summary>Copies made when the register wakes.</summary>
-    public int quantity;
-
-    /// <summary>More copies may be made when the waiting list is empty.</summary>
-    public bool IsExpand;
+    /// <inheritdoc />
+    public override PoolEnums.PoolFxId Key => pool_id;
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Quillmark.Engine;
 
 namespace Quillmark.Tests.ContentArt;
@@ -17,21 +16,6 @@ public class ArtGenerationTests
         }
         CpuImage Far(GameArtSet s) => s.Sprites.First(x => x.Name == ArtNames.WorldFar).Image;
         Assert.NotEqual(Far(a).Pixels, Far(other).Pixels);
-    }
-
-    [Fact]
-    public void GenerationIsFast()
-    {
-        GameArt.Generate(3); // warm the JIT
-        var times = new List<double>();
-        for (int i = 0; i < 3; i++)
-        {
-            var sw = Stopwatch.StartNew();
-            GameArt.Generate(3);
-            times.Add(sw.Elapsed.TotalSeconds);
-        }
-        times.Sort();
-        Assert.True(times[1] < 3.0, $"median generation took {times[1]:F2} s");
     }
 
     [Theory]

@@ -45,16 +45,17 @@ public class FontFileTests
             return;
         string folder = Directory.CreateTempSubdirectory("qm-fc").FullName;
         string tool = Path.Combine(folder, "fc-match");
-        // hangs on the first look-up only, and finds nothing on the second
-        File.WriteAllText(tool, "#!/bin/sh\ncase \"$3\" in \"DejaVu Sans:lang=ru\") sleep 30 ;; esac\nexit 1\n");
+        string finished = Path.Combine(folder, "finished");
+        // hangs on the first look-up only (leaving a mark if it is ever let finish), and finds nothing on the second
+        File.WriteAllText(tool, $"#!/bin/sh\ncase \"$3\" in \"DejaVu Sans:lang=ru\") sleep 30; touch '{finished}' ;; esac\nexit 1\n");
         File.SetUnixFileMode(tool, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
         string? path = Environment.GetEnvironmentVariable("PATH");
         Environment.SetEnvironmentVariable("PATH", folder + Path.PathSeparator + path);
         try
         {
-            var watch = System.Diagnostics.Stopwatch.StartNew();
             string? found = FontLocator.FindSystemFont();
-            Assert.InRange(watch.ElapsedMilliseconds, 0, 2 * FontLocator.FontconfigTimeoutMilliseconds);
+            // the look-up gave up on the tool and stopped it rather than waiting for it
+            Assert.False(File.Exists(finished), "the look-up waited for the hanging tool");
             if (found is not null)
                 Assert.True(FontLocator.IsUsableFile(found), found);
         }

@@ -1,0 +1,31 @@
+namespace Quillmark;
+
+/// <summary>The dialogs' own texts in the run's language (English unless the texts were filled for Russian).</summary>
+public static class DialogTexts
+{
+    private static bool IsRussian => string.Equals(AppLanguages.CurrentLanguage, AppLanguages.Russian, StringComparison.Ordinal);
+
+    private static string Pick(string english, string russian) => IsRussian ? russian : english;
+
+    /// <summary>Title of the shop.</summary>
+    public static string ShopTitle => Pick("Shop", "Магазин");
+
+    /// <summary>Title of the settings.</summary>
+    public static string SettingsTitle => Pick("Settings", "Настройки");
+
+    /// <summary>What the shop will offer.</summary>
+    public static string ShopComing => Pick(
+        "The shop opens soon:\ncoin packs for gems, gem packs\nand a game without ads.",
+        "Магазин скоро откроется:\nмонеты за алмазы, наборы алмазов\nи игра без рекламы.");
+
+    /// <summary>What the settings will offer.</summary>
+    public static string SettingsComing => Pick(
+        "Settings are coming soon:\nsound and music switches and volumes,\nthe leaderboard and the game's version.",
+        "Настройки скоро появятся:\nзвук и музыка, их громкость,\nрейтинг и версия игры.");
+
+    /// <summary>Small print under a coming-soon panel.</summary>
+    public static string ComingHint => Pick("Coming in the next update", "Появится в следующем обновлении");
+
+    /// <summary>The marker of a row bought to its last level.</summary>
+    public static string MaxLevel => Pick("MAX", "МАКС");
+}

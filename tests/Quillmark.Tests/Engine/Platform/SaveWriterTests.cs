@@ -1,0 +1,183 @@
+using System.Text;
+using Quillmark.Engine;
+
+namespace Quillmark.Tests;
+
+public class SaveWriterTests
+{
+    /// <summary>A disk that records every write and can be made to hang until released.</summary>
+    private sealed class FakeDisk
+    {
+        private readonly ManualResetEventSlim _open = new(true);
+        private readonly object _gate = new();
+        public readonly List<(string Path, string Text)> Writes = new();
+        public readonly ManualResetEventSlim Entered = new(false);
+        public string? FailOn;
+
+        public void Hang() => _open.Reset();
+
+        public void Release() => _open.Set();
+
+        public void Write(string path, ReadOnlySpan<byte> bytes)
+        {
+            string text = Encoding.UTF8.GetString(bytes);
+            Entered.Set();
+            _open.Wait();
+            if (path == FailOn)
+                throw new IOException("disk full");
+            lock (_gate)
+                Writes.Add((path, text));
+        }
+
+        public List<(string Path, string Text)> Snapshot()
+        {
+            lock (_gate)
+                return new List<(string, string)>(Writes);
+        }
+    }
+
+    private sealed class Observer : ISaveWriteObserver
+    {
+        public readonly List<string> Failed = new();
+
+        public void WriteFailed(string path, string reason) => Failed.Add($"{path}: {reason}");
+    }
+
+    private static void Save(SaveWriter writer, int n, bool withRecord = true)
+    {
+        using (writer.BeginGroup())
+        {
+            if (withRecord)
+                writer.Write("record", Encoding.UTF8.GetBytes($"r{n}"));
+            writer.Write("profile", Encoding.UTF8.GetBytes($"p{n}"));
+        }
+    }
+
+    [Fact]
+    public void A_slow_disk_gets_the_newest_state_with_the_record_before_the_profile_and_never_a_profile_ahead()
+    {
+        var disk = new FakeDisk();
+        using var writer = new SaveWriter(background: true, disk.Write);
+        disk.Hang();
+        Save(writer, 1);
+        disk.Entered.Wait();
+        // while the disk hangs on save 1, the game goes on saving; a profile-only save comes in between
+        Save(writer, 2);
+        Save(writer, 3, withRecord: false);
+        Save(writer, 4);
+        Save(writer, 5, withRecord: false);
+        disk.Release();
+        Assert.True(writer.Flush(Timeout.InfiniteTimeSpan));
+
+        var writes = disk.Snapshot();
+        Assert.Equal([("record", "r1"), ("profile", "p1"), ("record", "r4"), ("profile", "p4"), ("profile", "p5")], writes);
+        // whatever prefix a kill leaves on disk, the profile is never newer than the record
+        int record = 0;
+        foreach (var (path, text) in writes)
+        {
+            int n = int.Parse(text.AsSpan(1));
+            if (path == "record")
+                record = n;
+            else
+                Assert.True(n <= record + 1 && (n <= record || text == "p5"), $"profile {n} landed with record {record}");
+        }
+    }
+
+    [Fact]
+    public void A_hung_disk_never_holds_up_the_caller_and_quitting_gives_up_after_its_limit()
+    {
+        var disk = new FakeDisk();
+        var writer = new SaveWriter(background: true, disk.Write);
+        disk.Hang();
+        Save(writer, 1);
+        disk.Entered.Wait();
+        for (int i = 2; i < 100; i++)
+            Save(writer, i); // each returns while the disk is stuck
+        Assert.True(writer.IsBusy);
+        Assert.False(writer.Flush(TimeSpan.FromMilliseconds(20)));
+
+        disk.Release();
+        Assert.True(writer.Stop(Timeout.InfiniteTimeSpan));
+        Assert.Equal([("record", "r1"), ("profile", "p1"), ("record", "r99"), ("profile", "p99")], disk.Snapshot());
+    }
+
+    [Fact]
+    public void A_failed_record_skips_its_profile_and_the_failure_reaches_the_observers_on_delivery()
+    {
+        var disk = new FakeDisk { FailOn = "record" };
+        using var writer = new SaveWriter(background: true, disk.Write);
+        var recordObserver = new Observer();
+        var profileObserver = new Observer();
+        using (writer.BeginGroup())
+        {
+            writer.Write("record", "r1"u8, recordObserver);
+            writer.Write("profile", "p1"u8, profileObserver);
+        }
+        Assert.True(writer.Flush(Timeout.InfiniteTimeSpan));
+        Assert.Empty(recordObserver.Failed); // only delivered on the main thread's call
+
+        writer.DeliverResults();
+        Assert.Equal(["record: disk full"], recordObserver.Failed);
+        Assert.Single(profileObserver.Failed);
+        Assert.Empty(disk.Snapshot());
+
+        disk.FailOn = null;
+        writer.Write("profile", "p2"u8, profileObserver);
+        Assert.True(writer.Flush(Timeout.InfiniteTimeSpan));
+        writer.DeliverResults();
+        Assert.Single(profileObserver.Failed);
+        Assert.Equal([("profile", "p2")], disk.Snapshot());
+    }
+
+    [Fact]
+    public void Steady_saves_allocate_nothing_on_the_calling_thread()
+    {
+        using var writer = new SaveWriter(background: true, static (_, _) => { });
+        byte[] record = new byte[3000], profile = new byte[1200];
+        void SaveOnce()
+        {
+            using (writer.BeginGroup())
+            {
+                writer.Write("record", record);
+                writer.Write("profile", profile);
+            }
+            writer.Flush(Timeout.InfiniteTimeSpan);
+            writer.DeliverResults();
+        }
+        for (int i = 0; i < 20; i++)
+            SaveOnce();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 200; i++)
+            SaveOnce();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
+    public void A_host_quitting_on_a_hung_disk_logs_it_and_does_not_wait_past_its_limit()
+    {
+        var disk = new FakeDisk();
+        string dir = Path.Combine(Path.GetTempPath(), "quillmark-tests", Guid.NewGuid().ToString("N"));
+        Log.ClearRecent();
+        Log.EchoToConsole = false;
+        try
+        {
+            using var host = new GameHost(new HeadlessBackend(), new HostOptions
+            {
+                Seed = 1, DataDirectory = dir, BackgroundSaves = true, SaveFileWrite = disk.Write, SaveFlushLimit = TimeSpan.FromMilliseconds(20),
+            });
+            disk.Hang();
+            host.Preferences.SetInt("level", 3);
+            host.Preferences.Save();
+            host.RunFrame();
+            host.Shutdown();
+            Assert.Contains(Log.Recent(), l => l.Text.Contains("did not finish the last save", StringComparison.Ordinal));
+            disk.Release();
+        }
+        finally
+        {
+            Log.EchoToConsole = true;
+            Directory.Delete(dir, recursive: true);
+        }
+        Assert.Contains(disk.Snapshot(), w => w.Text.Contains("\"level\": 3", StringComparison.Ordinal));
+    }
+}
