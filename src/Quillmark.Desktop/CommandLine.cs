@@ -26,6 +26,8 @@ internal sealed class CommandLine
     /// <summary>--window was given, so the size is kept exactly as asked.</summary>
     public bool WindowSizeGiven { get; private set; }
     public string? SaveStressDirectory { get; private set; }
+    public bool ListBackups { get; private set; }
+    public string? RestoreBackupName { get; private set; }
     public int? BenchSprites { get; private set; }
     public bool Vsync { get; private set; } = true;
     /// <summary>--fps: the frame cap in front (0: none); null: 60, or none with vsync off.</summary>
@@ -146,6 +148,13 @@ internal sealed class CommandLine
                     };
                     if (cli.ForcedPresence is null)
                         return Fail("--window-presence takes focused, unfocused or minimised", out error);
+                    break;
+                case "--list-backups":
+                    cli.ListBackups = true;
+                    break;
+                case "--restore-backup":
+                    if ((cli.RestoreBackupName = Value()) is null)
+                        return Fail("--restore-backup takes the name of a backup (see --list-backups)", out error);
                     break;
                 case "--window":
                     if (!TryParseSize(Value(), out int w, out int h))

@@ -14,6 +14,8 @@ internal static class HelpText
           --font FILE           a TrueType or OpenType font to draw text with (default: a system font with Cyrillic)
           --vsync on|off        wait for the display's refresh (default on)
           --fps N               frame rate cap in front, 0 for none (default 60; none with --vsync off)
+          --list-backups        list the backups of the save and the preferences, and exit
+          --restore-backup NAME put that backup back in place of its file (the current one is kept aside), and exit
           --help, -h            print this help and exit
           --version             print the game's version and exit
 

@@ -27,6 +27,8 @@ public class HelpTextTests
     [InlineData("--bench-sprites", "100")]
     [InlineData("--save-stress", "dir")]
     [InlineData("--window-presence", "minimised")]
+    [InlineData("--list-backups")]
+    [InlineData("--restore-backup", "data.dat.bak1")]
     public void Every_accepted_option_is_in_the_help(string option, string? value = null)
     {
         string[] args = value is null ? [option] : [option, value];
