@@ -16,6 +16,7 @@ internal sealed class CommandLine
     public string? ExportContentDirectory { get; private set; }
     public bool Autoplay { get; private set; }
     public string? OpenDialog { get; private set; }
+    public string? CloudDirectory { get; private set; }
     public string? FontPath { get; private set; }
     public const int DefaultWindowWidth = 540, DefaultWindowHeight = 960;
     public int WindowWidth { get; private set; } = DefaultWindowWidth;
@@ -50,7 +51,8 @@ internal sealed class CommandLine
           --autoplay            a built-in player plays the game
           --vsync on|off        wait for the display's refresh (default on)
           --fps N               frame rate cap in front, 0 for none (default 60; none with --vsync off)
-          --open-dialog NAME    open a dialog at start: shop, gears, skills, settings, hero, boosts
+          --open-dialog NAME    open a dialog at start: shop, gears, skills, settings, hero, boosts, leaderboard
+          --cloud-dir DIR       the cloud folder for this run (a folder a sync tool shares between computers)
         """;
 
     /// <summary>Parses <paramref name="args"/>; on a mistake returns null and says why in <paramref name="error"/>.</summary>
@@ -82,8 +84,12 @@ internal sealed class CommandLine
                 case "--open-dialog":
                     string? dialog = Value()?.ToLowerInvariant();
                     if (dialog is null || GameStartOptions.DialogByName(dialog) == DialogEnum.DialogId.None)
-                        return Fail("--open-dialog takes shop, gears, skills, settings, hero or boosts", out error);
+                        return Fail("--open-dialog takes shop, gears, skills, settings, hero, boosts or leaderboard", out error);
                     cli.OpenDialog = dialog;
+                    break;
+                case "--cloud-dir":
+                    if (string.IsNullOrWhiteSpace(cli.CloudDirectory = Value()))
+                        return Fail("--cloud-dir takes a folder", out error);
                     break;
                 case "--frames":
                     if (!TryPositive(Value(), out int frames))

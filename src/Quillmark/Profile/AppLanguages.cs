@@ -14,7 +14,10 @@ public static partial class AppLanguages
     public const string Russian = "Ru";
 
     /// <summary>The settings panel's version line; "{0}" takes the app version. The same in both languages.</summary>
-    public static string version_label = "v{0} Quillmark \u00A9 Quillmark Team 2026";
+    public static string version_label = VersionLabelFormat;
+
+    /// <summary>The version line's format, which start-up sets <see cref="version_label"/> to.</summary>
+    public const string VersionLabelFormat = "v{0} Quillmark \u00A9 Quillmark Team 2026";
 
     public static string Text_lvl = "";
     public static string Text_max_level_item = "";

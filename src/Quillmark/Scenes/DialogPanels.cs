@@ -17,6 +17,7 @@ public static partial class DialogPanels
         var manager = canvas.GameObject.AddComponent<Dialog>();
         BuildComingSoon(canvas.Transform, ui, DialogId.Shop, "dialog_shop", DialogTexts.ShopTitle, ArtNames.IconShop, DialogTexts.ShopComing);
         BuildComingSoon(canvas.Transform, ui, DialogId.Setting, "dialog_settings", DialogTexts.SettingsTitle, ArtNames.IconSettings, DialogTexts.SettingsComing);
+        BuildLeaderboard(canvas.Transform, ui);
         return manager;
     }
 

@@ -13,5 +13,6 @@ public static class DialogEnum
         Setting = 4,
         CharInfor = 5,
         Boost = 6,
+        Leaderboard = 7,
     }
 }
