@@ -107,7 +107,7 @@ public class InventoryAutoplayTests
         try
         {
             using var t = new TestHost(seed: 4);
-            GameEntry.Start(t.Host, new GameStartOptions { Autoplay = true });
+            t.StartGame(new GameStartOptions { Autoplay = true });
             t.StepSeconds(120f);
             int merges = InventoryStats.merges, boxes = InventoryStats.boxes_crafted;
             t.StepSeconds(60f);

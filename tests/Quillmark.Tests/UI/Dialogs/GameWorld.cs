@@ -20,7 +20,7 @@ internal sealed class GameWorld : IDisposable
             SaveGame.file_path = Path.Combine(Application.PersistentDataPath, SaveGame.FileName);
             SaveGame.Save();
         }
-        GameEntry.Start(Host.Host, new GameStartOptions());
+        Host.StartGame();
         Sounds = new SoundTap();
         Host.Step();
     }
