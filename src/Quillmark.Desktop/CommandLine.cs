@@ -15,6 +15,9 @@ internal sealed class CommandLine
     public string? ScreenshotPath { get; private set; }
     public string? ExportContentDirectory { get; private set; }
     public bool Autoplay { get; private set; }
+
+    /// <summary>A pretended time away in seconds (--away), or null.</summary>
+    public double? AwaySeconds { get; private set; }
     public string? OpenDialog { get; private set; }
     public string? CloudDirectory { get; private set; }
     public string? FontPath { get; private set; }
@@ -49,6 +52,7 @@ internal sealed class CommandLine
           --font FILE           a TrueType font to draw text with
           --export-content DIR  write every generated sprite (PNG) and sound (WAV) and exit
           --autoplay            a built-in player plays the game
+          --away SECONDS        pretend the game was closed that long before this start
           --vsync on|off        wait for the display's refresh (default on)
           --fps N               frame rate cap in front, 0 for none (default 60; none with --vsync off)
           --open-dialog NAME    open a dialog at start: shop, gears, skills, settings, hero, boosts, leaderboard
@@ -80,6 +84,11 @@ internal sealed class CommandLine
                     break;
                 case "--autoplay":
                     cli.Autoplay = true;
+                    break;
+                case "--away":
+                    if (!int.TryParse(Value(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int away) || away < 0)
+                        return Fail("--away takes a whole number of seconds, 0 or more", out error);
+                    cli.AwaySeconds = away;
                     break;
                 case "--open-dialog":
                     string? dialog = Value()?.ToLowerInvariant();

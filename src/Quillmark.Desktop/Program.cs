@@ -65,7 +65,7 @@ using (var host = new GameHost(backend, options))
 {
     try
     {
-        GameEntry.Start(host, new GameStartOptions { Autoplay = cli.Autoplay, OpenDialog = GameStartOptions.DialogByName(cli.OpenDialog), CloudDirectory = cli.CloudDirectory });
+        GameEntry.Start(host, new GameStartOptions { Autoplay = cli.Autoplay, AwaySeconds = cli.AwaySeconds, OpenDialog = GameStartOptions.DialogByName(cli.OpenDialog), CloudDirectory = cli.CloudDirectory });
         host.Run(cli.Frames, h => stats.Record(h.Clock.FrameCount, h.LastUpdateMilliseconds));
     }
     catch (Exception ex)

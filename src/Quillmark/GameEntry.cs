@@ -11,6 +11,9 @@ public sealed class GameStartOptions
     /// <summary>The cloud folder for this run, overriding the setting (null: the setting).</summary>
     public string? CloudDirectory { get; init; }
 
+    /// <summary>Pretend the game was closed this many seconds before this start (--away), or null.</summary>
+    public double? AwaySeconds { get; init; }
+
     /// <summary>A dialog opened as soon as the game scene is built (None: none).</summary>
     public DialogEnum.DialogId OpenDialog { get; init; }
 
@@ -31,8 +34,6 @@ public sealed class GameStartOptions
 /// <summary>The game's entry point: reads the player's progress, registers the scenes and opens the game.</summary>
 public static class GameEntry
 {
-    private static int s_killsAtStart;
-
     /// <summary>Reads the save, registers every scene on <paramref name="host"/> and builds the start-up scene.</summary>
     /// <remarks>From there a run goes "1.Scene-Init" (language, profile, cloud sign-in) -> "2.Scene-Loading" (the content is
     /// made behind the bar) -> "3.Scene-Dev".</remarks>
@@ -42,6 +43,7 @@ public static class GameEntry
         SaveGame.Load();
         PlayGamesSession.Current.CloudFolderOverride = options.CloudDirectory;
         GameScene.Autoplay = options.Autoplay;
+        GameScene.AwaySeconds = options.AwaySeconds;
         InitScene.Register(host.Scenes);
         LoadingScene.Register(host.Scenes);
         GameScene.Register(host.Scenes, options);
@@ -49,7 +51,7 @@ public static class GameEntry
     }
 
     /// <summary>Start-up copied the lifetime counters: the report counts this run's kills from here.</summary>
-    internal static void NoteCountersLoaded() => s_killsAtStart = Enemy.deathnum;
+    internal static void NoteCountersLoaded() => GameRun.Current.KillsAtStart = Enemy.deathnum;
 
     /// <summary>"Ru" for Russian, Ukrainian and Belarusian devices, "En" for every other.</summary>
     public static string LanguageCode(string? deviceLanguage) => deviceLanguage?.ToLowerInvariant() switch
@@ -66,8 +68,9 @@ public static class GameEntry
             values["stage"] = user.level_process;
             values["coins"] = user.Coin;
             values["gems"] = user.Diamond;
+            values["tutorial_done"] = user.IsTutorialCompleted(TutorialEnums.TutorialId.HowToPlayGame) ? 1 : 0;
         }
-        values["kills"] = Enemy.deathnum - s_killsAtStart;
+        values["kills"] = Enemy.deathnum - GameRun.Current.KillsAtStart;
         values["deaths"] = GameManager.hero_deaths;
         values["merges"] = InventoryStats.merges;
         values["boxes_crafted"] = InventoryStats.boxes_crafted;

@@ -18,6 +18,9 @@ public static class Application
             .OfType<System.Reflection.AssemblyInformationalVersionAttribute>().FirstOrDefault()?.InformationalVersion
         ?? "0.0.0";
 
+    /// <summary>Calendar time now, from the host's wall clock (not game time).</summary>
+    public static DateTimeOffset UtcNow => GameHost.Current.Options.WallClock.GetUtcNow();
+
     /// <summary>The device language as a two-letter lower-case code ("en", "ru", "uk").</summary>
     public static string SystemLanguage => GameHost.Current.Device.Language;
 

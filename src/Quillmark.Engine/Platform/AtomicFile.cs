@@ -11,10 +11,12 @@ namespace Quillmark.Engine;
 /// </remarks>
 public static partial class AtomicFile
 {
-    // Enough for the save, the preferences and the window state; tools writing many files just start over.
+    // Enough for the save, the preferences and the window state of several hosts at once (tests run in parallel);
+    // past it the least recently written target makes room, so a host that keeps saving never loses its own.
     private const int MaxCachedTargets = 64;
 
     private static readonly Dictionary<string, Target> s_targets = new(StringComparer.Ordinal);
+    private static long s_writes;
     private static readonly UTF8Encoding s_utf8 = new(false);
 
     /// <summary>Writes <paramref name="text"/> as UTF-8 (no byte-order mark).</summary>
@@ -88,14 +90,33 @@ public static partial class AtomicFile
             return new Target(path);
         lock (s_targets)
         {
+            long now = ++s_writes;
             if (s_targets.TryGetValue(path, out var cached))
+            {
+                cached.LastUse = now;
                 return cached;
+            }
             if (s_targets.Count >= MaxCachedTargets)
-                s_targets.Clear();
-            var target = new Target(path);
+                s_targets.Remove(LeastRecentlyUsed());
+            var target = new Target(path) { LastUse = now };
             s_targets[path] = target;
             return target;
         }
+    }
+
+    private static string LeastRecentlyUsed()
+    {
+        string oldest = "";
+        long oldestUse = long.MaxValue;
+        foreach (var (path, target) in s_targets)
+        {
+            if (target.LastUse < oldestUse)
+            {
+                oldestUse = target.LastUse;
+                oldest = path;
+            }
+        }
+        return oldest;
     }
 
     private static void WriteTemp(Target target, ReadOnlySpan<byte> bytes)
@@ -153,6 +174,9 @@ public static partial class AtomicFile
         }
 
         public string Temp { get; private set; } = "";
+
+        /// <summary>When this target was last written (a count of writes, for eviction).</summary>
+        public long LastUse;
 
         public byte[] TempNative { get; private set; } = [];
 

@@ -12,11 +12,13 @@ public enum LogLevel
 }
 
 /// <summary>The game's log: plain lines to standard error, to the log file and to a short in-memory tail.</summary>
-/// <remarks>Works without a host (e.g. from plain unit tests); never write secrets into it.</remarks>
+/// <remarks>Works without a host (e.g. from plain unit tests); never write secrets into it. The tail belongs to the
+/// host current on the writing thread (without one, to the thread), so parallel hosts each read their own lines.</remarks>
 public static class Log
 {
     private static readonly object s_gate = new();
-    private static readonly List<(LogLevel Level, string Text)> s_tail = new();
+    [ThreadStatic]
+    private static List<(LogLevel Level, string Text)>? t_hostlessTail;
     private static TextWriter? s_file;
 
     /// <summary>How many recent lines <see cref="Recent"/> keeps.</summary>
@@ -40,11 +42,15 @@ public static class Log
     /// <summary>Writes a line.</summary>
     public static void Write(LogLevel level, string text)
     {
+        var tail = Tail();
+        lock (tail)
+        {
+            if (tail.Count == TailSize)
+                tail.RemoveAt(0);
+            tail.Add((level, text));
+        }
         lock (s_gate)
         {
-            if (s_tail.Count == TailSize)
-                s_tail.RemoveAt(0);
-            s_tail.Add((level, text));
             string line = level switch
             {
                 LogLevel.Warning => "warning: " + text,
@@ -60,16 +66,20 @@ public static class Log
     /// <summary>A copy of the recent lines, oldest first.</summary>
     public static List<(LogLevel Level, string Text)> Recent()
     {
-        lock (s_gate)
-            return new List<(LogLevel, string)>(s_tail);
+        var tail = Tail();
+        lock (tail)
+            return new List<(LogLevel, string)>(tail);
     }
 
     /// <summary>Forgets the recent lines (tests start from a clean tail).</summary>
     public static void ClearRecent()
     {
-        lock (s_gate)
-            s_tail.Clear();
+        var tail = Tail();
+        lock (tail)
+            tail.Clear();
     }
+
+    private static List<(LogLevel Level, string Text)> Tail() => GameHost.CurrentOrNull?.LogTail ?? (t_hostlessTail ??= new());
 
     /// <summary>Also writes lines to <paramref name="path"/> (appending); null stops file logging.</summary>
     public static void SetFile(string? path)

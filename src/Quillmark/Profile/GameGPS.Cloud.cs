@@ -8,7 +8,7 @@ namespace Quillmark;
 public static partial class GameGPS
 {
     /// <summary>Cloud saves are on (given at initialization).</summary>
-    public static bool enableSavedGames;
+    public static bool enableSavedGames { get => GameRun.Current.CloudSaves; set => GameRun.Current.CloudSaves = value; }
 
     /// <summary>One cloud request: open the saved game <paramref name="filename"/> and read it, load it into the store when
     /// <paramref name="isLoad"/>, then commit <paramref name="binary"/> when it has bytes. Nothing while signed out.</summary>

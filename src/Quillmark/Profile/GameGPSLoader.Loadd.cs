@@ -30,9 +30,10 @@ public sealed partial class GameGPSLoader
         _loaded = true;
         Log.Info("Analytics: initialized (events stay on this computer).");
 
-        // the boost and skill counters join here, in their order, once those panels keep them
         Enemy.goldnum = GameGPS.GetInt("goldnum");
+        BoostProperty.boostnum = GameGPS.GetInt("boostnum");
         UIBottom.numgift = GameGPS.GetInt("numgift");
+        SkillProperty.numskill = GameGPS.GetInt("numskill");
         Enemy.deathnum = GameGPS.GetInt("deathnum");
         GameEntry.NoteCountersLoaded();
 
@@ -59,7 +60,6 @@ public sealed partial class GameGPSLoader
         user.Diamond = FromProfile("DiamondData", user.Diamond, keepLocal);
 
         AppLanguages.LoadLanguage(Language);
-        AppLanguages.version_label = AppLanguages.VersionLabelFormat;
         Log.Info("INITLOADER");
         LoadingManagerExtension.ExecuteLoading(SceneId.Scene_Loading);
     }

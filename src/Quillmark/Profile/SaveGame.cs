@@ -16,13 +16,7 @@ public static partial class SaveGame
     public const string FileName = "data.dat";
 
     /// <summary>Full path of the save file; set by <see cref="Load"/>.</summary>
-    public static string? file_path;
-
-    private static bool s_warnedNotLoaded;
-
-    // Reused by every save, which runs on every kill.
-    private static readonly ArrayBufferWriter<byte> s_record = new(4096);
-    private static readonly Utf8JsonWriter s_recordWriter = new(s_record);
+    public static string? file_path { get => GameRun.Current.SaveFilePath; set => GameRun.Current.SaveFilePath = value; }
 
     /// <summary>Builds <see cref="UserData.Instance"/> from the save file, or a default record; call once before the first scene.</summary>
     public static void Load()
@@ -39,9 +33,10 @@ public static partial class SaveGame
         if (user is null)
         {
             // nothing was loaded yet: writing now could only replace the player's file with defaults
-            if (!s_warnedNotLoaded)
+            var run = GameRun.Current;
+            if (!run.WarnedNotLoaded)
                 Log.Warning("Nothing is saved: the save file was never loaded.");
-            s_warnedNotLoaded = true;
+            run.WarnedNotLoaded = true;
             return false;
         }
         file_path ??= Path.Combine(Application.PersistentDataPath, FileName);
@@ -82,13 +77,18 @@ public static partial class SaveGame
     public static string ToJson(UserData user) => JsonSerializer.Serialize(user, ProfileJsonContext.Default.UserData);
 
     /// <summary>The bytes of <see cref="ToJson"/> (UTF-8, no byte-order mark) in a reused buffer, valid until the next call.</summary>
-    internal static ReadOnlySpan<byte> ToUtf8Json(UserData user)
+    internal static ReadOnlySpan<byte> ToUtf8Json(UserData user) => ToUtf8Json(user, GameRun.Current.Buffers);
+
+    /// <summary>The bytes of <see cref="ToJson"/> in <paramref name="buffers"/>, valid until their next use.</summary>
+    internal static ReadOnlySpan<byte> ToUtf8Json(UserData user, SaveBuffers buffers)
     {
-        s_record.ResetWrittenCount();
-        s_recordWriter.Reset(s_record);
-        JsonSerializer.Serialize(s_recordWriter, user, ProfileJsonContext.Default.UserData);
-        s_recordWriter.Flush();
-        return s_record.WrittenSpan;
+        var record = buffers.Record;
+        var writer = buffers.RecordWriter;
+        record.ResetWrittenCount();
+        writer.Reset(record);
+        JsonSerializer.Serialize(writer, user, ProfileJsonContext.Default.UserData);
+        writer.Flush();
+        return record.WrittenSpan;
     }
 
     /// <summary>Parses the save file's JSON form; null for the text "null".</summary>

@@ -14,5 +14,7 @@ public static class DialogEnum
         CharInfor = 5,
         Boost = 6,
         Leaderboard = 7,
+        /// <summary>What the hero earned while the game was closed.</summary>
+        AwayReward = 20,
     }
 }

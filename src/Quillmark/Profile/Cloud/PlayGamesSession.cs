@@ -1,19 +1,16 @@
-using System.Runtime.CompilerServices;
 using Quillmark.Engine;
 
 namespace Quillmark;
 
 /// <summary>One run's state of the online game service on the desktop: the callbacks, the sign-in and the cloud folder's worker.</summary>
-/// <remarks>Kept per host, so a second host (a test, a new run) starts signed out with nothing queued.</remarks>
+/// <remarks>Kept on the run, so a new host (a test, a new run) starts signed out with nothing queued.</remarks>
 public sealed class PlayGamesSession
 {
-    private static readonly ConditionalWeakTable<GameHost, PlayGamesSession> s_sessions = new();
-
     private readonly object _writeLock = new();
     private CloudWorker? _worker;
 
-    /// <summary>The running host's session.</summary>
-    public static PlayGamesSession Current => s_sessions.GetValue(GameHost.Current, _ => new PlayGamesSession());
+    /// <summary>The current run's session.</summary>
+    public static PlayGamesSession Current => GameRun.Current.PlayGames;
 
     /// <summary>Receives every outcome message.</summary>
     public Action<string>? complete;
