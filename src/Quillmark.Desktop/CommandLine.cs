@@ -27,6 +27,8 @@ internal sealed class CommandLine
     /// <summary>--window was given, so the size is kept exactly as asked.</summary>
     public bool WindowSizeGiven { get; private set; }
     public string? SaveStressDirectory { get; private set; }
+    public bool ListBackups { get; private set; }
+    public string? RestoreBackupName { get; private set; }
     public int? BenchSprites { get; private set; }
     public bool Vsync { get; private set; } = true;
     /// <summary>--fps: the frame cap in front (0: none); null: 60, or none with vsync off.</summary>
@@ -57,6 +59,8 @@ internal sealed class CommandLine
           --fps N               frame rate cap in front, 0 for none (default 60; none with --vsync off)
           --open-dialog NAME    open a dialog at start: shop, gears, skills, settings, hero, boosts, leaderboard
           --cloud-dir DIR       the cloud folder for this run (a folder a sync tool shares between computers)
+          --list-backups        list the backups of the save and the preferences, and exit
+          --restore-backup NAME put that backup back in place of its file (the current one is kept aside), and exit
         """;
 
     /// <summary>Parses <paramref name="args"/>; on a mistake returns null and says why in <paramref name="error"/>.</summary>
@@ -167,6 +171,13 @@ internal sealed class CommandLine
                     };
                     if (cli.ForcedPresence is null)
                         return Fail("--window-presence takes focused, unfocused or minimised", out error);
+                    break;
+                case "--list-backups":
+                    cli.ListBackups = true;
+                    break;
+                case "--restore-backup":
+                    if ((cli.RestoreBackupName = Value()) is null)
+                        return Fail("--restore-backup takes the name of a backup (see --list-backups)", out error);
                     break;
                 case "--window":
                     if (!TryParseSize(Value(), out int w, out int h))
