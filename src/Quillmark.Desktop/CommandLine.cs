@@ -19,6 +19,7 @@ internal sealed class CommandLine
     /// <summary>A pretended time away in seconds (--away), or null.</summary>
     public double? AwaySeconds { get; private set; }
     public string? OpenDialog { get; private set; }
+    public string? CloudDirectory { get; private set; }
     public string? FontPath { get; private set; }
     public const int DefaultWindowWidth = 540, DefaultWindowHeight = 960;
     public int WindowWidth { get; private set; } = DefaultWindowWidth;
@@ -78,8 +79,12 @@ internal sealed class CommandLine
                 case "--open-dialog":
                     string? dialog = Value()?.ToLowerInvariant();
                     if (dialog is null || GameStartOptions.DialogByName(dialog) == DialogEnum.DialogId.None)
-                        return Fail("--open-dialog takes shop, gears, skills, settings, hero or boosts", out error);
+                        return Fail("--open-dialog takes shop, gears, skills, settings, hero, boosts or leaderboard", out error);
                     cli.OpenDialog = dialog;
+                    break;
+                case "--cloud-dir":
+                    if (string.IsNullOrWhiteSpace(cli.CloudDirectory = Value()))
+                        return Fail("--cloud-dir takes a folder", out error);
                     break;
                 case "--frames":
                     if (!TryPositive(Value(), out int frames))

@@ -28,6 +28,7 @@ public class HelpTextTests
     [InlineData("--save-stress", "dir")]
     [InlineData("--window-presence", "minimised")]
     [InlineData("--list-backups")]
+    [InlineData("--cloud-dir", "cloud")]
     [InlineData("--restore-backup", "data.dat.bak1")]
     public void Every_accepted_option_is_in_the_help(string option, string? value = null)
     {
