@@ -90,7 +90,7 @@ public sealed partial class Enemy
         {
             Vector3 at = player.GetPositionRender();
             var p = Helper.Scatter(at);
-            EnemyHitResult hit = CombatRules.ResolveEnemyHit(player, _min_dmg, _max_dmg);
+            EnemyHitResult hit = CombatRules.ResolveEnemyHit(player.Stats, _min_dmg, _max_dmg, CombatInputs.Current);
             if (!hit.is_miss)
             {
                 player.DoHit(hit.dmg);
@@ -137,7 +137,7 @@ public sealed partial class Enemy
         Player? hero = GameManager.Instance?.GetPlayer() ?? player;
         float earn = hero?.GetValueEarnCoin() ?? 0f;
         UserData? user = UserData.Instance;
-        if (CombatRules.TryGetKillGold(_gold, is_boss, earn, out int amount))
+        if (CombatRules.TryGetKillGold(_gold, is_boss, earn, CombatInputs.Current, out int amount))
         {
             _gold = amount;
             if (user is not null)
