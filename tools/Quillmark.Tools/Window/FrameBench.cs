@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 
-namespace Quillmark.Engine.Raylib;
+namespace Quillmark.Tools;
 
 /// <summary>Measures frame cost in the window: first with many sprite objects and the test pattern, then empty frames.</summary>
 /// <remarks>

@@ -1,6 +1,6 @@
 using Quillmark.Engine;
 
-namespace Quillmark;
+namespace Quillmark.Tools;
 
 /// <summary>Saves a growing record in a loop until the process is killed: the crash-safety check of the save path.</summary>
 /// <remarks>

@@ -1,4 +1,4 @@
-namespace Quillmark.Engine.Raylib;
+namespace Quillmark.Tools;
 
 /// <summary>Wiggles every child of its object around its starting place (the benchmark's moving sprites).</summary>
 internal sealed class SwarmMover : MonoBehaviour

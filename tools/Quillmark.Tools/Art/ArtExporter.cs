@@ -1,6 +1,6 @@
 using Quillmark.Engine;
 
-namespace Quillmark;
+namespace Quillmark.Tools;
 
 /// <summary>Writes every generated sprite, atlas and contact sheet as PNG files for review.</summary>
 public static class ArtExporter

@@ -1,6 +1,6 @@
 using Quillmark.Engine;
 
-namespace Quillmark;
+namespace Quillmark.Tools;
 
 /// <summary>Writes every generated sound and the music as WAV files, for listening outside the game.</summary>
 public static class SoundExporter

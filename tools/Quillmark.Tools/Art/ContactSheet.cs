@@ -1,6 +1,6 @@
 using Quillmark.Engine;
 
-namespace Quillmark;
+namespace Quillmark.Tools;
 
 /// <summary>Lays sprites out on a grid in their drawing order, on a checker backdrop, for review.</summary>
 public static class ContactSheet

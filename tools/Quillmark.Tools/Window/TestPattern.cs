@@ -1,4 +1,4 @@
-namespace Quillmark.Engine.Raylib;
+namespace Quillmark.Tools;
 
 /// <summary>A drawing that exercises every kind of draw command: pixel-art sprites (flipped, rotated, flashing,
 /// moving), a 9-slice panel, a filling bar, a clipped scrolling strip and English and Russian text.</summary>

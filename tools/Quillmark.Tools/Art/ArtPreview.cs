@@ -1,6 +1,6 @@
 using Quillmark.Engine;
 
-namespace Quillmark;
+namespace Quillmark.Tools;
 
 /// <summary>A mock battle scene made from the generated tiles and characters, for reviewing how they sit together.</summary>
 public static class ArtPreview
