@@ -66,6 +66,7 @@ public static class GameEntry
             values["stage"] = user.level_process;
             values["coins"] = user.Coin;
             values["gems"] = user.Diamond;
+            values["tutorial_done"] = user.IsTutorialCompleted(TutorialEnums.TutorialId.HowToPlayGame) ? 1 : 0;
         }
         values["kills"] = Enemy.deathnum - GameRun.Current.KillsAtStart;
         values["deaths"] = GameManager.hero_deaths;

@@ -15,7 +15,58 @@ public static partial class DialogPanels
     [
         new() { PoolGlobalId = PoolGlobalId.Skill_property, poolPrefab = new Prefab("skill_row", _ => SkillRow(ui)), quantity = skills, IsExpand = true },
         new() { PoolGlobalId = PoolGlobalId.Gear_property, poolPrefab = new Prefab("gear_row", _ => GearRow(ui)), quantity = gears, IsExpand = true },
+        new() { PoolGlobalId = PoolGlobalId.Boost_property, poolPrefab = new Prefab("boost_row", _ => BoostRow(ui)), quantity = boosts, IsExpand = true },
+        new() { PoolGlobalId = PoolGlobalId.Boost_Icon, poolPrefab = new Prefab("boost_icon", _ => BoostIcon()), quantity = boosts, IsExpand = true },
     ];
+
+    /// <summary>Height of a boost row.</summary>
+    public const float BoostRowHeight = 172f;
+
+    /// <summary>A boost row: icon, name, description, the countdown with its caption, the price button and the video button.</summary>
+    public static GameObject BoostRow(SpriteAtlas ui)
+    {
+        float w = DialogKit.RowWidth, h = BoostRowHeight;
+        var go = DialogKit.RowFrame("boost_row", ui, w, h);
+        go.SetActive(false);
+        var t = go.Transform;
+        var row = new BoostProperty();
+        row.icon_boost = PanelKit.Picture("icon", t, null, 14f, 14f, 96f, 96f);
+        row.icon_boost.PreserveAspect = true;
+        float textX = 124f, textW = w - textX - ButtonWidth - 22f;
+        row.labelName = PanelKit.Text("name", t, "", textX, 8f, textW, 38f, 28f, TextAnchor.MiddleLeft);
+        row.txt_description_boost = PanelKit.Text("description", t, "", textX, 46f, textW, 56f, 22f, TextAnchor.MiddleLeft);
+        row.txt_description_boost.Wrap = true;
+        row.txt_description_boost.MinFontSize = 14f;
+        StyleOnParchment(row.txt_description_boost);
+        row.txt_label_time = PanelKit.Text("time_caption", t, "", 14f, 118f, textX + textW - 124f, 40f, 22f, TextAnchor.MiddleLeft);
+        row.txt_label_time.Color = EffectInk;
+        row.txt_label_time.OutlineWidth = 0f;
+        row.txt_time = PanelKit.Text("time", t, "", textX + textW - 110f, 118f, 110f, 40f, 26f, TextAnchor.MiddleRight);
+
+        float bx = w - ButtonWidth - 14f;
+        var (buy, price, currency) = DialogKit.PriceButton("button_buy", t, ui, bx, 12f, ButtonWidth, 72f, row.InteractBuy);
+        row.btn_buy = buy;
+        row.txt_price = price;
+        row.icon_currency = currency;
+        var (free, watch, adIcon) = DialogKit.PriceButton("button_ads", t, ui, bx, 90f, ButtonWidth, 72f, row.InteractFreeAds);
+        row.btn_free = free;
+        watch.Text = AppLanguages.Text_watch_ads;
+        DialogKit.SetCurrencyIcon(adIcon, (int)Currency.CurrencyId.Ads);
+        go.AddComponent(row);
+        return go;
+    }
+
+    /// <summary>A running boost's icon on the play panel.</summary>
+    public static GameObject BoostIcon()
+    {
+        var go = UiFactory.CreateRect("boost_icon", null);
+        go.SetActive(false);
+        go.Rect().PlaceTopLeft(0f, 0f, 32f, 32f);
+        var image = go.AddComponent<Image>();
+        image.PreserveAspect = true;
+        go.AddComponent(new PoolGlobalComponent { id = PoolGlobalId.Boost_Icon });
+        return go;
+    }
 
     /// <summary>A skill row: icon with the level under it, name, current and next effect, and the buy button or the max marker.</summary>
     public static GameObject SkillRow(SpriteAtlas ui)

@@ -11,7 +11,7 @@ namespace Quillmark;
 public static partial class DialogPanels
 {
     /// <summary>Builds the canvas, the manager and the dialogs; returns the manager.</summary>
-    public static Dialog Build(SpriteAtlas ui)
+    public static Dialog Build(SpriteAtlas ui, SpriteAtlas items)
     {
         var canvas = DialogKit.BuildCanvas();
         var manager = canvas.GameObject.AddComponent<Dialog>();
@@ -25,6 +25,8 @@ public static partial class DialogPanels
         pools.SetActive(true);
         BuildSkills(canvas.Transform, ui);
         BuildGears(canvas.Transform, ui);
+        BuildBoost(canvas.Transform, ui);
+        BuildCharacter(canvas.Transform, ui, items);
         BuildComingSoon(canvas.Transform, ui, DialogId.Shop, "dialog_shop", DialogTexts.ShopTitle, ArtNames.IconShop, DialogTexts.ShopComing);
         BuildComingSoon(canvas.Transform, ui, DialogId.Setting, "dialog_settings", DialogTexts.SettingsTitle, ArtNames.IconSettings, DialogTexts.SettingsComing);
         return manager;
@@ -44,6 +46,15 @@ public static partial class DialogPanels
     {
         var w = DialogKit.BuildWindow(canvas, ui, "dialog_gears", "Gears", 5, ArtNames.IconGears, withList: true);
         var dialog = w.holder.AddComponent(new UIGears { transform_ui = w.root, dialog_id = DialogId.Gears, window = w, transform_content_skill = w.content });
+        w.Bind(dialog);
+        return dialog;
+    }
+
+    /// <summary>The boosts dialog with its list.</summary>
+    public static Boost BuildBoost(Transform canvas, SpriteAtlas ui)
+    {
+        var w = DialogKit.BuildWindow(canvas, ui, "dialog_boost", "Boosts", 12, ArtNames.IconBoosts, withList: true);
+        var dialog = w.holder.AddComponent(new Boost { transform_ui = w.root, dialog_id = DialogId.Boost, window = w, transform_content_boost = w.content });
         w.Bind(dialog);
         return dialog;
     }

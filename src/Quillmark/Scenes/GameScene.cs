@@ -39,10 +39,12 @@ public static class GameScene
         managers.SetActive(true);
 
         var frame = GameUiBuilder.Build(art);
-        var dialogs = DialogPanels.Build(art.Atlas(ArtNames.UiAtlas));
+        var dialogs = DialogPanels.Build(art.Atlas(ArtNames.UiAtlas), art.Atlas(ArtNames.ItemsAtlas));
         var away = DialogPanels.BuildAway(dialogs.Transform, art.Atlas(ArtNames.UiAtlas), art.Atlas(ArtNames.ItemsAtlas));
         // the inventory lays the saved items out as it wakes: tables, pools and the player's record are ready by now
         InventoryPrefabs.BuildInventory(art, Camera.Main, frame.ui_mid, EngineObject.FindObjectOfType<UIInventory>());
+        // the director starts the first-run tutorial as it wakes, so the tutorial is there before it
+        TutorialPanels.Build(art);
         var director = BattleScene.CreateDirector(null, frame.ui_play);
         director.GameObject.SetActive(true);
         new GameObject("AwayProgress").AddComponent(new AwayProgress { ui_bottom = frame.ui_bottom, panel = away, pretend_gap_seconds = AwaySeconds });
@@ -51,6 +53,7 @@ public static class GameScene
         {
             new GameObject("Autoplay").AddComponent<BattleAutoplay>().ui_play = frame.ui_play;
             new GameObject("InventoryAutoplay").AddComponent(new InventoryAutoplay { ui_bottom = frame.ui_bottom });
+            new GameObject("TutorialAutoplay").AddComponent(new TutorialAutoplay { ui_bottom = frame.ui_bottom, ui_play = frame.ui_play });
         }
     }
 

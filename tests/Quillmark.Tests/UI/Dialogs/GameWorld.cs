@@ -6,16 +6,24 @@ namespace Quillmark.Tests.UI.Dialogs;
 /// <summary>The whole game scene on a headless host, started as the program starts it, with presses on its widgets by name.</summary>
 internal sealed class GameWorld : IDisposable
 {
-    public GameWorld(int seed = 1, string? dataDirectory = null, string language = "en", Action<UserData>? save = null)
+    /// <param name="firstRun">Start as a new player, with the first-run tutorial over the screen; otherwise the tutorials are done.</param>
+    public GameWorld(int seed = 1, string? dataDirectory = null, string language = "en", Action<UserData>? save = null, bool firstRun = false)
     {
         Host = new TestHost(seed, dataDirectory, language);
-        if (save is not null)
+        string savePath = Path.Combine(Application.PersistentDataPath, SaveGame.FileName);
+        // a restart on the same folder keeps the earlier session's file
+        if (save is not null || (!firstRun && !File.Exists(savePath)))
         {
             // a save file written before start-up, as a player's earlier session would leave it
             var user = new UserData();
-            save(user);
+            if (!firstRun)
+            {
+                user.SaveTutorial(TutorialEnums.TutorialId.HowToPlayGame, true);
+                user.SaveTutorial(TutorialEnums.TutorialId.HowToCallBoss, true);
+            }
+            save?.Invoke(user);
             UserData.Instance = user;
-            SaveGame.file_path = Path.Combine(Application.PersistentDataPath, SaveGame.FileName);
+            SaveGame.file_path = savePath;
             SaveGame.Save();
         }
         GameEntry.Start(Host.Host, new GameStartOptions());
