@@ -75,7 +75,7 @@ using (var host = new GameHost(backend, options))
 {
     try
     {
-        GameEntry.Start(host, new GameStartOptions { Autoplay = cli.Autoplay, AwaySeconds = cli.AwaySeconds, OpenDialog = GameStartOptions.DialogByName(cli.OpenDialog) });
+        GameEntry.Start(host, new GameStartOptions { Autoplay = cli.Autoplay, AwaySeconds = cli.AwaySeconds, OpenDialog = GameStartOptions.DialogByName(cli.OpenDialog), CloudDirectory = cli.CloudDirectory });
         host.Run(cli.Frames, h => stats.Record(h.Clock.FrameCount, h.LastUpdateMilliseconds));
     }
     catch (Exception ex)
