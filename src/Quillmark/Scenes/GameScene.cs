@@ -18,7 +18,7 @@ public static class GameScene
     public static bool Autoplay { get => GameRun.Current.Autoplay; set => GameRun.Current.Autoplay = value; }
 
     /// <summary>A pretended time away in seconds (--away), or null (set before the scene is built).</summary>
-    public static double? AwaySeconds { get; set; }
+    public static double? AwaySeconds { get => GameRun.Current.AwaySeconds; set => GameRun.Current.AwaySeconds = value; }
 
     /// <summary>Registers the scene; its content is made in its preparation, behind the loading bar.</summary>
     public static void Register(SceneManager scenes) => scenes.Register(Name, Build, GameSceneLoading.Prepare);
