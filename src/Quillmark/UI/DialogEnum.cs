@@ -16,5 +16,7 @@ public static class DialogEnum
         Leaderboard = 7,
         /// <summary>What the hero earned while the game was closed.</summary>
         AwayReward = 20,
+        /// <summary>The keyboard keys and what they do.</summary>
+        Keys = 21,
     }
 }
