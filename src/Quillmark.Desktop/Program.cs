@@ -18,6 +18,8 @@ if (cli.ExportContentDirectory is { } exportDir)
     return ContentExport.Run(exportDir);
 if (cli.SaveStressDirectory is { } stressDir)
     return SaveStress.Run(stressDir);
+// the art and the sound are drawn while the window and the save open
+ContentWarmUp.Start();
 
 string dataDir;
 try
@@ -65,7 +67,12 @@ using (var host = new GameHost(backend, options))
     try
     {
         GameEntry.Start(host, new GameStartOptions { Autoplay = cli.Autoplay, OpenDialog = GameStartOptions.DialogByName(cli.OpenDialog) });
-        host.Run(cli.Frames, h => stats.Record(h.Clock.FrameCount, h.LastUpdateMilliseconds));
+        host.Run(cli.Frames, h =>
+        {
+            if (h.Clock.FrameCount == 1)
+                stats.MarkFirstFrame();
+            stats.Record(h.Clock.FrameCount, h.LastUpdateMilliseconds, h.Saves.FilesHandedOver);
+        });
     }
     catch (Exception ex)
     {
