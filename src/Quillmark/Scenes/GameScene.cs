@@ -40,6 +40,7 @@ public static class GameScene
 
         var frame = GameUiBuilder.Build(art);
         var dialogs = DialogPanels.Build(art.Atlas(ArtNames.UiAtlas), art.Atlas(ArtNames.ItemsAtlas));
+        GoalPanels.Build(art, dialogs.Transform);
         var away = DialogPanels.BuildAway(dialogs.Transform, art.Atlas(ArtNames.UiAtlas), art.Atlas(ArtNames.ItemsAtlas));
         // the inventory lays the saved items out as it wakes: tables, pools and the player's record are ready by now
         InventoryPrefabs.BuildInventory(art, Camera.Main, frame.ui_mid, EngineObject.FindObjectOfType<UIInventory>());

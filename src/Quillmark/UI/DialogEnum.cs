@@ -13,6 +13,10 @@ public static class DialogEnum
         Setting = 4,
         CharInfor = 5,
         Boost = 6,
+        /// <summary>The six repeatable quests.</summary>
+        Quests = 7,
+        /// <summary>The two levelled achievements.</summary>
+        Achievements = 8,
         /// <summary>What the hero earned while the game was closed.</summary>
         AwayReward = 20,
     }
