@@ -20,8 +20,17 @@ public static class GameScene
     /// <summary>A pretended time away in seconds (--away), or null (set before the scene is built).</summary>
     public static double? AwaySeconds { get; set; }
 
-    /// <summary>Registers the scene.</summary>
-    public static void Register(SceneManager scenes) => scenes.Register(Name, Build);
+    /// <summary>Registers the scene; its content is made in its preparation, behind the loading bar.</summary>
+    public static void Register(SceneManager scenes) => scenes.Register(Name, Build, GameSceneLoading.Prepare);
+
+    /// <summary>Registers the scene for a run started with <paramref name="options"/> (a dialog to open once it is built).</summary>
+    public static void Register(SceneManager scenes, GameStartOptions options) => scenes.Register(Name, () =>
+    {
+        Build();
+        new GameObject("StartupClock").AddComponent<StartupClock>();
+        if (options.OpenDialog != DialogEnum.DialogId.None)
+            DialogExtension.EnableDialog(options.OpenDialog);
+    }, GameSceneLoading.Prepare);
 
     private static void Build()
     {

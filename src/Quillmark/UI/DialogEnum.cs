@@ -13,10 +13,11 @@ public static class DialogEnum
         Setting = 4,
         CharInfor = 5,
         Boost = 6,
+        Leaderboard = 7,
         /// <summary>The six repeatable quests.</summary>
-        Quests = 7,
+        Quests = 8,
         /// <summary>The two levelled achievements.</summary>
-        Achievements = 8,
+        Achievements = 9,
         /// <summary>What the hero earned while the game was closed.</summary>
         AwayReward = 20,
     }

@@ -23,10 +23,13 @@ internal sealed class GameWorld : IDisposable
             }
             save?.Invoke(user);
             UserData.Instance = user;
+            // an earlier session's wallet is in the profile too: start-up takes the balances from there
+            GameGPS.SetInt("CoinData", user.Coin);
+            GameGPS.SetInt("DiamondData", user.Diamond);
             SaveGame.file_path = savePath;
             SaveGame.Save();
         }
-        GameEntry.Start(Host.Host, new GameStartOptions());
+        Host.StartGame();
         Sounds = new SoundTap();
         Host.Step();
     }
