@@ -49,7 +49,7 @@ public static class GameScene
 
         var frame = GameUiBuilder.Build(art);
         var dialogs = DialogPanels.Build(art.Atlas(ArtNames.UiAtlas), art.Atlas(ArtNames.ItemsAtlas));
-        GoalPanels.Build(art, dialogs.Transform);
+        var goals = GoalPanels.Build(art, dialogs.Transform);
         var away = DialogPanels.BuildAway(dialogs.Transform, art.Atlas(ArtNames.UiAtlas), art.Atlas(ArtNames.ItemsAtlas));
         // the inventory lays the saved items out as it wakes: tables, pools and the player's record are ready by now
         InventoryPrefabs.BuildInventory(art, Camera.Main, frame.ui_mid, EngineObject.FindObjectOfType<UIInventory>());
@@ -64,6 +64,7 @@ public static class GameScene
             new GameObject("Autoplay").AddComponent<BattleAutoplay>().ui_play = frame.ui_play;
             new GameObject("InventoryAutoplay").AddComponent(new InventoryAutoplay { ui_bottom = frame.ui_bottom });
             new GameObject("TutorialAutoplay").AddComponent(new TutorialAutoplay { ui_bottom = frame.ui_bottom, ui_play = frame.ui_play });
+            new GameObject("GoalAutoplay").AddComponent(new GoalAutoplay { notices = goals });
         }
     }
 

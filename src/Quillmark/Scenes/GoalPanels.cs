@@ -30,14 +30,14 @@ public static class GoalPanels
     ];
 
     /// <summary>Builds everything into the dialog canvas and two canvases of its own.</summary>
-    public static (Quests Quests, Acvivments Achievements) Build(GameSprites art, Transform dialogCanvas)
+    public static GoalNotices Build(GameSprites art, Transform dialogCanvas)
     {
         var ui = art.Atlas(ArtNames.UiAtlas);
         var quests = BuildQuests(dialogCanvas, ui);
         var achievements = BuildAchievements(dialogCanvas, ui, art.Atlas(ArtNames.ItemsAtlas));
-        BuildOpenButtons(ui, quests, achievements);
+        var notices = BuildOpenButtons(ui, quests, achievements);
         BuildGemFlight(art);
-        return (quests, achievements);
+        return notices;
     }
 
     /// <summary>The quest dialog: six rows of goal, progress and a collect button.</summary>
@@ -105,7 +105,7 @@ public static class GoalPanels
         return dialog;
     }
 
-    private static void BuildOpenButtons(SpriteAtlas ui, Quests quests, Acvivments achievements)
+    private static GoalNotices BuildOpenButtons(SpriteAtlas ui, Quests quests, Acvivments achievements)
     {
         var canvas = UiFactory.CreateCanvas("Canvas-Goals", ButtonsOrder);
         var root = UiFactory.CreateRect("goal_buttons", canvas.Transform);
@@ -114,11 +114,14 @@ public static class GoalPanels
         var notices = root.AddComponent(new GoalNotices { quests = quests, achievements = achievements });
         var questButton = OpenButton(root.Transform, ui, "button_quests", ArtNames.IconQuests, "Quests", 17, QuestButton, () => DialogExtension.ToggleDialog(DialogId.Quests));
         notices.quest_dot = Dot(questButton.Transform, ui);
+        notices.quest_button = questButton;
         quests.btnOpen = questButton.GameObject;
         var achievementButton = OpenButton(root.Transform, ui, "button_achievements", ArtNames.IconLeaderboard, DialogTexts.AchievementsButton, 0,
             AchievementButton, () => DialogExtension.ToggleDialog(DialogId.Achievements));
         notices.achievement_dot = Dot(achievementButton.Transform, ui);
+        notices.achievement_button = achievementButton;
         root.SetActive(true);
+        return notices;
     }
 
     private static Button OpenButton(Transform parent, SpriteAtlas ui, string name, string icon, string caption, int captionId, RectF box, Action onClick)

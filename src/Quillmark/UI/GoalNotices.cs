@@ -10,6 +10,9 @@ public sealed class GoalNotices : MonoBehaviour
     public Acvivments? achievements;
     public GameObject? quest_dot, achievement_dot;
 
+    /// <summary>The buttons that open the two panels.</summary>
+    public Button? quest_button, achievement_button;
+
     private readonly int[] _live = new int[Quests.Count];
 
     /// <summary>True when a quest's live counter meets its goal.</summary>
