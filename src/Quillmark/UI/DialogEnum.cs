@@ -20,5 +20,7 @@ public static class DialogEnum
         Achievements = 9,
         /// <summary>What the hero earned while the game was closed.</summary>
         AwayReward = 20,
+        /// <summary>The keyboard keys and what they do.</summary>
+        Keys = 21,
     }
 }
