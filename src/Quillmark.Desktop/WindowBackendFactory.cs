@@ -1,5 +1,6 @@
 using Quillmark.Engine;
 using Quillmark.Engine.Raylib;
+using Quillmark.Tools;
 
 namespace Quillmark.Desktop;
 
@@ -15,6 +16,7 @@ internal static class WindowBackendFactory
         {
             var backend = new RaylibBackend(new RaylibWindowOptions
             {
+                Title = GameInfo.Name,
                 Width = cli.WindowWidth,
                 Height = cli.WindowHeight,
                 // An explicit --window size is kept as asked (screenshots, checks); the default adapts.
@@ -29,6 +31,7 @@ internal static class WindowBackendFactory
             });
             if (bench is not null)
                 bench.Backend = backend;
+            backend.SetIcons(Array.ConvertAll(GameIconArt.WindowSizes, GameIconArt.Draw));
             reason = null;
             return backend;
         }

@@ -64,6 +64,9 @@ public sealed partial class RaylibBackend : IBackend
             }
             FitToScreen(ref width, ref height, force: grow);
         }
+        _buttonHook = MouseButtonHook.TryInstall(out string? noHook);
+        if (_buttonHook is null)
+            Log.Info($"Window: clicks are read once a frame ({noHook}); a tap shorter than a frame may be missed.");
         RaylibApi.SetWindowMinSize(180, 320);
         // Escape belongs to the game (it closes dialogs), not to the window.
         RaylibApi.SetExitKey(Raylib_cs.KeyboardKey.Null);
@@ -100,22 +103,39 @@ public sealed partial class RaylibBackend : IBackend
     /// <summary>Textures currently on the GPU.</summary>
     public int UploadedTextureCount => _textures.Count;
 
-    /// <summary>Sets the window's icon (the taskbar and title bar) from an image.</summary>
-    public unsafe void SetIcon(CpuImage icon)
+    /// <summary>Sets the window's icon (title bar, taskbar, task switcher) from square images of several sizes.</summary>
+    /// <remarks>The desktop picks the size it shows; macOS takes the icon from the application bundle instead.</remarks>
+    public unsafe void SetIcons(IReadOnlyList<CpuImage> icons)
     {
-        if (_disposed)
+        if (_disposed || icons.Count == 0)
             return;
-        fixed (uint* pixels = icon.Pixels)
+        var handles = new System.Runtime.InteropServices.GCHandle[icons.Count];
+        var images = new Raylib_cs.Image[icons.Count];
+        try
         {
-            // The library copies the pixels, so the image only borrows them.
-            RaylibApi.SetWindowIcon(new Raylib_cs.Image
+            for (int i = 0; i < icons.Count; i++)
             {
-                Data = pixels,
-                Width = icon.Width,
-                Height = icon.Height,
-                Mipmaps = 1,
-                Format = Raylib_cs.PixelFormat.UncompressedR8G8B8A8,
-            });
+                handles[i] = System.Runtime.InteropServices.GCHandle.Alloc(icons[i].Pixels, System.Runtime.InteropServices.GCHandleType.Pinned);
+                images[i] = new Raylib_cs.Image
+                {
+                    Data = (void*)handles[i].AddrOfPinnedObject(),
+                    Width = icons[i].Width,
+                    Height = icons[i].Height,
+                    Mipmaps = 1,
+                    Format = Raylib_cs.PixelFormat.UncompressedR8G8B8A8,
+                };
+            }
+            // the library copies the pixels, so the images only borrow them
+            fixed (Raylib_cs.Image* first = images)
+                RaylibApi.SetWindowIcons(first, images.Length);
+        }
+        finally
+        {
+            foreach (var handle in handles)
+            {
+                if (handle.IsAllocated)
+                    handle.Free();
+            }
         }
     }
 
@@ -207,6 +227,7 @@ public sealed partial class RaylibBackend : IBackend
             if (_statePath is not null)
                 new WindowState(_windowedWidth, _windowedHeight, RaylibApi.IsWindowState(RlConfigFlags.BorderlessWindowMode)).Save(_statePath);
             _disposed = true;
+            _buttonHook?.Dispose();
             _audio.Dispose();
             _flash?.Dispose();
             _font.Dispose();

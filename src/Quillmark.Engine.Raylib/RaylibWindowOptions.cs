@@ -15,8 +15,8 @@ public sealed class RaylibWindowOptions
     /// <summary>Reopen at the size and full-screen state the player left (kept in the data folder).</summary>
     public bool RememberWindow { get; init; } = true;
 
-    /// <summary>The window's title.</summary>
-    public string Title { get; init; } = "Quillmark";
+    /// <summary>The window's title; the program that opens the window names it.</summary>
+    public string Title { get; init; } = string.Empty;
 
     /// <summary>A TrueType or OpenType font file to use instead of the system's (null: look one up).</summary>
     public string? FontPath { get; init; }

@@ -13,10 +13,16 @@ public static class Application
     public static void Quit() => GameHost.Current.Quit();
 
     /// <summary>The application's version.</summary>
-    public static string Version => GameHost.Current.Options.Version
-        ?? typeof(Application).Assembly.GetCustomAttributes(typeof(System.Reflection.AssemblyInformationalVersionAttribute), false)
+    public static string Version => GameHost.Current.Options.Version ?? BuildVersion;
+
+    /// <summary>The version the game was built as (readable without a host, e.g. for --version).</summary>
+    public static string BuildVersion =>
+        typeof(Application).Assembly.GetCustomAttributes(typeof(System.Reflection.AssemblyInformationalVersionAttribute), false)
             .OfType<System.Reflection.AssemblyInformationalVersionAttribute>().FirstOrDefault()?.InformationalVersion
         ?? "0.0.0";
+
+    /// <summary>Calendar time now, from the host's wall clock (not game time).</summary>
+    public static DateTimeOffset UtcNow => GameHost.Current.Options.WallClock.GetUtcNow();
 
     /// <summary>The device language as a two-letter lower-case code ("en", "ru", "uk").</summary>
     public static string SystemLanguage => GameHost.Current.Device.Language;

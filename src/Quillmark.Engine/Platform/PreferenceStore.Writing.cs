@@ -13,7 +13,7 @@ public sealed partial class PreferenceStore
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
-    // Kept between saves: the profile is written here on every kill.
+    // Kept between saves: callers may save many times a minute.
     private ArrayBufferWriter<byte>? _buffer;
     private Utf8JsonWriter? _writer;
 

@@ -11,10 +11,10 @@ namespace Quillmark;
 public sealed partial class Enemy : MonoBehaviour, IEnemies
 {
     /// <summary>Enemies killed ever (kept in the profile store under "deathnum").</summary>
-    public static int deathnum;
+    public static int deathnum { get => GameRun.Current.deathnum; set => GameRun.Current.deathnum = value; }
 
     /// <summary>Gold earned from kills ever (kept in the profile store under "goldnum").</summary>
-    public static int goldnum;
+    public static int goldnum { get => GameRun.Current.goldnum; set => GameRun.Current.goldnum = value; }
 
     /// <summary>The kind of this template; decides the pool it returns to.</summary>
     public EnemiesID id;
@@ -91,7 +91,7 @@ public sealed partial class Enemy : MonoBehaviour, IEnemies
     public void InitParameter()
     {
         BossLevelUp boss = AppManager.Instance?.GetBossLevelUpConfig() ?? BossLevelUp.CreateDefault();
-        EnemyPlacement placed = CombatRules.PlaceEnemy(_data, is_boss, boss);
+        EnemyPlacement placed = CombatRules.PlaceEnemy(_data, is_boss, boss, CombatInputs.Current);
         _max_hp = placed.max_hp;
         _def = placed.def;
         _min_dmg = placed.min_dmg;
