@@ -19,6 +19,7 @@ internal sealed class CommandLine
     /// <summary>A pretended time away in seconds (--away), or null.</summary>
     public double? AwaySeconds { get; private set; }
     public string? OpenDialog { get; private set; }
+    public string? CloudDirectory { get; private set; }
     public string? FontPath { get; private set; }
     public const int DefaultWindowWidth = 540, DefaultWindowHeight = 960;
     public int WindowWidth { get; private set; } = DefaultWindowWidth;
@@ -26,6 +27,8 @@ internal sealed class CommandLine
     /// <summary>--window was given, so the size is kept exactly as asked.</summary>
     public bool WindowSizeGiven { get; private set; }
     public string? SaveStressDirectory { get; private set; }
+    public bool ListBackups { get; private set; }
+    public string? RestoreBackupName { get; private set; }
     public int? BenchSprites { get; private set; }
     public bool Vsync { get; private set; } = true;
     /// <summary>--fps: the frame cap in front (0: none); null: 60, or none with vsync off.</summary>
@@ -54,7 +57,10 @@ internal sealed class CommandLine
           --away SECONDS        pretend the game was closed that long before this start
           --vsync on|off        wait for the display's refresh (default on)
           --fps N               frame rate cap in front, 0 for none (default 60; none with --vsync off)
-          --open-dialog NAME    open a dialog at start: shop, gears, skills, settings, hero, boosts
+          --open-dialog NAME    open a dialog at start: shop, gears, skills, settings, hero, boosts, leaderboard
+          --cloud-dir DIR       the cloud folder for this run (a folder a sync tool shares between computers)
+          --list-backups        list the backups of the save and the preferences, and exit
+          --restore-backup NAME put that backup back in place of its file (the current one is kept aside), and exit
         """;
 
     /// <summary>Parses <paramref name="args"/>; on a mistake returns null and says why in <paramref name="error"/>.</summary>
@@ -91,8 +97,12 @@ internal sealed class CommandLine
                 case "--open-dialog":
                     string? dialog = Value()?.ToLowerInvariant();
                     if (dialog is null || GameStartOptions.DialogByName(dialog) == DialogEnum.DialogId.None)
-                        return Fail("--open-dialog takes shop, gears, skills, settings, hero or boosts", out error);
+                        return Fail("--open-dialog takes shop, gears, skills, settings, hero, boosts or leaderboard", out error);
                     cli.OpenDialog = dialog;
+                    break;
+                case "--cloud-dir":
+                    if (string.IsNullOrWhiteSpace(cli.CloudDirectory = Value()))
+                        return Fail("--cloud-dir takes a folder", out error);
                     break;
                 case "--frames":
                     if (!TryPositive(Value(), out int frames))
@@ -161,6 +171,13 @@ internal sealed class CommandLine
                     };
                     if (cli.ForcedPresence is null)
                         return Fail("--window-presence takes focused, unfocused or minimised", out error);
+                    break;
+                case "--list-backups":
+                    cli.ListBackups = true;
+                    break;
+                case "--restore-backup":
+                    if ((cli.RestoreBackupName = Value()) is null)
+                        return Fail("--restore-backup takes the name of a backup (see --list-backups)", out error);
                     break;
                 case "--window":
                     if (!TryParseSize(Value(), out int w, out int h))

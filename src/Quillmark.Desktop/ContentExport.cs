@@ -1,4 +1,5 @@
 using Quillmark.Engine;
+using Quillmark.Tools;
 
 namespace Quillmark.Desktop;
 

@@ -2,11 +2,11 @@ using Quillmark;
 using Quillmark.Desktop;
 using Quillmark.Engine;
 
+StandardStreams.EnsureOpen();
 var cli = CommandLine.Parse(args, out string? error);
 if (cli is null)
 {
-    Console.Error.WriteLine($"quillmark: {error}");
-    Console.Error.WriteLine(CommandLine.Usage);
+    Console.Error.WriteLine($"quillmark: {error} (see --help)");
     return 2;
 }
 if (cli.ShowHelp)
@@ -19,15 +19,25 @@ if (cli.ExportContentDirectory is { } exportDir)
 if (cli.SaveStressDirectory is { } stressDir)
     return SaveStress.Run(stressDir);
 
-string dataDir;
-try
+string dataDirGiven = cli.DataDirectory ?? HostOptions.DefaultDataDirectory(GameInfo.Name);
+if (OutputPaths.CheckFolder(dataDirGiven) is { } dataDirProblem)
 {
-    dataDir = Path.GetFullPath(cli.DataDirectory ?? HostOptions.DefaultDataDirectory(GameInfo.Name));
-    Directory.CreateDirectory(dataDir);
+    Console.Error.WriteLine($"quillmark: cannot use the data folder '{dataDirGiven}': {dataDirProblem}");
+    return 2;
 }
-catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+string dataDir = Path.GetFullPath(dataDirGiven);
+if (cli.ListBackups)
+    return BackupCommands.List(dataDir);
+if (cli.RestoreBackupName is { } backupName)
+    return BackupCommands.Restore(dataDir, backupName);
+if (cli.ReportPath is { } reportCheck && OutputPaths.CheckFile(reportCheck) is { } reportProblem)
 {
-    Console.Error.WriteLine($"quillmark: cannot use the data folder '{cli.DataDirectory}': {ex.Message}");
+    Console.Error.WriteLine($"quillmark: cannot write the report to '{reportCheck}': {reportProblem}");
+    return 2;
+}
+if (cli.ScreenshotPath is { } shotCheck && OutputPaths.CheckFile(shotCheck) is { } shotProblem)
+{
+    Console.Error.WriteLine($"quillmark: cannot write the screenshot to '{shotCheck}': {shotProblem}");
     return 2;
 }
 Log.SetFile(LogFile.Prepare(dataDir));
@@ -65,7 +75,7 @@ using (var host = new GameHost(backend, options))
 {
     try
     {
-        GameEntry.Start(host, new GameStartOptions { Autoplay = cli.Autoplay, AwaySeconds = cli.AwaySeconds, OpenDialog = GameStartOptions.DialogByName(cli.OpenDialog) });
+        GameEntry.Start(host, new GameStartOptions { Autoplay = cli.Autoplay, AwaySeconds = cli.AwaySeconds, OpenDialog = GameStartOptions.DialogByName(cli.OpenDialog), CloudDirectory = cli.CloudDirectory });
         host.Run(cli.Frames, h => stats.Record(h.Clock.FrameCount, h.LastUpdateMilliseconds));
     }
     catch (Exception ex)
@@ -79,7 +89,15 @@ using (var host = new GameHost(backend, options))
     {
         var values = new Dictionary<string, long?>();
         GameEntry.CollectReport(values);
-        RunReport.Write(reportPath, host, stats, escaped, values);
+        try
+        {
+            RunReport.Write(reportPath, host, stats, escaped, values);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"quillmark: cannot write the report to '{reportPath}': {OutputPaths.Reason(ex)}");
+            exitCode = Math.Max(exitCode, 1);
+        }
     }
     if (exitCode != 0)
         Console.Error.WriteLine($"quillmark: stopped by an unhandled error: {escaped[0]}");

@@ -1,3 +1,5 @@
+using Quillmark.Tools;
+
 namespace Quillmark.Desktop;
 
 /// <summary>--save-stress DIR (hidden): saves in a loop until killed, for the crash-safety test.</summary>

@@ -1,5 +1,6 @@
 using Quillmark.Engine;
 using Quillmark.Engine.Raylib;
+using Quillmark.Tools;
 
 namespace Quillmark.Desktop;
 

@@ -8,7 +8,8 @@ public sealed partial class RaylibBackend
 {
     private bool _active = true;
     private bool _everFocused;
-    private bool _pointerHeld;
+    private readonly PointerEventFolder _pointer = new();
+    private readonly MouseButtonHook? _buttonHook;
 
     /// <inheritdoc />
     public void PollEvents(InputState input, ref WindowEvents events)
@@ -30,19 +31,21 @@ public sealed partial class RaylibBackend
             _windowedHeight = screenH;
         }
         var box = Letterbox.Fit(screenW, screenH);
-        input.PointerPosition = box.WindowToCanvas(RaylibApi.GetMousePosition());
-        bool pressed = RaylibApi.IsMouseButtonPressed(RlMouse.Left);
-        bool released = RaylibApi.IsMouseButtonReleased(RlMouse.Left);
+        var live = box.WindowToCanvas(RaylibApi.GetMousePosition());
         bool held = RaylibApi.IsMouseButtonDown(RlMouse.Left);
-        if (!_active && held)
-            held = false;
-        if (pressed && _active)
-            input.PointerPressed = true;
-        // A drag that ends outside the window, or by losing focus, still ends.
-        if (released || (_pointerHeld && !held))
-            input.PointerReleased = true;
-        input.PointerHeld = held;
-        _pointerHeld = held;
+        if (_buttonHook is not null)
+        {
+            _buttonHook.Drain(_pointer, box);
+        }
+        else
+        {
+            // Without the hook only the per-frame state is known: a tap within one frame is not seen.
+            if (RaylibApi.IsMouseButtonPressed(RlMouse.Left))
+                _pointer.Add(new PointerButtonEvent(true, live));
+            if (RaylibApi.IsMouseButtonReleased(RlMouse.Left))
+                _pointer.Add(new PointerButtonEvent(false, live));
+        }
+        _pointer.Fold(input, live, held, acceptPresses: _active);
         input.WheelDelta += RaylibApi.GetMouseWheelMove();
     }
 

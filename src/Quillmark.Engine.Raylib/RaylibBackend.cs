@@ -64,6 +64,9 @@ public sealed partial class RaylibBackend : IBackend
             }
             FitToScreen(ref width, ref height, force: grow);
         }
+        _buttonHook = MouseButtonHook.TryInstall(out string? noHook);
+        if (_buttonHook is null)
+            Log.Info($"Window: clicks are read once a frame ({noHook}); a tap shorter than a frame may be missed.");
         RaylibApi.SetWindowMinSize(180, 320);
         // Escape belongs to the game (it closes dialogs), not to the window.
         RaylibApi.SetExitKey(Raylib_cs.KeyboardKey.Null);
@@ -207,6 +210,7 @@ public sealed partial class RaylibBackend : IBackend
             if (_statePath is not null)
                 new WindowState(_windowedWidth, _windowedHeight, RaylibApi.IsWindowState(RlConfigFlags.BorderlessWindowMode)).Save(_statePath);
             _disposed = true;
+            _buttonHook?.Dispose();
             _audio.Dispose();
             _flash?.Dispose();
             _font.Dispose();

@@ -8,6 +8,9 @@ public sealed class GameStartOptions
     /// <summary>A built-in player plays the game.</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>The cloud folder for this run, overriding the setting (null: the setting).</summary>
+    public string? CloudDirectory { get; init; }
+
     /// <summary>Pretend the game was closed this many seconds before this start (--away), or null.</summary>
     public double? AwaySeconds { get; init; }
 
@@ -23,6 +26,7 @@ public sealed class GameStartOptions
         "settings" => DialogEnum.DialogId.Setting,
         "hero" => DialogEnum.DialogId.CharInfor,
         "boosts" => DialogEnum.DialogId.Boost,
+        "leaderboard" => DialogEnum.DialogId.Leaderboard,
         _ => DialogEnum.DialogId.None,
     };
 }
@@ -30,28 +34,24 @@ public sealed class GameStartOptions
 /// <summary>The game's entry point: reads the player's progress, registers the scenes and opens the game.</summary>
 public static class GameEntry
 {
-    private static int s_killsAtStart;
-
-    /// <summary>Registers every scene on <paramref name="host"/> and builds the first.</summary>
+    /// <summary>Reads the save, registers every scene on <paramref name="host"/> and builds the start-up scene.</summary>
+    /// <remarks>From there a run goes "1.Scene-Init" (language, profile, cloud sign-in) -> "2.Scene-Loading" (the content is
+    /// made behind the bar) -> "3.Scene-Dev".</remarks>
     public static void Start(GameHost host, GameStartOptions options)
     {
         // the player's record must be live before any scene reads it
         SaveGame.Load();
-        GameGPS.ReadStoredProfile();
-        AppLanguages.LoadLanguage(LanguageCode(Application.SystemLanguage));
-        Log.Info($"Language: {AppLanguages.CurrentLanguage}");
-        Enemy.goldnum = GameGPS.GetInt("goldnum");
-        Enemy.deathnum = GameGPS.GetInt("deathnum");
-        UIBottom.numgift = GameGPS.GetInt("numgift");
-        s_killsAtStart = Enemy.deathnum;
-
+        PlayGamesSession.Current.CloudFolderOverride = options.CloudDirectory;
         GameScene.Autoplay = options.Autoplay;
         GameScene.AwaySeconds = options.AwaySeconds;
-        GameScene.Register(host.Scenes);
-        host.Scenes.LoadImmediately(GameScene.Name);
-        if (options.OpenDialog != DialogEnum.DialogId.None)
-            DialogExtension.EnableDialog(options.OpenDialog);
+        InitScene.Register(host.Scenes);
+        LoadingScene.Register(host.Scenes);
+        GameScene.Register(host.Scenes, options);
+        host.Scenes.LoadImmediately(InitScene.Name);
     }
+
+    /// <summary>Start-up copied the lifetime counters: the report counts this run's kills from here.</summary>
+    internal static void NoteCountersLoaded() => GameRun.Current.KillsAtStart = Enemy.deathnum;
 
     /// <summary>"Ru" for Russian, Ukrainian and Belarusian devices, "En" for every other.</summary>
     public static string LanguageCode(string? deviceLanguage) => deviceLanguage?.ToLowerInvariant() switch
@@ -68,8 +68,9 @@ public static class GameEntry
             values["stage"] = user.level_process;
             values["coins"] = user.Coin;
             values["gems"] = user.Diamond;
+            values["tutorial_done"] = user.IsTutorialCompleted(TutorialEnums.TutorialId.HowToPlayGame) ? 1 : 0;
         }
-        values["kills"] = Enemy.deathnum - s_killsAtStart;
+        values["kills"] = Enemy.deathnum - GameRun.Current.KillsAtStart;
         values["deaths"] = GameManager.hero_deaths;
         values["merges"] = InventoryStats.merges;
         values["boxes_crafted"] = InventoryStats.boxes_crafted;

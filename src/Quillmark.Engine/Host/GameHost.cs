@@ -18,11 +18,16 @@ namespace Quillmark.Engine;
 /// <item>Pending scene switch, then pending destroys.</item>
 /// <item>Build the draw list and hand it to the backend; then end-of-frame routines.</item>
 /// </list>
-/// Only one host runs at a time in a process: creating one makes it <see cref="Current"/>.
+/// <see cref="Current"/> is per thread: creating a host, running one of its frames or calling
+/// <see cref="MakeCurrent"/> makes it current on the calling thread, and disposing it clears that. So hosts on
+/// different threads (tests running in parallel) never see each other. Code off the frame thread (audio
+/// callbacks, file writers) has no current host and must be handed what it needs.
+/// The game keeps all state of its run on <see cref="RunState"/>, so a new host always starts a fresh run.
 /// </remarks>
 public sealed class GameHost : IDisposable
 {
-    private static GameHost? s_current;
+    [ThreadStatic]
+    private static GameHost? t_current;
     private readonly List<string> _exceptions = new();
     private readonly Stopwatch _frameWatch = new();
     private bool _paused;
@@ -32,7 +37,7 @@ public sealed class GameHost : IDisposable
     public GameHost(IBackend backend, HostOptions? options = null)
     {
         Options = options ?? new HostOptions();
-        s_current = this;
+        t_current = this;
         Backend = backend;
         DataDirectory = Options.DataDirectory ?? HostOptions.DefaultDataDirectory(Options.ApplicationName);
         Directory.CreateDirectory(DataDirectory);
@@ -48,17 +53,32 @@ public sealed class GameHost : IDisposable
         Renderer = new FrameRenderer(this);
         DrawList = new DrawList();
         Audio = new AudioSystem(backend.Audio, Clock);
-        Saves = new SaveWriter(Options.BackgroundSaves, Options.SaveFileWrite);
-        Preferences = new PreferenceStore(Path.Combine(DataDirectory, "preferences.json"), Saves);
+        // every file the writer puts down goes through its guard: checksum, backups, never over an unread file
+        Storage = new DataStorage(DataDirectory, Options.WallClock, Options.Backups, Options.SaveFileWrite);
+        Saves = new SaveWriter(Options.BackgroundSaves, Storage.WriteGuarded);
+        Preferences = new PreferenceStore(Storage.File(PreferenceStore.FileName), Saves);
         Device = new DeviceInfo(backend, Options);
         backend.Initialize(this);
     }
 
-    /// <summary>The running host.</summary>
-    public static GameHost Current => s_current ?? throw new InvalidOperationException("No game host is running.");
+    /// <summary>The host current on this thread.</summary>
+    public static GameHost Current => t_current ?? throw new InvalidOperationException("No game host is running on this thread.");
 
-    /// <summary>True while a host exists.</summary>
-    public static bool HasCurrent => s_current is not null;
+    /// <summary>True while this thread has a current host.</summary>
+    public static bool HasCurrent => t_current is not null;
+
+    /// <summary>The host current on this thread, or null.</summary>
+    public static GameHost? CurrentOrNull => t_current;
+
+    /// <summary>The game's state of this run; the host only keeps it, so every host starts with none.</summary>
+    public object? RunState { get; set; }
+
+    /// <summary>Makes this host current on the calling thread.</summary>
+    public void MakeCurrent()
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        t_current = this;
+    }
 
     /// <summary>The options the host was made with.</summary>
     public HostOptions Options { get; }
@@ -104,6 +124,9 @@ public sealed class GameHost : IDisposable
     /// <summary>Audio device and clock.</summary>
     public AudioSystem Audio { get; }
 
+    /// <summary>The data folder's guarded files and whether saving works.</summary>
+    public DataStorage Storage { get; }
+
     /// <summary>Writes the save files, on its own thread in the program.</summary>
     public SaveWriter Saves { get; }
 
@@ -131,6 +154,9 @@ public sealed class GameHost : IDisposable
     /// <summary>Milliseconds the backend spent drawing the last frame.</summary>
     public double LastRenderMilliseconds { get; private set; }
 
+    /// <summary>The recent log lines written while this host was current.</summary>
+    internal List<(LogLevel Level, string Text)> LogTail { get; } = new();
+
     /// <summary>Live game objects (for reports and tests).</summary>
     public int LiveObjectCount => World.LiveObjectCount;
 
@@ -140,6 +166,7 @@ public sealed class GameHost : IDisposable
     /// <summary>Runs one whole frame.</summary>
     public void RunFrame()
     {
+        t_current = this;
         // 1. events
         Saves.DeliverResults();
         Input.BeginFrame();
@@ -214,6 +241,7 @@ public sealed class GameHost : IDisposable
     /// <summary>The closing pause: the game saves as it does when the window closes. Runs once.</summary>
     public void Shutdown()
     {
+        t_current = this;
         if (!_paused)
             SetPaused(true);
         Preferences.Save();
@@ -280,6 +308,9 @@ public sealed class GameHost : IDisposable
         if (_disposed)
             return;
         _disposed = true;
+        // the game's destroy handlers read the current host
+        var previous = t_current;
+        t_current = this;
         try
         {
             foreach (var root in new List<GameObject>(World.Roots))
@@ -292,8 +323,7 @@ public sealed class GameHost : IDisposable
         {
             Saves.Stop(TimeSpan.Zero);
             Backend.Dispose();
-            if (s_current == this)
-                s_current = null;
+            t_current = ReferenceEquals(previous, this) ? null : previous;
         }
     }
 }

@@ -11,10 +11,12 @@ namespace Quillmark.Engine;
 /// </remarks>
 public static partial class AtomicFile
 {
-    // Enough for the save, the preferences and the window state; tools writing many files just start over.
+    // Enough for the save, the preferences and the window state of several hosts at once (tests run in parallel);
+    // past it the least recently written target makes room, so a host that keeps saving never loses its own.
     private const int MaxCachedTargets = 64;
 
     private static readonly Dictionary<string, Target> s_targets = new(StringComparer.Ordinal);
+    private static long s_writes;
     private static readonly UTF8Encoding s_utf8 = new(false);
 
     /// <summary>Writes <paramref name="text"/> as UTF-8 (no byte-order mark).</summary>
@@ -27,23 +29,25 @@ public static partial class AtomicFile
         // one writer per target at a time: they share the temp name
         lock (target)
         {
+            bool opened = false;
             try
             {
                 try
                 {
-                    WriteTemp(target, bytes);
+                    WriteTemp(target, bytes, out opened);
                 }
-                catch (DirectoryNotFoundException)
+                catch (DirectoryNotFoundException) when (!opened)
                 {
                     Directory.CreateDirectory(target.Folder);
-                    WriteTemp(target, bytes);
+                    WriteTemp(target, bytes, out opened);
                 }
-                catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+                catch (Exception ex) when (!opened && ex is IOException or UnauthorizedAccessException)
                 {
-                    // a leftover temp file that cannot be reopened (held by a scanner, say) must not block every later save
+                    // a leftover temp file that cannot be reopened (held by a scanner, say) must not block every later
+                    // save; a failed write or flush is not retried: the save fails and the next one starts over
                     TryDelete(target.Temp);
                     target.NewTempName();
-                    WriteTemp(target, bytes);
+                    WriteTemp(target, bytes, out opened);
                 }
                 File.Move(target.Temp, target.Full, overwrite: true);
             }
@@ -88,23 +92,43 @@ public static partial class AtomicFile
             return new Target(path);
         lock (s_targets)
         {
+            long now = ++s_writes;
             if (s_targets.TryGetValue(path, out var cached))
+            {
+                cached.LastUse = now;
                 return cached;
+            }
             if (s_targets.Count >= MaxCachedTargets)
-                s_targets.Clear();
-            var target = new Target(path);
+                s_targets.Remove(LeastRecentlyUsed());
+            var target = new Target(path) { LastUse = now };
             s_targets[path] = target;
             return target;
         }
     }
 
-    private static void WriteTemp(Target target, ReadOnlySpan<byte> bytes)
+    private static string LeastRecentlyUsed()
     {
+        string oldest = "";
+        long oldestUse = long.MaxValue;
+        foreach (var (path, target) in s_targets)
+        {
+            if (target.LastUse < oldestUse)
+            {
+                oldestUse = target.LastUse;
+                oldest = path;
+            }
+        }
+        return oldest;
+    }
+
+    private static void WriteTemp(Target target, ReadOnlySpan<byte> bytes, out bool opened)
+    {
+        opened = false;
         if (OperatingSystem.IsLinux() && !s_noNativeWrite)
         {
             try
             {
-                WriteTempNative(target, bytes);
+                WriteTempNative(target, bytes, out opened);
                 return;
             }
             catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
@@ -114,6 +138,7 @@ public static partial class AtomicFile
             }
         }
         using var handle = File.OpenHandle(target.Temp, FileMode.Create, FileAccess.Write, FileShare.None);
+        opened = true;
         RandomAccess.Write(handle, bytes, 0);
         RandomAccess.FlushToDisk(handle);
     }
@@ -153,6 +178,9 @@ public static partial class AtomicFile
         }
 
         public string Temp { get; private set; } = "";
+
+        /// <summary>When this target was last written (a count of writes, for eviction).</summary>
+        public long LastUse;
 
         public byte[] TempNative { get; private set; } = [];
 

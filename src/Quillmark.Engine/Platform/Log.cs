@@ -12,12 +12,14 @@ public enum LogLevel
 }
 
 /// <summary>The game's log: plain lines to standard error, to the log file and to a short in-memory tail.</summary>
-/// <remarks>Works without a host (e.g. from plain unit tests); never write secrets into it.</remarks>
+/// <remarks>Works without a host (e.g. from plain unit tests); never write secrets into it. The tail belongs to the
+/// host current on the writing thread (without one, to the thread), so parallel hosts each read their own lines.</remarks>
 public static class Log
 {
     private static readonly object s_gate = new();
-    private static readonly List<(LogLevel Level, string Text)> s_tail = new();
-    private static TextWriter? s_file;
+    [ThreadStatic]
+    private static List<(LogLevel Level, string Text)>? t_hostlessTail;
+    private static LogFileSink? s_file;
 
     /// <summary>How many recent lines <see cref="Recent"/> keeps.</summary>
     public const int TailSize = 256;
@@ -40,11 +42,15 @@ public static class Log
     /// <summary>Writes a line.</summary>
     public static void Write(LogLevel level, string text)
     {
+        var tail = Tail();
+        lock (tail)
+        {
+            if (tail.Count == TailSize)
+                tail.RemoveAt(0);
+            tail.Add((level, text));
+        }
         lock (s_gate)
         {
-            if (s_tail.Count == TailSize)
-                s_tail.RemoveAt(0);
-            s_tail.Add((level, text));
             string line = level switch
             {
                 LogLevel.Warning => "warning: " + text,
@@ -52,7 +58,7 @@ public static class Log
                 _ => text,
             };
             if (EchoToConsole && level >= ConsoleLevel)
-                Console.Error.WriteLine(line);
+                Echo(line);
             s_file?.WriteLine(line);
         }
     }
@@ -60,16 +66,20 @@ public static class Log
     /// <summary>A copy of the recent lines, oldest first.</summary>
     public static List<(LogLevel Level, string Text)> Recent()
     {
-        lock (s_gate)
-            return new List<(LogLevel, string)>(s_tail);
+        var tail = Tail();
+        lock (tail)
+            return new List<(LogLevel, string)>(tail);
     }
 
     /// <summary>Forgets the recent lines (tests start from a clean tail).</summary>
     public static void ClearRecent()
     {
-        lock (s_gate)
-            s_tail.Clear();
+        var tail = Tail();
+        lock (tail)
+            tail.Clear();
     }
+
+    private static List<(LogLevel Level, string Text)> Tail() => GameHost.CurrentOrNull?.LogTail ?? (t_hostlessTail ??= new());
 
     /// <summary>Also writes lines to <paramref name="path"/> (appending); null stops file logging.</summary>
     public static void SetFile(string? path)
@@ -80,15 +90,38 @@ public static class Log
             s_file = null;
             if (path is null)
                 return;
+            var sink = new LogFileSink(path);
             try
             {
-                var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
-                s_file = new StreamWriter(stream) { AutoFlush = true };
+                sink.Open();
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {
-                Console.Error.WriteLine($"warning: cannot write the log file {path}: {ex.Message}");
+                Echo($"warning: cannot write the log file {path}: {ex.Message}");
             }
+            s_file = sink;
+        }
+    }
+
+    /// <summary>Log lines the file could not take, over this process's life.</summary>
+    public static long DroppedFileLines
+    {
+        get
+        {
+            lock (s_gate)
+                return s_file?.DroppedTotal ?? 0;
+        }
+    }
+
+    /// <summary>A line to standard error; a closed or full stderr is ignored, since nothing can be told there anyway.</summary>
+    private static void Echo(string line)
+    {
+        try
+        {
+            Console.Error.WriteLine(line);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ObjectDisposedException or NotSupportedException)
+        {
         }
     }
 }

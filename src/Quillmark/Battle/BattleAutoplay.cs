@@ -12,6 +12,9 @@ public sealed class BattleAutoplay : MonoBehaviour
     protected override void Update()
     {
         var play = ui_play;
+        // the boss call is taught by the tutorial: its player presses the notice when the hand shows it
+        if (TutorialManagerExtension.IsTutorialRunning())
+            return;
         if (play?.tf_boss_notice is { ActiveInHierarchy: true } && !play.IsBossEnabled())
             play.InteractReleaseBoss();
     }

@@ -11,10 +11,10 @@ namespace Quillmark;
 public sealed partial class Enemy : MonoBehaviour, IEnemies
 {
     /// <summary>Enemies killed ever (kept in the profile store under "deathnum").</summary>
-    public static int deathnum;
+    public static int deathnum { get => GameRun.Current.deathnum; set => GameRun.Current.deathnum = value; }
 
     /// <summary>Gold earned from kills ever (kept in the profile store under "goldnum").</summary>
-    public static int goldnum;
+    public static int goldnum { get => GameRun.Current.goldnum; set => GameRun.Current.goldnum = value; }
 
     /// <summary>The kind of this template; decides the pool it returns to.</summary>
     public EnemiesID id;

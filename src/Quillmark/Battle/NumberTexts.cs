@@ -3,15 +3,11 @@ using System.Globalization;
 namespace Quillmark;
 
 /// <summary>Damage texts made once per number, so a steady fight does not build a new string on every hit.</summary>
+/// <remarks>Small numbers are shared by every run (the same digits everywhere); the rest are kept by the run.</remarks>
 public static class NumberTexts
 {
     private const int Cached = 10000;
     private static readonly string?[] s_plain = new string?[Cached];
-    private const int LargeSlots = 256;
-    private static readonly string?[] s_large = new string?[LargeSlots];
-    private static readonly int[] s_largeValues = new int[LargeSlots];
-    private static readonly Dictionary<int, string> s_critical = new();
-    private static string s_criticalFormat = "";
 
     /// <summary>The number as text (invariant digits).</summary>
     /// <remarks>Small numbers are made once; larger ones (a wallet counting up) keep their latest texts in a few slots.</remarks>
@@ -19,32 +15,11 @@ public static class NumberTexts
     {
         if ((uint)value < Cached)
             return s_plain[value] ??= value.ToString(CultureInfo.InvariantCulture);
-        int slot = (int)((uint)value % LargeSlots);
-        if (s_large[slot] is { } text && s_largeValues[slot] == value)
-            return text;
-        text = value.ToString(CultureInfo.InvariantCulture);
-        s_largeValues[slot] = value;
-        s_large[slot] = text;
-        return text;
+        return GameRun.Current.TextCache.Large(value);
     }
 
     /// <summary>The critical label with the number in it, in the current language.</summary>
-    public static string Critical(int value)
-    {
-        string format = AppLanguages.Text_critical_damage;
-        if (!ReferenceEquals(format, s_criticalFormat))
-        {
-            // the language changed: the old texts are stale
-            s_critical.Clear();
-            s_criticalFormat = format;
-        }
-        if (s_critical.TryGetValue(value, out var text))
-            return text;
-        text = string.Format(CultureInfo.InvariantCulture, format, value);
-        if (s_critical.Count < Cached)
-            s_critical[value] = text;
-        return text;
-    }
+    public static string Critical(int value) => GameRun.Current.TextCache.Critical(AppLanguages.Text_critical_damage, value);
 
     /// <summary>The label of a hero's blow: miss, block, the number or the critical text.</summary>
     public static string Label(in HeroHitResult hit)

@@ -70,7 +70,10 @@ public sealed class PlayerAttack : PlayerState
             e.DoHit(hit.final_damage);
             if (e.IsEmptyHP())
             {
-                e.DoDie();
+                if (director is not null)
+                    director.OnEnemyKilled(e);
+                else
+                    e.DoDie();
                 param.RemoveEnemy();
                 if (director is not null)
                 {

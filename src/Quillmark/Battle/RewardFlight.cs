@@ -13,8 +13,6 @@ namespace Quillmark;
 /// </remarks>
 internal sealed class RewardFlight : IEnumerator
 {
-    private static readonly Stack<RewardFlight> s_free = new();
-
     private GameObject? _mover;
     private PoolFxId _fx;
     private ActionID _action;
@@ -30,7 +28,8 @@ internal sealed class RewardFlight : IEnumerator
         var app = AppManager.Instance;
         if (app is null)
             return;
-        var flight = s_free.Count > 0 ? s_free.Pop() : new RewardFlight();
+        var free = GameRun.Current.FreeFlights;
+        var flight = free.Count > 0 ? free.Pop() : new RewardFlight();
         var from = mover.Transform.Position;
         flight._mover = mover;
         flight._fx = fx;
@@ -76,7 +75,7 @@ internal sealed class RewardFlight : IEnumerator
     {
         var mover = _mover;
         _mover = null;
-        s_free.Push(this);
+        GameRun.Current.FreeFlights.Push(this);
         if (arrived && mover is not null)
         {
             var component = mover.GetComponent<PoolFxComponent>();

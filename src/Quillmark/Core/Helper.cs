@@ -3,12 +3,16 @@ namespace Quillmark;
 /// <summary>Small shared operations: random draws, description texts, the clock-style time text (and motion effects).</summary>
 /// <remarks>
 /// The text operations that build piece by piece share <see cref="string_fast"/>; each clears it first and returns
-/// a string independent of it. Main thread only.
+/// a string independent of it.
 /// </remarks>
 public static partial class Helper
 {
-    /// <summary>The shared text buffer.</summary>
-    public static readonly StringFast string_fast = new(32);
+    /// <summary>The shared text buffer (one per thread).</summary>
+    public static StringFast string_fast => t_stringFast ??= new StringFast(32);
+
+    // Scratch only (every use clears it first), one per thread since runs on other threads build texts at once.
+    [ThreadStatic]
+    private static StringFast? t_stringFast;
 
     /// <summary>Seconds as hours:minutes:seconds with at least two digits each (3725 gives "01:02:05").</summary>
     /// <remarks>

@@ -12,13 +12,24 @@ namespace Quillmark;
 /// </remarks>
 public abstract class Singleton<T> : MonoBehaviour where T : Singleton<T>
 {
-    private static T? s_instance;
+    // Each run keeps its own instance in this type's slot, so hosts on other threads never see it.
+    private static readonly int s_slot = GameRun.NewSingletonSlot();
 
     /// <summary>The instance survives scene loads.</summary>
     public bool _IsPersistent;
 
     /// <summary>The registered live instance, or null (a destroyed instance never shows here).</summary>
-    public static T? Instance => IsAlive(s_instance) ? s_instance : null;
+    public static T? Instance
+    {
+        get
+        {
+            var run = GameRun.CurrentOrNull;
+            if (run is null)
+                return null;
+            var live = (T?)run.SingletonSlot(s_slot);
+            return IsAlive(live) ? live : null;
+        }
+    }
 
     /// <summary>True when this component found another instance registered and removed itself.</summary>
     protected bool IsDuplicate { get; private set; }
@@ -30,8 +41,12 @@ public abstract class Singleton<T> : MonoBehaviour where T : Singleton<T>
         var live = Instance;
         if (live is not null)
             return live;
-        s_instance = GameHost.HasCurrent ? FindObjectOfType<T>() : null;
-        return s_instance;
+        var run = GameRun.CurrentOrNull;
+        if (run is null)
+            return null;
+        var found = FindObjectOfType<T>();
+        run.SingletonSlot(s_slot) = found;
+        return found;
     }
 
     /// <summary>The creation step: register, or remove this duplicate.</summary>
@@ -40,7 +55,7 @@ public abstract class Singleton<T> : MonoBehaviour where T : Singleton<T>
         var live = Instance;
         if (live is null)
         {
-            s_instance = (T)this;
+            GameRun.Current.SingletonSlot(s_slot) = this;
         }
         else if (!ReferenceEquals(live, this))
         {
@@ -55,7 +70,10 @@ public abstract class Singleton<T> : MonoBehaviour where T : Singleton<T>
     /// <summary>The destruction step: a non-persistent registered instance unregisters.</summary>
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(s_instance, this) && !_IsPersistent)
-            s_instance = null;
+        if (_IsPersistent || GameRun.CurrentOrNull is not { } run)
+            return;
+        ref object? slot = ref run.SingletonSlot(s_slot);
+        if (ReferenceEquals(slot, this))
+            slot = null;
     }
 }

@@ -11,13 +11,13 @@ namespace Quillmark;
 public sealed class DataTableSource
 {
     private const string ResourcePrefix = "Quillmark.Data.";
-    private static DataTableSource? s_embedded;
+    private static readonly DataTableSource s_embedded = new(ReadEmbedded);
     private readonly Func<string, string?> _read;
 
     private DataTableSource(Func<string, string?> read) => _read = read;
 
     /// <summary>The tables shipped inside the game assembly.</summary>
-    public static DataTableSource Embedded => s_embedded ??= new DataTableSource(ReadEmbedded);
+    public static DataTableSource Embedded => s_embedded;
 
     /// <summary>A source over file texts keyed by table name; a name that is absent is a missing table.</summary>
     public static DataTableSource FromTexts(IReadOnlyDictionary<string, string> files)

@@ -66,7 +66,8 @@ public sealed partial class Inventory
     /// <summary>Starts a press; true when the press opened a box, which ends this frame's update.</summary>
     private bool PressPhase()
     {
-        if (DialogExtension.IsDialogEnabled())
+        // a press on a dialog or on the tutorial's message is theirs, not the grid's
+        if (DialogExtension.IsDialogEnabled() || TutorialManagerExtension.IsShowingMessage())
         {
             TutorialManagerExtension.PostTapAnyWhere();
             return false;

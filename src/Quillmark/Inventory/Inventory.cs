@@ -102,6 +102,7 @@ public sealed partial class Inventory : Singleton<Inventory>
                 List<int>? saved = boxes ? user.GetBoxArrayLevel(tab) : user.GetEquipmentArrayLevel(tab);
                 if (saved is null)
                     continue;
+                TrimToCapacity(saved, tab, user, boxes);
                 // Walk a copy: loading appends nothing (is_load), but a copy keeps the walk safe whatever happens.
                 int[] levels = saved.ToArray();
                 foreach (int level in levels)

@@ -27,9 +27,12 @@ public sealed class InventoryAutoplay : MonoBehaviour
             return;
         _wait = think_seconds;
         Inventory? inv = inventory ?? Inventory.Instance;
-        if (inv is null || !inv.IsIdle || DialogExtension.IsDialogEnabled())
+        // the tutorial leads while it runs: its own player follows the hand
+        if (inv is null || !inv.IsIdle || DialogExtension.IsDialogEnabled() || TutorialManagerExtension.IsTutorialRunning())
             return;
-        Step(inv);
+        // each action stands for a player's press, which the tutorial counts as a touch
+        if (Step(inv))
+            TutorialManagerExtension.PostTapAnyWhere();
     }
 
     /// <summary>Takes one action; false when there was nothing worth doing.</summary>

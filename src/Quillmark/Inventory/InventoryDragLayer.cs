@@ -13,7 +13,11 @@ public sealed class InventoryDragLayer : MonoBehaviour
     public const int SortOrder = 50;
 
     /// <summary>The live layer, or null.</summary>
-    public static InventoryDragLayer? Instance { get; private set; }
+    public static InventoryDragLayer? Instance
+    {
+        get => GameRun.CurrentOrNull?.DragLayer;
+        private set => GameRun.Current.DragLayer = value;
+    }
 
     public Camera? camera;
     public Image? frame;

@@ -4,15 +4,8 @@ namespace Quillmark;
 public static class InventoryStats
 {
     /// <summary>Merges completed this run.</summary>
-    public static int merges;
+    public static int merges { get => GameRun.Current.merges; set => GameRun.Current.merges = value; }
 
     /// <summary>Boxes crafted this run.</summary>
-    public static int boxes_crafted;
-
-    /// <summary>Back to zero (a new run, or a test).</summary>
-    public static void Reset()
-    {
-        merges = 0;
-        boxes_crafted = 0;
-    }
+    public static int boxes_crafted { get => GameRun.Current.boxes_crafted; set => GameRun.Current.boxes_crafted = value; }
 }

@@ -13,10 +13,6 @@ public sealed class ItemNodeView : MonoBehaviour
     /// <summary>How far a held node's orders are raised.</summary>
     public const int LiftOrder = 1000;
 
-    // Level labels are made once per level and language.
-    private static readonly string?[] s_levelTexts = new string?[256];
-    private static string? s_levelFormat;
-
     public SpriteRenderer? item;
     public SpriteRenderer? frame;
     public WorldLabel? label;
@@ -27,7 +23,11 @@ public sealed class ItemNodeView : MonoBehaviour
     private bool _lifted;
 
     /// <summary>The node currently lifted above the others (held or flying back), or null.</summary>
-    public static ItemNodeView? Lifted { get; private set; }
+    public static ItemNodeView? Lifted
+    {
+        get => GameRun.CurrentOrNull?.LiftedView;
+        private set => GameRun.Current.LiftedView = value;
+    }
 
     /// <summary>Shows <paramref name="level"/> with the frame of its tier among <paramref name="max_level"/> levels.</summary>
     public void Show(int level, int max_level)
@@ -104,20 +104,5 @@ public sealed class ItemNodeView : MonoBehaviour
     }
 
     /// <summary>The level as the bag writes it ("Lv.7"), or the bare number before the texts are loaded.</summary>
-    public static string LevelText(int level)
-    {
-        string format = AppLanguages.Text_lvl;
-        if (!ReferenceEquals(format, s_levelFormat))
-        {
-            s_levelFormat = format;
-            Array.Clear(s_levelTexts);
-        }
-        if ((uint)level < (uint)s_levelTexts.Length && s_levelTexts[level] is { } cached)
-            return cached;
-        string number = level.ToString(CultureInfo.InvariantCulture);
-        string text = format.Length == 0 ? number : string.Format(CultureInfo.InvariantCulture, format, number);
-        if ((uint)level < (uint)s_levelTexts.Length)
-            s_levelTexts[level] = text;
-        return text;
-    }
+    public static string LevelText(int level) => GameRun.Current.TextCache.Level(AppLanguages.Text_lvl, level);
 }

@@ -14,22 +14,22 @@ public static partial class GameGPS
     private static readonly JsonEncodedText s_keyName = JsonEncodedText.Encode("Key");
     private static readonly JsonEncodedText s_valueName = JsonEncodedText.Encode("Value");
 
-    // Reused by every persist: the store is written on every kill.
-    private static readonly ArrayBufferWriter<byte> s_json = new(4096);
-    private static readonly Utf8JsonWriter s_jsonWriter = new(s_json);
-    private static byte[] s_plainValue = new byte[256];
 
     /// <summary>Persists the store under the preference "profile" and, with cloud saves on, starts the cloud write.</summary>
     /// <remarks>The play-time mark grows by the real seconds since start-up on every persist, as stored profiles expect.
     /// A store whose keys do not change persists without allocating.</remarks>
     public static void Save()
     {
-        data.realtimeSinceStartup += Time.RealtimeSinceStartup;
+        var run = GameRun.Current;
+        var state = run.Profile;
+        state.realtimeSinceStartup += Time.RealtimeSinceStartup;
         var cipher = ProfileCipherSettings.Current;
-        s_json.ResetWrittenCount();
-        s_jsonWriter.Reset(s_json);
-        WritePlainJson(s_jsonWriter, data);
-        Preferences.SetString(ProfilePreferenceKey, AES.EncryptToBase64(s_json.WrittenSpan, cipher.Password, cipher.SaltKey, cipher.VIKey));
+        var buffers = run.Buffers;
+        buffers.ProfileJson.ResetWrittenCount();
+        buffers.ProfileWriter.Reset(buffers.ProfileJson);
+        WritePlainJson(buffers.ProfileWriter, state, buffers);
+        Preferences.SetString(ProfilePreferenceKey,
+            buffers.Cipher.EncryptToBase64(buffers.ProfileJson.WrittenSpan, cipher.Password, cipher.SaltKey, cipher.VIKey));
         Preferences.Save();
         if (enableSavedGames)
             ReadWriteUpdated(ProfilePreferenceKey, ToByteArray(Preferences.GetString(ProfilePreferenceKey, string.Empty)), false);
@@ -40,13 +40,13 @@ public static partial class GameGPS
     {
         var buffer = new ArrayBufferWriter<byte>();
         using (var writer = new Utf8JsonWriter(buffer))
-            WritePlainJson(writer, state);
+            WritePlainJson(writer, state, new SaveBuffers());
         return Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
 
     /// <summary>Writes the stored profile's JSON: the play-time mark, then each entry's key and plain value, compact.</summary>
     /// <exception cref="FormatException">An entry's value is not scrambled text.</exception>
-    internal static void WritePlainJson(Utf8JsonWriter writer, DataState state)
+    internal static void WritePlainJson(Utf8JsonWriter writer, DataState state, SaveBuffers buffers)
     {
         writer.WriteStartObject();
         writer.WriteNumber(s_timeName, state.realtimeSinceStartup);
@@ -59,7 +59,7 @@ public static partial class GameGPS
                 continue; // a stored null entry is dropped on reading anyway
             writer.WriteStartObject();
             writer.WriteString(s_keyName, entry.Key);
-            WritePlainValue(writer, entry.Scrambled);
+            WritePlainValue(writer, entry.Scrambled, buffers);
             writer.WriteEndObject();
         }
         writer.WriteEndArray();
@@ -67,14 +67,14 @@ public static partial class GameGPS
         writer.Flush();
     }
 
-    private static void WritePlainValue(Utf8JsonWriter writer, ReadOnlySpan<char> scrambled)
+    private static void WritePlainValue(Utf8JsonWriter writer, ReadOnlySpan<char> scrambled, SaveBuffers buffers)
     {
         int max = Base64.GetMaxDecodedFromUtf8Length(scrambled.Length);
-        if (s_plainValue.Length < max)
-            s_plainValue = new byte[Math.Max(max, s_plainValue.Length * 2)];
-        if (!Convert.TryFromBase64Chars(scrambled, s_plainValue, out int count))
+        if (buffers.PlainValue.Length < max)
+            buffers.PlainValue = new byte[Math.Max(max, buffers.PlainValue.Length * 2)];
+        if (!Convert.TryFromBase64Chars(scrambled, buffers.PlainValue, out int count))
             throw new FormatException("A profile value is not scrambled text.");
-        Span<byte> plain = s_plainValue.AsSpan(0, count);
+        Span<byte> plain = buffers.PlainValue.AsSpan(0, count);
         B64X.Xor(plain, B64X.Key);
         if (Utf8.IsValid(plain))
             writer.WriteString(s_valueName, plain);

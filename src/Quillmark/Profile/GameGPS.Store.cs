@@ -8,7 +8,7 @@ namespace Quillmark;
 /// <summary>The profile store: string keys to values kept scrambled in memory, persisted enciphered under "profile".</summary>
 /// <remarks>
 /// Look-ups scan the entries in order and take the first equal key. Nothing reaches the disk except through
-/// <see cref="Save"/>. Everything runs on the main thread.
+/// <see cref="Save"/>. The entries belong to the current run (<see cref="GameRun.Profile"/>).
 /// </remarks>
 public static partial class GameGPS
 {
@@ -16,7 +16,7 @@ public static partial class GameGPS
     public const string ProfilePreferenceKey = "profile";
 
     /// <summary>The live store.</summary>
-    public static DataState data = new();
+    public static DataState data { get => GameRun.Current.Profile; set => GameRun.Current.Profile = value; }
 
     private static string Password => ProfileCipherSettings.Current.Password;
 

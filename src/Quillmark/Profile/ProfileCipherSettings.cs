@@ -19,10 +19,7 @@ public sealed class ProfileCipherSettings
         AllowTrailingCommas = true,
     };
 
-    private static readonly object s_gate = new();
-    private static ProfileCipherSettings? s_defaults;
-    private static ProfileCipherSettings? s_current;
-    private static string? s_currentFolder;
+    private static readonly Lazy<ProfileCipherSettings> s_defaults = new(LoadDefaults, LazyThreadSafetyMode.ExecutionAndPublication);
 
     private ProfileCipherSettings(string password, string saltKey, string viKey)
     {
@@ -41,42 +38,25 @@ public sealed class ProfileCipherSettings
     public string VIKey { get; }
 
     /// <summary>The shipped values.</summary>
-    public static ProfileCipherSettings Defaults
-    {
-        get
-        {
-            lock (s_gate)
-                return s_defaults ??= LoadDefaults();
-        }
-    }
+    public static ProfileCipherSettings Defaults => s_defaults.Value;
 
-    /// <summary>The values in force for the running host's data folder (the defaults without a host).</summary>
+    /// <summary>The values in force for the current run's data folder (the defaults without a host), read once per run.</summary>
     public static ProfileCipherSettings Current
     {
         get
         {
-            string? folder = GameHost.HasCurrent ? GameHost.Current.DataDirectory : null;
-            lock (s_gate)
-            {
-                if (s_current is null || s_currentFolder != folder)
-                {
-                    s_defaults ??= LoadDefaults();
-                    s_current = folder is null ? s_defaults : WithOverrides(s_defaults, Path.Combine(folder, FileName));
-                    s_currentFolder = folder;
-                }
-                return s_current;
-            }
+            var run = GameRun.CurrentOrNull;
+            if (run is null)
+                return Defaults;
+            return run.CipherSettings ??= WithOverrides(Defaults, Path.Combine(run.Host.DataDirectory, FileName));
         }
     }
 
-    /// <summary>Forgets the cached values so the next use reads the files again.</summary>
+    /// <summary>Forgets the current run's values so the next use reads the files again.</summary>
     public static void Reset()
     {
-        lock (s_gate)
-        {
-            s_current = null;
-            s_currentFolder = null;
-        }
+        if (GameRun.CurrentOrNull is { } run)
+            run.CipherSettings = null;
     }
 
     private static ProfileCipherSettings LoadDefaults()

@@ -46,13 +46,15 @@ public static partial class SaveGame
         {
             get
             {
-                if (index >= _keys.Length)
+                // runs on other threads share these names, so the array is read once and replaced whole
+                var keys = _keys;
+                if (index >= keys.Length)
                 {
-                    var grown = new string[Math.Max(index + 1, 8)];
-                    _keys.CopyTo(grown, 0);
-                    _keys = grown;
+                    var grown = new string[Math.Max(index + 1, Math.Max(8, keys.Length * 2))];
+                    keys.CopyTo(grown, 0);
+                    _keys = keys = grown;
                 }
-                return _keys[index] ??= _prefix + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                return keys[index] ??= _prefix + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
             }
         }
     }

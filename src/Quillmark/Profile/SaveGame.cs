@@ -7,8 +7,9 @@ namespace Quillmark;
 /// <summary>The local save: the live <see cref="UserData"/> as JSON in "data.dat" of the data folder.</summary>
 /// <remarks>
 /// Every save also copies the stage, the worn levels, the skills and the gears into the profile store and then
-/// persists it. Writes are atomic; a failed write is logged and the next save tries again. A save file that
-/// cannot be read is moved aside before the defaults are used, so the next save never overwrites it.
+/// persists it. Writes are atomic and checksummed, with rolling backups (<see cref="GuardedFile"/>); a failed write
+/// is logged once and the next save tries again. A damaged save file is kept aside and the newest good backup is
+/// loaded; one that cannot be read at all is never written over.
 /// </remarks>
 public static partial class SaveGame
 {
@@ -16,19 +17,13 @@ public static partial class SaveGame
     public const string FileName = "data.dat";
 
     /// <summary>Full path of the save file; set by <see cref="Load"/>.</summary>
-    public static string? file_path;
-
-    private static bool s_warnedNotLoaded;
-
-    // Reused by every save, which runs on every kill.
-    private static readonly ArrayBufferWriter<byte> s_record = new(4096);
-    private static readonly Utf8JsonWriter s_recordWriter = new(s_record);
+    public static string? file_path { get => GameRun.Current.SaveFilePath; set => GameRun.Current.SaveFilePath = value; }
 
     /// <summary>Builds <see cref="UserData.Instance"/> from the save file, or a default record; call once before the first scene.</summary>
     public static void Load()
     {
         file_path = Path.Combine(Application.PersistentDataPath, FileName);
-        UserData.Instance = ReadRecord(file_path) ?? new UserData();
+        UserData.Instance = ReadRecord(DataFile(file_path)) ?? new UserData();
     }
 
     /// <summary>Copies the profile fields, writes the save file, then persists the profile store.</summary>
@@ -39,9 +34,10 @@ public static partial class SaveGame
         if (user is null)
         {
             // nothing was loaded yet: writing now could only replace the player's file with defaults
-            if (!s_warnedNotLoaded)
+            var run = GameRun.Current;
+            if (!run.WarnedNotLoaded)
                 Log.Warning("Nothing is saved: the save file was never loaded.");
-            s_warnedNotLoaded = true;
+            run.WarnedNotLoaded = true;
             return false;
         }
         file_path ??= Path.Combine(Application.PersistentDataPath, FileName);
@@ -51,6 +47,7 @@ public static partial class SaveGame
         var saves = GameHost.Current.Saves;
         using (saves.BeginGroup())
         {
+            // the writer puts the file down through its guard (checksum, backups); a failure shows in the game
             if (!saves.Write(file_path, ToUtf8Json(user), SaveFileObserver.Instance))
                 return false;
             GameGPS.Save();
@@ -82,13 +79,18 @@ public static partial class SaveGame
     public static string ToJson(UserData user) => JsonSerializer.Serialize(user, ProfileJsonContext.Default.UserData);
 
     /// <summary>The bytes of <see cref="ToJson"/> (UTF-8, no byte-order mark) in a reused buffer, valid until the next call.</summary>
-    internal static ReadOnlySpan<byte> ToUtf8Json(UserData user)
+    internal static ReadOnlySpan<byte> ToUtf8Json(UserData user) => ToUtf8Json(user, GameRun.Current.Buffers);
+
+    /// <summary>The bytes of <see cref="ToJson"/> in <paramref name="buffers"/>, valid until their next use.</summary>
+    internal static ReadOnlySpan<byte> ToUtf8Json(UserData user, SaveBuffers buffers)
     {
-        s_record.ResetWrittenCount();
-        s_recordWriter.Reset(s_record);
-        JsonSerializer.Serialize(s_recordWriter, user, ProfileJsonContext.Default.UserData);
-        s_recordWriter.Flush();
-        return s_record.WrittenSpan;
+        var record = buffers.Record;
+        var writer = buffers.RecordWriter;
+        record.ResetWrittenCount();
+        writer.Reset(record);
+        JsonSerializer.Serialize(writer, user, ProfileJsonContext.Default.UserData);
+        writer.Flush();
+        return record.WrittenSpan;
     }
 
     /// <summary>Parses the save file's JSON form; null for the text "null".</summary>
@@ -98,24 +100,5 @@ public static partial class SaveGame
         var user = JsonSerializer.Deserialize(json, ProfileJsonContext.Default.UserData);
         user?.Repair();
         return user;
-    }
-
-    private static UserData? ReadRecord(string path)
-    {
-        if (!File.Exists(path))
-            return null;
-        try
-        {
-            string text = File.ReadAllText(path);
-            return string.IsNullOrWhiteSpace(text) ? null : FromJson(text);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or JsonException or NotSupportedException)
-        {
-            Log.Info("Error Loading Data");
-            string? aside = AtomicFile.MoveAside(path);
-            if (aside is not null)
-                Log.Warning($"The unreadable save file is kept as {aside} ({ex.GetType().Name}: {ex.Message}).");
-            return null;
-        }
     }
 }

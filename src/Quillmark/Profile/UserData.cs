@@ -1,5 +1,3 @@
-using System.Text.Json.Serialization;
-
 namespace Quillmark;
 
 /// <summary>The player's progress record; one live instance, changed in place, written whole by every save.</summary>
@@ -10,8 +8,7 @@ namespace Quillmark;
 public sealed partial class UserData
 {
     /// <summary>The live record, built by the load at start-up.</summary>
-    [JsonIgnore]
-    public static UserData Instance = null!;
+    public static UserData Instance { get => GameRun.Current.User; set => GameRun.Current.User = value; }
 
     /// <summary>Gold coins held.</summary>
     public int Coin;

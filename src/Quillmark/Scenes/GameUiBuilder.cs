@@ -28,6 +28,7 @@ public static class GameUiBuilder
         InventoryPanels.BuildTabBar(frameObject.Transform, ui, items);
         frame.ui_bottom = InventoryPanels.BuildBottomBar(frameObject.Transform, ui);
         MessagePanels.Build(ui);
+        SaveNoticePanels.Build(ui);
         frame.image_transition = BuildFade();
         frameObject.SetActive(true);
         return frame;
@@ -93,6 +94,8 @@ public static class GameUiBuilder
         var boosts = UiFactory.CreateRect("Boosts", panel.Transform);
         boosts.Rect().PlaceTopLeft(20f, 50f, 540f, 32f);
         play.transform_boost = boosts.Transform;
+        // running boosts line up from the left
+        boosts.AddComponent(new GridLayout { CellSize = new Vector2(32f, 32f), Spacing = new Vector2(6f, 0f), Columns = 8, CenterRows = false });
         play.boost_sub_image = new IconTable(art.Atlas(ArtNames.UiAtlas), GameIcons.Entries(ArtNames.BoostIcons, firstId: 1));
         panel.SetActive(true);
         return play;

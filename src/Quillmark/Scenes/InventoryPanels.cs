@@ -152,6 +152,7 @@ public static class InventoryPanels
         bottom.text_number_craft_item = PanelKit.Text("craft_count", back.Transform, "", 0, -2, cw, 38, 26);
         var craft = PanelKit.PushButton("button_craft", t, ui, cx, top + 42f, cw, h - 42f, bottom.InteractCraftItem);
         PanelKit.Text("label", craft.Transform, "CRAFT BOX", 8, 2, cw - 16, h - 54f, 32);
+        bottom.craft_button = craft.Transform;
         // the button breathes while a box is waiting, so the player sees there is something to craft
         var pulse = craft.GameObject.AddComponent<PulseScale>();
         pulse.amount = 0.05f;

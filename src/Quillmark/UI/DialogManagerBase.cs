@@ -10,7 +10,7 @@ namespace Quillmark;
 public abstract class DialogManagerBase : Singleton<DialogManagerBase>
 {
     /// <summary>The open-dialog flag: set from a successful open until the next close through the manager.</summary>
-    public static bool IsEnabled;
+    public static bool IsEnabled { get => GameRun.Current.DialogOpen; set => GameRun.Current.DialogOpen = value; }
 
     /// <summary>Adds a dialog to the registry.</summary>
     public abstract void RegisterDialog(DialogId id, DialogInterface dialog);

@@ -11,4 +11,10 @@ public abstract class TutorialManagerBase : Singleton<TutorialManagerBase>
 
     /// <summary>Records a touch: resets the idle count and sets the tap flag.</summary>
     public abstract void PostTapAnyWhere();
+
+    /// <summary>True while a message bubble is up: a touch then only dismisses it.</summary>
+    public virtual bool IsShowingMessage => false;
+
+    /// <summary>True while a recorded tutorial (the first run, the boss call) is running or waiting its turn.</summary>
+    public virtual bool IsTutorialRunning => false;
 }

@@ -14,4 +14,10 @@ public static class TutorialManagerExtension
 
     /// <summary>True when the saved record says the tutorial was completed; answers with or without a tutorial manager.</summary>
     public static bool IsTutorialCompleted(TutorialId id) => UserData.Instance?.IsTutorialCompleted(id) ?? false;
+
+    /// <summary>True while a tutorial message is up; false without a tutorial manager.</summary>
+    public static bool IsShowingMessage() => TutorialManagerBase.Instance?.IsShowingMessage ?? false;
+
+    /// <summary>True while a recorded tutorial runs or waits its turn; false without a tutorial manager.</summary>
+    public static bool IsTutorialRunning() => TutorialManagerBase.Instance?.IsTutorialRunning ?? false;
 }

@@ -14,7 +14,7 @@ namespace Quillmark;
 public sealed class UIBottom : MonoBehaviour
 {
     /// <summary>Boxes crafted over the player's whole history (profile key "numgift").</summary>
-    public static int numgift;
+    public static int numgift { get => GameRun.Current.numgift; set => GameRun.Current.numgift = value; }
 
     /// <summary>"{0}/{1}": boxes available / maximum.</summary>
     public Label? text_number_craft_item;
@@ -36,6 +36,9 @@ public sealed class UIBottom : MonoBehaviour
 
     /// <summary>The timer runs; false while the stored boxes are at the maximum.</summary>
     public bool is_ready;
+
+    /// <summary>The CRAFT BOX button (optional).</summary>
+    public Transform? craft_button;
 
     /// <summary>Pulses the CRAFT BOX button while a box can be crafted (optional).</summary>
     public PulseScale? craft_pulse;
@@ -138,8 +141,8 @@ public sealed class UIBottom : MonoBehaviour
     /// <summary>True when at least one box can be crafted.</summary>
     public bool IsHaveItemCraftAvailable() => number_item_craft > 0;
 
-    /// <summary>World position of the craft timer bar (where the tutorial points at the craft button).</summary>
-    public Vector3 GetPositionCraftBox() => UiPositions.WorldCenterOf(image_craft_process?.Transform);
+    /// <summary>World position of the CRAFT BOX button (the timer bar without one): where the tutorial's hand presses.</summary>
+    public Vector3 GetPositionCraftBox() => UiPositions.WorldCenterOf(craft_button ?? image_craft_process?.Transform);
 
     /// <summary>CRAFT BOX: spends one available box on a new box in the current tab.</summary>
     public void InteractCraftItem()

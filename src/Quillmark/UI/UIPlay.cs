@@ -30,7 +30,7 @@ public sealed class UIPlay : MonoBehaviour
     public List<BoostDisplay> boost_display = new();
 
     /// <summary>Raised when a press on the notice calls the boss; the battle director listens.</summary>
-    public static event Action? BossCalled;
+    public static event Action? BossCalled { add => GameRun.Current.BossCalled += value; remove => GameRun.Current.BossCalled -= value; }
 
     private const float FillSeconds = 0.2f;
 
@@ -146,7 +146,7 @@ public sealed class UIPlay : MonoBehaviour
         if (is_enabled_release_boss)
             return;
         DisableNoticeBoss();
-        BossCalled?.Invoke();
+        GameRun.Current.BossCalled?.Invoke();
         SoundManagerExtension.PlayAudioSound(SoundId.Fx_Touch_Button);
     }
 

@@ -8,7 +8,6 @@ internal sealed class BattleWorld : IDisposable
 {
     public BattleWorld(int seed = 1, int level_process = 1, bool fade = true, Action? beforeDirector = null, bool withHero = true)
     {
-        ResetGlobals();
         Host = new TestHost(seed);
         UserData.Instance = new UserData { level_process = level_process };
         SaveGame.file_path = Path.Combine(Application.PersistentDataPath, SaveGame.FileName);
@@ -115,19 +114,8 @@ internal sealed class BattleWorld : IDisposable
         e._def = 0;
     }
 
-    public static void ResetGlobals()
-    {
-        Contains.ResetBoosts();
-        Contains.ResetEnemyGrowth();
-        GameConfig.Instance = new GameConfig();
-        GameGPS.data = new DataState();
-        Enemy.deathnum = 0;
-        Enemy.goldnum = 0;
-    }
-
     public void Dispose()
     {
         Host.Dispose();
-        ResetGlobals();
     }
 }

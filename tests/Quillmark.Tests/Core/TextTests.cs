@@ -4,31 +4,29 @@ namespace Quillmark.Tests.Core;
 
 public sealed class TextTests : IDisposable
 {
-    private readonly GameConfig _savedConfig = GameConfig.Instance;
+    private readonly TestHost _world = new();
 
-    public TextTests()
-    {
-        GameConfig.Instance = new GameConfig { max_time_craft = 60f };
-        AppLanguages.LoadLanguage(AppLanguages.English);
-    }
+    public TextTests() => GameConfig.Instance = new GameConfig { max_time_craft = 60f };
 
-    public void Dispose()
-    {
-        GameConfig.Instance = _savedConfig;
-        AppLanguages.LoadLanguage(AppLanguages.English);
-    }
+    public void Dispose() => _world.Dispose();
 
-    private static IEnumerable<FieldInfo> TextFields()
-        => typeof(AppLanguages).GetFields(BindingFlags.Public | BindingFlags.Static).Where(f => f.FieldType == typeof(string) && !f.IsLiteral);
+    // every text the code reads: the language's texts and the version line
+    private static IEnumerable<(string Name, Func<string> Read)> TextFields()
+        => typeof(AppLanguages).GetProperties(BindingFlags.Public | BindingFlags.Static)
+            .Where(p => p.PropertyType == typeof(string) && p.Name.StartsWith("Text_", StringComparison.Ordinal))
+            .Select(p => (p.Name, (Func<string>)(() => (string)p.GetValue(null)!)))
+            .Concat(typeof(AppLanguages).GetFields(BindingFlags.Public | BindingFlags.Static)
+                .Where(f => f.FieldType == typeof(string) && !f.IsLiteral)
+                .Select(f => (f.Name, (Func<string>)(() => (string)f.GetValue(null)!))));
 
     [Fact]
     public void Every_text_has_an_English_and_a_Russian_form()
     {
         Assert.Equal(62, TextFields().Count());
         AppLanguages.LoadLanguage("En");
-        var english = TextFields().ToDictionary(f => f.Name, f => (string)f.GetValue(null)!);
+        var english = TextFields().ToDictionary(f => f.Name, f => f.Read());
         AppLanguages.LoadLanguage("Ru");
-        var russian = TextFields().ToDictionary(f => f.Name, f => (string)f.GetValue(null)!);
+        var russian = TextFields().ToDictionary(f => f.Name, f => f.Read());
         foreach (var (name, text) in english)
         {
             Assert.False(string.IsNullOrWhiteSpace(text), name + " (En)");

@@ -2,12 +2,11 @@ using Quillmark.Engine;
 
 namespace Quillmark.Tests.Data;
 
-/// <summary>A test host with an <see cref="AppManager"/> built from given table texts and fresh rule globals.</summary>
+/// <summary>A test host (so a fresh run) with an <see cref="AppManager"/> built from given table texts.</summary>
 internal sealed class RulesWorld : IDisposable
 {
     public RulesWorld(Dictionary<string, string>? tables = null, int seed = 1, int level_process = 1)
     {
-        ResetGlobals();
         Host = new TestHost(seed);
         UserData.Instance = new UserData { level_process = level_process };
         // Saves go to this host's data folder, not to one an earlier test left behind.
@@ -38,16 +37,8 @@ internal sealed class RulesWorld : IDisposable
         return hero;
     }
 
-    public static void ResetGlobals()
-    {
-        Contains.ResetBoosts();
-        Contains.ResetEnemyGrowth();
-        GameConfig.Instance = new GameConfig();
-    }
-
     public void Dispose()
     {
         Host.Dispose();
-        ResetGlobals();
     }
 }

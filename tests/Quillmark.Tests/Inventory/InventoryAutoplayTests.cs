@@ -103,25 +103,17 @@ public class InventoryAutoplayTests
     [Fact]
     public void In_the_full_game_the_built_in_player_keeps_crafting_and_merging_through_the_third_minute()
     {
-        W.ResetGlobals();
-        try
-        {
-            using var t = new TestHost(seed: 4);
-            GameEntry.Start(t.Host, new GameStartOptions { Autoplay = true });
-            t.StepSeconds(120f);
-            int merges = InventoryStats.merges, boxes = InventoryStats.boxes_crafted;
-            t.StepSeconds(60f);
+        using var t = new TestHost(seed: 4);
+        t.StartGame(new GameStartOptions { Autoplay = true });
+        t.StepSeconds(120f);
+        int merges = InventoryStats.merges, boxes = InventoryStats.boxes_crafted;
+        t.StepSeconds(60f);
 
-            Assert.Empty(t.Host.Exceptions);
-            Assert.True(InventoryStats.boxes_crafted > boxes, $"boxes {boxes} -> {InventoryStats.boxes_crafted} in the third minute");
-            Assert.True(InventoryStats.merges > merges, $"merges {merges} -> {InventoryStats.merges} in the third minute");
-            UIMid bag = Quillmark.Inventory.Instance!._UiMid!;
-            for (int k = 1; k <= 4; k++)
-                Assert.True(bag.GetLevelEquipment((TabInventoryId)k) >= 3, $"tab {k} wears {bag.GetLevelEquipment((TabInventoryId)k)}");
-        }
-        finally
-        {
-            W.ResetGlobals();
-        }
+        Assert.Empty(t.Host.Exceptions);
+        Assert.True(InventoryStats.boxes_crafted > boxes, $"boxes {boxes} -> {InventoryStats.boxes_crafted} in the third minute");
+        Assert.True(InventoryStats.merges > merges, $"merges {merges} -> {InventoryStats.merges} in the third minute");
+        UIMid bag = Quillmark.Inventory.Instance!._UiMid!;
+        for (int k = 1; k <= 4; k++)
+            Assert.True(bag.GetLevelEquipment((TabInventoryId)k) >= 3, $"tab {k} wears {bag.GetLevelEquipment((TabInventoryId)k)}");
     }
 }

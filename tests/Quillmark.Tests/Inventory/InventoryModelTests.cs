@@ -36,7 +36,6 @@ public class InventoryModelTests
     [InlineData(2, 1, false)]
     public void A_tab_is_full_when_items_and_boxes_together_reach_its_places(int items, int boxes, bool full)
     {
-        AppLanguages.LoadLanguage("En");
         using var w = new InventoryWorld();
         for (int i = 0; i < items; i++)
             w.Item(TabInventoryId.Weapons, 1, -3f + i, -3f);

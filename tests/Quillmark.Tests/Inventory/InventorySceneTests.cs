@@ -4,6 +4,7 @@ using W = Quillmark.Tests.InventoryGrid.InventoryWorld;
 
 namespace Quillmark.Tests.InventoryGrid;
 
+[Collection(AllocationMeasurements.Name)]
 public class InventorySceneTests
 {
     [Fact]
@@ -26,7 +27,6 @@ public class InventorySceneTests
     [Fact]
     public void A_held_item_is_drawn_over_the_bag_by_the_drag_layer_and_its_own_sprites_step_aside()
     {
-        W.ResetGlobals();
         using var host = new TestHost(seed: 5);
         UserData.Instance = new UserData { weapons = [4] };
         GameSprites art = GameArt.Shared;
@@ -74,7 +74,6 @@ public class InventorySceneTests
         host.Step();
         Assert.True(item.view.item.Enabled);
         Assert.Equal(new Vector2(item.position.X, item.position.Y), new Vector2(item.Transform.Position.X, item.Transform.Position.Y));
-        RulesWorld.ResetGlobals();
     }
 
     [Fact]

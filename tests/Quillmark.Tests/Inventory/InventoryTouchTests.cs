@@ -101,7 +101,6 @@ public class InventoryTouchTests
     [Fact]
     public void Two_items_of_the_highest_level_bounce_with_a_message_and_nothing_changes()
     {
-        AppLanguages.LoadLanguage("En");
         using var w = new W(config: c => c.max_weapons_level = 5);
         INode held = w.Item(Weapons, 5, -2f, -4f);
         INode target = w.Item(Weapons, 5, 2f, -4f);

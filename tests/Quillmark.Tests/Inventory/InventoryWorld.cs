@@ -16,7 +16,6 @@ internal sealed class InventoryWorld : IDisposable
     public InventoryWorld(UserData? user = null, int seed = 1, bool withHero = true, bool withMessages = true,
         Action<GameConfig>? config = null)
     {
-        ResetGlobals();
         Host = new TestHost(seed);
         UserData.Instance = user ?? new UserData();
         SaveGame.file_path = Path.Combine(Application.PersistentDataPath, SaveGame.FileName);
@@ -227,20 +226,8 @@ internal sealed class InventoryWorld : IDisposable
         return atlas;
     }
 
-    public static void ResetGlobals()
-    {
-        RulesWorld.ResetGlobals();
-        InventoryStats.Reset();
-        DialogManagerBase.IsEnabled = false;
-        Contains.Inventory_weapon_quantity_added = 0;
-        Contains.Inventory_armor_quantity_added = 0;
-        Contains.Inventory_shield_quantity_added = 0;
-        Contains.Inventory_trinket_quantity_added = 0;
-    }
-
     public void Dispose()
     {
         Host.Dispose();
-        ResetGlobals();
     }
 }

@@ -6,18 +6,12 @@ namespace Quillmark.Tests.Profile;
 
 public class ProfileStoreTests
 {
-    private static TestHost NewHost(string? dataDirectory = null)
-    {
-        var t = new TestHost(dataDirectory: dataDirectory);
-        GameGPS.data = new DataState();
-        GameGPS.enableSavedGames = false;
-        return t;
-    }
+    private static TestHost NewHost(string? dataDirectory = null) => new(dataDirectory: dataDirectory);
 
     [Fact]
     public void Typed_setters_and_getters_follow_the_plain_forms()
     {
-        GameGPS.data = new DataState();
+        using var t = NewHost();
         GameGPS.SetInt("x", 7);
         Assert.Equal(7, GameGPS.GetInt("x"));
         Assert.Equal(3, GameGPS.GetInt("y", 3));
@@ -40,7 +34,7 @@ public class ProfileStoreTests
     [Fact]
     public void Empty_names_are_ignored_and_get_defaults()
     {
-        GameGPS.data = new DataState();
+        using var t = NewHost();
         GameGPS.SetInt("", 5);
         GameGPS.SetString(null!, "v");
         GameGPS.SetBool("", true);
@@ -55,7 +49,7 @@ public class ProfileStoreTests
     [Fact]
     public void Delete_removes_the_entry_and_a_missing_key_changes_nothing()
     {
-        GameGPS.data = new DataState();
+        using var t = NewHost();
         GameGPS.SetInt("x", 1);
         GameGPS.SetInt("z", 2);
         GameGPS.DeleteKey("nope");
@@ -69,7 +63,7 @@ public class ProfileStoreTests
     [Fact]
     public void Values_are_scrambled_in_memory()
     {
-        GameGPS.data = new DataState();
+        using var t = NewHost();
         GameGPS.SetString("CoinData", "12345");
         Assert.NotEqual("12345", GameGPS.data.items[0].Value);
         Assert.Equal("12345", B64X.Decode(GameGPS.data.items[0].Value));
@@ -81,11 +75,11 @@ public class ProfileStoreTests
     [InlineData("de-DE")]
     public void Floats_are_written_invariant_and_read_back_on_any_device(string culture)
     {
+        using var t = NewHost();
         var saved = CultureInfo.CurrentCulture;
         try
         {
             CultureInfo.CurrentCulture = new CultureInfo("ru-RU");
-            GameGPS.data = new DataState();
             GameGPS.SetFloat("f", 1.5f);
             GameGPS.SetFloat("g", 0.1f);
             Assert.Equal("1.5", GameGPS.GetString("f"));

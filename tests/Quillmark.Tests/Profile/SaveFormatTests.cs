@@ -26,7 +26,7 @@ public class SaveFormatTests
     {
         var buffer = new System.Buffers.ArrayBufferWriter<byte>();
         using (var writer = new Utf8JsonWriter(buffer))
-            GameGPS.WritePlainJson(writer, state);
+            GameGPS.WritePlainJson(writer, state, new SaveBuffers());
         return Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
 
@@ -78,18 +78,19 @@ public class SaveFormatTests
     {
         var random = new Random(7);
         // back-to-back calls of shrinking and growing sizes: no chaining or tail may leak from one call into the next
+        var cipher = new CipherWorkspace();
         int[] lengths = [1000, 0, 1, 15, 16, 17, 31, 32, 33, 5000, 3];
         foreach (int length in lengths)
         {
             byte[] plain = new byte[length];
             random.NextBytes(plain);
-            Assert.Equal(AES.Encrypt(plain, Password, Salt, Iv), AES.EncryptToBase64(plain, Password, Salt, Iv).ToString());
+            Assert.Equal(AES.Encrypt(plain, Password, Salt, Iv), cipher.EncryptToBase64(plain, Password, Salt, Iv).ToString());
         }
         // a change of password or vector takes effect at once
         byte[] text = Encoding.UTF8.GetBytes("{\"realtimeSinceStartup\":12.5,\"items\":[]}");
-        Assert.Equal("HUvWdpwWlbF14M7rj9Bdsvzb2o5Jh7WUZsz2tQ3Kh4uR+NVSEXpcZpvBVUiUodSn", AES.EncryptToBase64(text, Password, Salt, Iv).ToString());
-        Assert.Equal(AES.Encrypt(text, "Other-Password16", Salt, Iv), AES.EncryptToBase64(text, "Other-Password16", Salt, Iv).ToString());
-        Assert.Equal(AES.Encrypt(text, Password, Salt, "Other-VI-Key-123"), AES.EncryptToBase64(text, Password, Salt, "Other-VI-Key-123").ToString());
+        Assert.Equal("HUvWdpwWlbF14M7rj9Bdsvzb2o5Jh7WUZsz2tQ3Kh4uR+NVSEXpcZpvBVUiUodSn", cipher.EncryptToBase64(text, Password, Salt, Iv).ToString());
+        Assert.Equal(AES.Encrypt(text, "Other-Password16", Salt, Iv), cipher.EncryptToBase64(text, "Other-Password16", Salt, Iv).ToString());
+        Assert.Equal(AES.Encrypt(text, Password, Salt, "Other-VI-Key-123"), cipher.EncryptToBase64(text, Password, Salt, "Other-VI-Key-123").ToString());
     }
 
     [Fact]

@@ -32,6 +32,14 @@ public sealed class TestHost : IDisposable
     /// <summary>Runs frames until <paramref name="seconds"/> of simulated time have passed.</summary>
     public void StepSeconds(float seconds) => Step((int)Math.Ceiling(seconds * 60f - 1e-3f));
 
+    /// <summary>Starts the game as the program does and runs frames until the game scene is live and the loading overlay gone.</summary>
+    public void StartGame(GameStartOptions? options = null)
+    {
+        GameEntry.Start(Host, options ?? new GameStartOptions());
+        StepUntil(() => Host.Scenes.ActiveSceneName == GameScene.Name
+            && EngineObject.FindObjectOfType<LoadingManager>()?._CanvasGroup?.GameObject.ActiveSelf != true, 600);
+    }
+
     /// <summary>Runs frames until the condition holds; fails after <paramref name="maxFrames"/>.</summary>
     public void StepUntil(Func<bool> condition, int maxFrames = 6000)
     {

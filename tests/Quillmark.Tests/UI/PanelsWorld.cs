@@ -9,13 +9,9 @@ internal sealed class PanelsWorld : IDisposable
 {
     public PanelsWorld(GameConfig? config = null, UserData? user = null, bool withInventory = true)
     {
+        Host = new TestHost(seed: 3);
         GameConfig.Instance = config ?? new GameConfig();
         UserData.Instance = user ?? new UserData();
-        ResetCounters();
-        UIBottom.numgift = 0;
-        GameGPS.DeleteKey("numgift");
-        AppLanguages.LoadLanguage(AppLanguages.English);
-        Host = new TestHost(seed: 3);
         var cam = new GameObject("Main Camera").AddComponent<Camera>();
         cam.Tag = Camera.MainCameraTag;
         cam.OrthographicSize = ScreenLayout.CameraSize;
@@ -72,23 +68,9 @@ internal sealed class PanelsWorld : IDisposable
         Tap(new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f));
     }
 
-    public static void ResetCounters()
-    {
-        Contains.Inventory_weapon_quantity = Contains.Inventory_armor_quantity = 0;
-        Contains.Inventory_shield_quantity = Contains.Inventory_trinket_quantity = 0;
-        Contains.Inventory_weapon_quantity_added = Contains.Inventory_armor_quantity_added = 0;
-        Contains.Inventory_shield_quantity_added = Contains.Inventory_trinket_quantity_added = 0;
-        Contains.time_craft_reduced = 0f;
-    }
-
     public void Dispose()
     {
         Host.Dispose();
-        GameConfig.Instance = new GameConfig();
-        ResetCounters();
-        UIBottom.numgift = 0;
-        GameGPS.DeleteKey("numgift");
-        DialogManagerBase.IsEnabled = false;
     }
 
     /// <summary>Adds the inventory (with its box pool), which loads the saved boxes at once.</summary>

@@ -1,20 +1,20 @@
 namespace Quillmark;
 
-/// <summary>Process-wide runtime values: enemy growth and the timed boost values (never saved).</summary>
+/// <summary>The run's values (kept on <see cref="GameRun.Values"/>): enemy growth and the timed boost values (never saved).</summary>
 public static partial class Contains
 {
     // Summed stage growth of enemies; rebuilt from the saved stage when the game scene starts.
-    public static float Enemy_hp_value;
-    public static float Enemy_dmg_value;
-    public static float Enemy_def_value;
-    public static float Enemy_gold_value;
+    public static float Enemy_hp_value { get => GameRun.Current.Values.Enemy_hp_value; set => GameRun.Current.Values.Enemy_hp_value = value; }
+    public static float Enemy_dmg_value { get => GameRun.Current.Values.Enemy_dmg_value; set => GameRun.Current.Values.Enemy_dmg_value = value; }
+    public static float Enemy_def_value { get => GameRun.Current.Values.Enemy_def_value; set => GameRun.Current.Values.Enemy_def_value = value; }
+    public static float Enemy_gold_value { get => GameRun.Current.Values.Enemy_gold_value; set => GameRun.Current.Values.Enemy_gold_value = value; }
 
     // Boost values; their "off" values are the neutral ones, so every run starts with boosts off.
-    public static float value_boost_dmg = 1f;
-    public static float value_boost_def = 1f;
-    public static float value_boost_gold;
-    public static float value_boost_rate_drop_gold = 1f;
-    public static bool is_never_miss;
+    public static float value_boost_dmg { get => GameRun.Current.Values.value_boost_dmg; set => GameRun.Current.Values.value_boost_dmg = value; }
+    public static float value_boost_def { get => GameRun.Current.Values.value_boost_def; set => GameRun.Current.Values.value_boost_def = value; }
+    public static float value_boost_gold { get => GameRun.Current.Values.value_boost_gold; set => GameRun.Current.Values.value_boost_gold = value; }
+    public static float value_boost_rate_drop_gold { get => GameRun.Current.Values.value_boost_rate_drop_gold; set => GameRun.Current.Values.value_boost_rate_drop_gold = value; }
+    public static bool is_never_miss { get => GameRun.Current.Values.is_never_miss; set => GameRun.Current.Values.is_never_miss = value; }
 
     /// <summary>Whether boost <paramref name="id"/> is on, judged from its value.</summary>
     public static bool isBoostOn(int id) => (BoostEnum.BoostId)id switch

@@ -5,7 +5,7 @@ namespace Quillmark;
 public static partial class Contains
 {
     /// <summary>Seconds until a reminder push (kept for completeness; nothing reads it).</summary>
-    public static int time_to_push = 36000;
+    public static int time_to_push { get => GameRun.Current.Values.time_to_push; set => GameRun.Current.Values.time_to_push = value; }
 
     /// <summary>Sound effects on; stored as 1 / 0, true only for exactly 1, on when never set.</summary>
     public static bool IsSoundOn

@@ -4,7 +4,7 @@ namespace Quillmark;
 public sealed class GameConfig
 {
     /// <summary>The live configuration; the defaults until the game scene loads its table.</summary>
-    public static GameConfig Instance = new();
+    public static GameConfig Instance { get => GameRun.Current.Config; set => GameRun.Current.Config = value; }
 
     public int max_weapons_level = 30;
     public int max_armor_level = 30;

@@ -30,6 +30,9 @@ public static class DialogKit
     private const float Inset = 18f;
     private const float BarWidth = 10f;
 
+    /// <summary>Width of a list row: the list's width inside the panel, beside the scroll bar.</summary>
+    public static float RowWidth => Area.Width - PanelMargin * 2f - Inset * 2f - BarWidth - 8f;
+
     /// <summary>The dim over the game behind a dialog.</summary>
     public static readonly Color BackdropColor = new(0.03f, 0.02f, 0.05f, 0.6f);
 
@@ -93,7 +96,7 @@ public static class DialogKit
             return w;
         }
 
-        float listWidth = pw - Inset * 2f - BarWidth - 8f;
+        float listWidth = RowWidth;
         var view = PanelKit.Box("list", pt, Inset, top, listWidth, height);
         w.scroll = view.AddComponent<ScrollArea>();
         var content = UiFactory.CreateRect("content", view.Transform);

@@ -26,6 +26,25 @@ public static class DialogTexts
     /// <summary>Small print under a coming-soon panel.</summary>
     public static string ComingHint => Pick("Coming in the next update", "Появится в следующем обновлении");
 
+    /// <summary>Caption of a running boost's countdown.</summary>
+    public static string TimeRemaining => Pick("Time Remaining:", "Осталось:");
+
+    /// <summary>Caption of a boost's cool-down countdown.</summary>
+    public static string AvailableIn => Pick("Available In:", "Доступно через:");
+
+    /// <summary>Caption of a boost that can be taken.</summary>
+    public static string BoostReady => Pick("Ready to use", "Готово");
+
+    /// <summary>Captions of the character sheet, in the order of its lines.</summary>
+    public static string StatDamage => Pick("Damage", "Урон");
+    public static string StatDefence => Pick("Defence", "Защита");
+    public static string StatSpeed => Pick("Attack speed", "Скорость атаки");
+    public static string StatBlock => Pick("Block chance", "Шанс блока");
+    public static string StatLeech => Pick("Life leech", "Кража жизни");
+    public static string StatCritRate => Pick("Critical rate", "Шанс крита");
+    public static string StatCritDamage => Pick("Critical damage", "Крит. урон");
+    public static string StatHp => Pick("Hit points", "Здоровье");
+
     /// <summary>The marker of a row bought to its last level.</summary>
     public static string MaxLevel => Pick("MAX", "МАКС");
 }

@@ -2,6 +2,7 @@ using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Text;
 using Quillmark.Engine;
+using Quillmark.Tools;
 
 namespace Quillmark.Tests.ContentArt;
 

@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using Quillmark.Engine;
+using Quillmark.Tools;
 
 namespace Quillmark.Tests.ContentAudio;
 

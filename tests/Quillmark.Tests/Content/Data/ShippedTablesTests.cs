@@ -209,6 +209,7 @@ public sealed class ShippedTablesTests
     [Fact]
     public void Boosts_are_the_five_kinds_and_count_as_on_while_running()
     {
+        using var world = new TestHost();
         var boosts = ShippedTables.Boosts;
         Assert.Equal(Enumerable.Range(1, 5).ToList(), boosts.Select(b => b.id).ToList());
         foreach (var b in boosts)

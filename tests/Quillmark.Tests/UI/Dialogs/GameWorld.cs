@@ -1,5 +1,4 @@
 using Quillmark.Engine;
-using Quillmark.Tests.InventoryGrid;
 using static Quillmark.DialogEnum;
 
 namespace Quillmark.Tests.UI.Dialogs;
@@ -7,20 +6,30 @@ namespace Quillmark.Tests.UI.Dialogs;
 /// <summary>The whole game scene on a headless host, started as the program starts it, with presses on its widgets by name.</summary>
 internal sealed class GameWorld : IDisposable
 {
-    public GameWorld(int seed = 1, string? dataDirectory = null, string language = "en", Action<UserData>? save = null)
+    /// <param name="firstRun">Start as a new player, with the first-run tutorial over the screen; otherwise the tutorials are done.</param>
+    public GameWorld(int seed = 1, string? dataDirectory = null, string language = "en", Action<UserData>? save = null, bool firstRun = false)
     {
-        InventoryWorld.ResetGlobals();
         Host = new TestHost(seed, dataDirectory, language);
-        if (save is not null)
+        string savePath = Path.Combine(Application.PersistentDataPath, SaveGame.FileName);
+        // a restart on the same folder keeps the earlier session's file
+        if (save is not null || (!firstRun && !File.Exists(savePath)))
         {
             // a save file written before start-up, as a player's earlier session would leave it
             var user = new UserData();
-            save(user);
+            if (!firstRun)
+            {
+                user.SaveTutorial(TutorialEnums.TutorialId.HowToPlayGame, true);
+                user.SaveTutorial(TutorialEnums.TutorialId.HowToCallBoss, true);
+            }
+            save?.Invoke(user);
             UserData.Instance = user;
-            SaveGame.file_path = Path.Combine(Application.PersistentDataPath, SaveGame.FileName);
+            // an earlier session's wallet is in the profile too: start-up takes the balances from there
+            GameGPS.SetInt("CoinData", user.Coin);
+            GameGPS.SetInt("DiamondData", user.Diamond);
+            SaveGame.file_path = savePath;
             SaveGame.Save();
         }
-        GameEntry.Start(Host.Host, new GameStartOptions());
+        Host.StartGame();
         Sounds = new SoundTap();
         Host.Step();
     }
@@ -66,13 +75,40 @@ internal sealed class GameWorld : IDisposable
     /// <summary>True while the dialog's panel is shown.</summary>
     public bool Shown(DialogId id) => ((DialogBase)Manager.dialogs[(int)id]).transform_ui!.ActiveSelf;
 
+    /// <summary>The dialog registered under <paramref name="id"/>.</summary>
+    public T DialogOf<T>(DialogId id) where T : DialogBase => (T)Manager.dialogs[(int)id];
+
+    /// <summary>Scrolls a row's list so the whole row shows, then presses its buy button.</summary>
+    public void Buy(Component row, string button = "button_buy")
+    {
+        ShowRow(row);
+        Tap(button, row.GameObject);
+    }
+
+    /// <summary>Scrolls the row's list so the whole row shows.</summary>
+    public void ShowRow(Component row)
+    {
+        var area = row.GetComponentInParent<ScrollArea>();
+        if (area is null)
+            return;
+        var rowRect = row.GameObject.Rect().GetCanvasRect();
+        var view = area.GameObject.Rect().GetCanvasRect();
+        if (rowRect.Y < view.Y || rowRect.Y + rowRect.Height > view.Y + view.Height)
+        {
+            area.ScrollOffset += rowRect.Y - view.Y;
+            Host.Step();
+        }
+    }
+
+    /// <summary>The text the message layer shows now (empty when it shows none).</summary>
+    public string Message => UIMessage.Instance is { transform_ui_message.ActiveSelf: true } m ? m.text_message!.Text : "";
+
     /// <summary>Lets open and close motions end.</summary>
     public void Settle() => Host.StepSeconds(0.3f);
 
     public void Dispose()
     {
         Host.Dispose();
-        InventoryWorld.ResetGlobals();
     }
 
     private static GameObject? FindInScene(string name)

@@ -1,0 +1,214 @@
+using System.Globalization;
+using Quillmark.Engine;
+using static Quillmark.ActionEnums;
+using static Quillmark.AudioEnums;
+
+namespace Quillmark;
+
+/// <summary>One row of the boosts dialog: takes a timed boost for its price or for a video, then counts it down and cools it down.</summary>
+/// <remarks>
+/// The countdowns run on the battle director, so a boost keeps running while the dialog is closed; the countdown text is
+/// written only while the dialog is open (<see cref="is_enabled"/>). Times are shown through a per-row cache, so a
+/// countdown on screen allocates only the first time it shows each second.
+/// </remarks>
+public sealed class BoostProperty : MonoBehaviour
+{
+    /// <summary>Boosts taken over the player's whole history (every press of an available boost's button), profile key "boostnum".</summary>
+    public static int boostnum
+    {
+        get => GameGPS.GetInt("boostnum");
+        set => GameGPS.SetInt("boostnum", value);
+    }
+
+    /// <summary>Name, description and price.</summary>
+    public Label? labelName, txt_description_boost, txt_price;
+
+    /// <summary>Boost and currency icons.</summary>
+    public Image? icon_boost, icon_currency;
+
+    /// <summary>Pay the price.</summary>
+    public Button? btn_buy;
+
+    /// <summary>Watch a video instead.</summary>
+    public Button? btn_free;
+
+    /// <summary>The countdown and its caption.</summary>
+    public Label? txt_time, txt_label_time;
+
+    /// <summary>The row's record.</summary>
+    public BoostData _boost_data;
+
+    /// <summary>The boost may be taken.</summary>
+    public bool is_available;
+
+    /// <summary>The dialog is open, so the countdown is drawn.</summary>
+    public bool is_enabled;
+
+    /// <summary>Counts the boosts taken and what they cost, for the run report.</summary>
+    public PurchaseLedger? ledger;
+
+    /// <summary>Seconds left in the phase shown, or -1 when none runs.</summary>
+    public float time_left = -1f;
+
+    private Action? _onBuyCompleted, _onRunEnded, _onCoolEnded;
+    private Action<float>? _onTick;
+    private Currency.CurrencyId _paying;
+    private int _payingPrice;
+    private readonly Dictionary<int, string> _times = new();
+
+    /// <summary>True while the boost runs or cools down.</summary>
+    public bool IsBusy => time_left >= 0f;
+
+    /// <summary>Fills the row from the record: available, both buttons on.</summary>
+    public void Init(BoostData boost_data)
+    {
+        _boost_data = boost_data;
+        int id = boost_data.id;
+        if (labelName is not null)
+            labelName.Text = Helper.GetTextNameBoost(id);
+        if (txt_description_boost is not null)
+            txt_description_boost.Text = Helper.GetTextDescriptionBoost(id, boost_data.value, boost_data.time_remain);
+        if (icon_boost is not null)
+            icon_boost.Sprite = AppManager.Instance?.GetBoostIcon(id);
+        if (txt_price is not null)
+            txt_price.Text = boost_data.price.ToString("0", CultureInfo.InvariantCulture);
+        DialogKit.SetCurrencyIcon(icon_currency, boost_data.currency_id);
+        is_available = true;
+        time_left = -1f;
+        RefreshInteract(true);
+        ShowReady();
+    }
+
+    /// <summary>The price button.</summary>
+    public void InteractBuy() => Take((Currency.CurrencyId)_boost_data.currency_id, _boost_data.price);
+
+    /// <summary>The video button.</summary>
+    public void InteractFreeAds() => Take(Currency.CurrencyId.Ads, 0);
+
+    // Every press of an available boost counts, also one whose payment then fails.
+    private void Take(Currency.CurrencyId currency, int price)
+    {
+        if (!is_available)
+            return;
+        _onBuyCompleted ??= OnBuyCompleted;
+        _paying = currency;
+        _payingPrice = price;
+        AppManager.Instance?.MinusCurrency(currency, price, _onBuyCompleted);
+        SoundManagerExtension.PlayAudioSound(SoundId.Fx_Touch_Button);
+        boostnum++;
+    }
+
+    /// <summary>Paid: both buttons locked, the running phase starts.</summary>
+    public void OnBuyCompleted()
+    {
+        ledger?.Count(_paying, _payingPrice);
+        RefreshInteract(false);
+        RuntimeRemain();
+    }
+
+    /// <summary>The running phase: the effect is on for its time, then the cool-down.</summary>
+    public void RuntimeRemain()
+    {
+        if (txt_label_time is not null)
+            txt_label_time.Text = DialogTexts.TimeRemaining;
+        _onRunEnded ??= OnRunEnded;
+        StartCountdown(_boost_data.time_remain, _onRunEnded);
+        SetData(true);
+    }
+
+    /// <summary>The cool-down phase: the effect is off; when it ends the boost can be taken again.</summary>
+    public void RunTimeAvailable()
+    {
+        _onCoolEnded ??= OnCoolEnded;
+        StartCountdown(_boost_data.time_available, _onCoolEnded);
+        SetData(false);
+    }
+
+    /// <summary>Writes the boost's value (or its neutral value) where the fight reads it, and announces the change.</summary>
+    public void SetData(bool is_enable_boost)
+    {
+        int id = _boost_data.id;
+        if (id < 1 || id > 5)
+            return;
+        if (is_enable_boost)
+            Contains.SetBoostOn(id, _boost_data.value);
+        else
+            Contains.SetBoostOff(id);
+        ActionExtension.PostActionEvent(ActionID.RefreshBoost, id);
+    }
+
+    /// <summary>Whether the countdown is drawn (the dialog is open); turning it on draws the current time at once.</summary>
+    public void SetStateEnabled(bool state)
+    {
+        is_enabled = state;
+        if (state && IsBusy)
+            ShowTime(time_left);
+    }
+
+    /// <summary>Sets both buttons' interactable state.</summary>
+    public void RefreshInteract(bool state)
+    {
+        if (btn_buy is not null)
+            btn_buy.Interactable = state;
+        if (btn_free is not null)
+            btn_free.Interactable = state;
+    }
+
+    private void OnRunEnded()
+    {
+        if (txt_label_time is not null)
+            txt_label_time.Text = DialogTexts.AvailableIn;
+        RunTimeAvailable();
+    }
+
+    private void OnCoolEnded()
+    {
+        time_left = -1f;
+        is_available = true;
+        RefreshInteract(true);
+        ShowReady();
+    }
+
+    private void StartCountdown(float seconds, Action done)
+    {
+        _onTick ??= OnTick;
+        if (GameManager.Instance is { } director)
+        {
+            director.RunTime(seconds, done, _onTick);
+        }
+        else
+        {
+            // no battle to keep the time: the phase passes at once
+            OnTick(0f);
+            done();
+        }
+    }
+
+    private void OnTick(float remaining)
+    {
+        time_left = remaining;
+        if (is_enabled)
+            ShowTime(remaining);
+    }
+
+    private void ShowTime(float seconds)
+    {
+        if (txt_time is null)
+            return;
+        int whole = (int)MathF.Max(0f, seconds);
+        if (!_times.TryGetValue(whole, out var text))
+        {
+            text = Helper.ConvertToTime(whole);
+            _times[whole] = text;
+        }
+        txt_time.Text = text;
+    }
+
+    private void ShowReady()
+    {
+        if (txt_label_time is not null)
+            txt_label_time.Text = DialogTexts.BoostReady;
+        if (txt_time is not null)
+            txt_time.Text = "";
+    }
+}

@@ -1,0 +1,63 @@
+using System.Globalization;
+
+namespace Quillmark;
+
+/// <summary>Number texts a run makes once and reuses: large numbers, critical labels and level labels.</summary>
+/// <remarks>Kept per run, since the language is the run's and runs on other threads fill their own.</remarks>
+public sealed class RunTextCache
+{
+    private const int LargeSlots = 256;
+    private const int MaxCritical = 10000;
+    private readonly string?[] _large = new string?[LargeSlots];
+    private readonly int[] _largeValues = new int[LargeSlots];
+    private readonly Dictionary<int, string> _critical = new();
+    private string _criticalFormat = "";
+    private readonly string?[] _levelTexts = new string?[256];
+    private string? _levelFormat;
+
+    /// <summary>The number as text; the latest texts are kept in a few slots (a wallet counting up).</summary>
+    public string Large(int value)
+    {
+        int slot = (int)((uint)value % LargeSlots);
+        if (_large[slot] is { } text && _largeValues[slot] == value)
+            return text;
+        text = value.ToString(CultureInfo.InvariantCulture);
+        _largeValues[slot] = value;
+        _large[slot] = text;
+        return text;
+    }
+
+    /// <summary>The critical label <paramref name="format"/> with the number in it.</summary>
+    public string Critical(string format, int value)
+    {
+        if (!ReferenceEquals(format, _criticalFormat))
+        {
+            // the language changed: the old texts are stale
+            _critical.Clear();
+            _criticalFormat = format;
+        }
+        if (_critical.TryGetValue(value, out var text))
+            return text;
+        text = string.Format(CultureInfo.InvariantCulture, format, value);
+        if (_critical.Count < MaxCritical)
+            _critical[value] = text;
+        return text;
+    }
+
+    /// <summary>The level label <paramref name="format"/> with the level in it, or the bare number for an empty format.</summary>
+    public string Level(string format, int level)
+    {
+        if (!ReferenceEquals(format, _levelFormat))
+        {
+            _levelFormat = format;
+            Array.Clear(_levelTexts);
+        }
+        if ((uint)level < (uint)_levelTexts.Length && _levelTexts[level] is { } cached)
+            return cached;
+        string number = level.ToString(CultureInfo.InvariantCulture);
+        string text = format.Length == 0 ? number : string.Format(CultureInfo.InvariantCulture, format, number);
+        if ((uint)level < (uint)_levelTexts.Length)
+            _levelTexts[level] = text;
+        return text;
+    }
+}

@@ -1,0 +1,42 @@
+using System.Globalization;
+using Quillmark.Tests.UI.Dialogs;
+using static Quillmark.DialogEnum;
+
+namespace Quillmark.Tests.Progression;
+
+public class CharacterSheetTests
+{
+    [Fact]
+    public void The_sheet_shows_the_heros_final_stats_after_equipping_and_buying_and_hides_an_empty_slot()
+    {
+        using var w = new GameWorld(save: u =>
+        {
+            u.weapon_equipment_char_level = 4;
+            u.armor_equipment_char_level = 3;
+            u.SetSkill((int)AbilityEnum.AbilityId.IncreaseDamage, 3, 0.15f);
+            u.SetSkill((int)AbilityEnum.AbilityId.IncreaseCritRate, 2, 0.02f);
+        });
+        w.Tap("button_skills");
+        w.Settle();
+        w.Buy(w.DialogOf<UISkill>(DialogId.Skills).RowOf((int)AbilityEnum.AbilityId.IncreaseDamage)!);
+        w.Tap("button_skills");
+        w.Settle();
+
+        w.Tap("button_character");
+        w.Settle();
+
+        var sheet = w.DialogOf<CharInformation>(DialogId.CharInfor);
+        var hero = GameManager.Instance!.player!;
+        var t = hero.GetStateWithAbility();
+        var c = CultureInfo.InvariantCulture;
+        Assert.True(w.Manager.IsDialogEnabled(DialogId.CharInfor));
+        Assert.Equal($"{t.min_dmg} - {t.max_dmg}", sheet.txt_dmg!.Text);
+        Assert.Equal(t.def.ToString(c), sheet.txt_def!.Text);
+        Assert.Equal(t.spd.ToString("0.00", c), sheet.txt_spd!.Text);
+        Assert.Equal(string.Format(c, "{0}%", t.crit_rate * 100f), sheet.txt_crit_rate!.Text);
+        Assert.Equal(string.Format(c, "{0:0.0} / {1:0.0}", hero.GetCurrentHp(), t.hp), sheet.txt_hp!.Text);
+        Assert.Equal("5%", sheet.txt_block_change!.Text);
+        Assert.True(sheet.weapon!.Enabled);
+        Assert.False(sheet.shield!.Enabled);
+    }
+}

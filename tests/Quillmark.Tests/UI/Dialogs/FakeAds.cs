@@ -1,0 +1,31 @@
+namespace Quillmark.Tests.UI.Dialogs;
+
+/// <summary>A rewarded-video service whose video ends only when the test says so.</summary>
+internal sealed class FakeAds : AdsManagerBase
+{
+    private Action? _completed;
+
+    public bool Ready = true;
+
+    public int Shown;
+
+    public override bool IsRewardVideoAvailable() => Ready;
+
+    public override bool IsVideoAvailable() => false;
+
+    public override void RegisterEventReward(Action? onRewardVideoCompleted, Action? onRewardVideoFailed) => _completed = onRewardVideoCompleted;
+
+    public override void ShowRewardVideo() => Shown++;
+
+    public override void RegisterEventVideo(Action? onVideoCompleted, Action? onVideoFailed) { }
+
+    public override void ShowVideo() { }
+
+    /// <summary>The player watched the video to the end.</summary>
+    public void Finish()
+    {
+        var done = _completed;
+        _completed = null;
+        done?.Invoke();
+    }
+}

@@ -1,0 +1,3 @@
+global using System.Numerics;
+global using Quillmark.Engine;
+global using Quillmark.Engine.Raylib;
