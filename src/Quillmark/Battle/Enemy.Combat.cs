@@ -90,7 +90,7 @@ public sealed partial class Enemy
         {
             Vector3 at = player.GetPositionRender();
             var p = Helper.Scatter(at);
-            EnemyHitResult hit = CombatRules.ResolveEnemyHit(player, _min_dmg, _max_dmg);
+            EnemyHitResult hit = CombatRules.ResolveEnemyHit(player.Stats, _min_dmg, _max_dmg, CombatInputs.Current);
             if (!hit.is_miss)
             {
                 player.DoHit(hit.dmg);
@@ -136,7 +136,7 @@ public sealed partial class Enemy
     public bool RollKillGold(Player? hero, out int amount)
     {
         float earn = hero?.GetValueEarnCoin() ?? 0f;
-        bool pays = CombatRules.TryGetKillGold(_gold, is_boss, earn, out amount);
+        bool pays = CombatRules.TryGetKillGold(_gold, is_boss, earn, CombatInputs.Current, out amount);
         _gold = pays ? amount : 0;
         return pays;
     }

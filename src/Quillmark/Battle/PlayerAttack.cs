@@ -62,7 +62,7 @@ public sealed class PlayerAttack : PlayerState
             return;
         Vector3 at = e.GetPositionRender();
         var p = Helper.Scatter(at);
-        HeroHitResult hit = CombatRules.ResolveHeroHit(param, e.GetBlockChange(), e.GetDef());
+        HeroHitResult hit = CombatRules.ResolveHeroHit(param.Stats, e.GetBlockChange(), e.GetDef(), CombatInputs.Current);
         var director = GameManager.Instance;
         if (!hit.is_miss)
         {
