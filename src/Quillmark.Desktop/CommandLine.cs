@@ -36,32 +36,11 @@ internal sealed class CommandLine
     /// <summary>Hidden --window-presence: the window behaves as focused, unfocused or minimised (measuring).</summary>
     public WindowPresence? ForcedPresence { get; private set; }
     public bool ShowHelp { get; private set; }
+    public bool ShowVersion { get; private set; }
 
     /// <summary>The frame cap in front: --fps, else 60 with vsync and none without.</summary>
     public int TargetFps => Fps ?? (Vsync ? 60 : 0);
 
-    public const string Usage = """
-        usage: quillmark [options]
-          (none)                play in a window
-          --headless            no window, no audio device, fixed 1/60 s frames as fast as possible
-          --frames N            quit normally (saving as on close) after N frames
-          --seed N              seed the random source
-          --data-dir DIR        where saves, preferences and logs live
-          --lang en|ru          override the device language
-          --report FILE         on exit write a JSON summary of the run
-          --screenshot FILE     window mode: save a PNG of the last frame
-          --window WxH          window size in pixels (default 540x960)
-          --font FILE           a TrueType font to draw text with
-          --export-content DIR  write every generated sprite (PNG) and sound (WAV) and exit
-          --autoplay            a built-in player plays the game
-          --away SECONDS        pretend the game was closed that long before this start
-          --vsync on|off        wait for the display's refresh (default on)
-          --fps N               frame rate cap in front, 0 for none (default 60; none with --vsync off)
-          --open-dialog NAME    open a dialog at start: shop, gears, skills, settings, hero, boosts, leaderboard
-          --cloud-dir DIR       the cloud folder for this run (a folder a sync tool shares between computers)
-          --list-backups        list the backups of the save and the preferences, and exit
-          --restore-backup NAME put that backup back in place of its file (the current one is kept aside), and exit
-        """;
 
     /// <summary>Parses <paramref name="args"/>; on a mistake returns null and says why in <paramref name="error"/>.</summary>
     public static CommandLine? Parse(string[] args, out string? error)
@@ -83,6 +62,9 @@ internal sealed class CommandLine
                 case "--help" or "-h":
                     cli.ShowHelp = true;
                     break;
+                case "--version":
+                    cli.ShowVersion = true;
+                    break;
                 case "--headless":
                     cli.Headless = true;
                     break;
@@ -97,7 +79,7 @@ internal sealed class CommandLine
                 case "--open-dialog":
                     string? dialog = Value()?.ToLowerInvariant();
                     if (dialog is null || GameStartOptions.DialogByName(dialog) == DialogEnum.DialogId.None)
-                        return Fail("--open-dialog takes shop, gears, skills, settings, hero, boosts or leaderboard", out error);
+                        return Fail("--open-dialog takes shop, gears, skills, settings, hero, boosts, leaderboard, quests or achievements", out error);
                     cli.OpenDialog = dialog;
                     break;
                 case "--cloud-dir":

@@ -11,7 +11,12 @@ if (cli is null)
 }
 if (cli.ShowHelp)
 {
-    Console.WriteLine(CommandLine.Usage);
+    Console.WriteLine(HelpText.Build(HostOptions.DefaultDataDirectory(GameInfo.Name)));
+    return 0;
+}
+if (cli.ShowVersion)
+{
+    Console.WriteLine(GameInfo.VersionText(Application.BuildVersion));
     return 0;
 }
 if (cli.ExportContentDirectory is { } exportDir)

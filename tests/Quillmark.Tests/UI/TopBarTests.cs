@@ -3,6 +3,7 @@ using static Quillmark.ActionEnums;
 
 namespace Quillmark.Tests.UI;
 
+[Collection(AllocationMeasurements.Name)]
 public class TopBarTests
 {
     private static (TestHost Host, UITop Top, Label Coins) Make(int wallet)
