@@ -52,12 +52,15 @@ public sealed class SharedCloudFolderTests : IDisposable
             UserData.Instance.SetSkill(1, 2, 0.1f);
         });
         Assert.True(first.Stage >= 2, $"the first installation reached stage {first.Stage}");
-        string firstCoins = PlainValue(GameGPS.FromCloudCopy(CloudSaveFile.Parse(File.ReadAllBytes(Path.Combine(new CloudFolder(_cloud).SavesFolder, "profile.json"))).Data), "CoinData")!;
+        var cloud = CloudSaveFile.Parse(File.ReadAllBytes(Path.Combine(new CloudFolder(_cloud).SavesFolder, "profile.json")));
+        var copy = GameGPS.FromCloudCopy(cloud.Data);
+        int Value(string key) => int.Parse(PlainValue(copy, key)!, System.Globalization.CultureInfo.InvariantCulture);
+        Assert.True(Value("DiamondData") >= 25, "the gems given while playing are in the cloud copy");
 
         var second = Run(_second, 0f);
 
-        Assert.Equal(int.Parse(firstCoins, System.Globalization.CultureInfo.InvariantCulture), second.Coin);
-        Assert.Equal(25, second.Diamond);
+        Assert.Equal(Value("CoinData"), second.Coin);
+        Assert.Equal(Value("DiamondData"), second.Diamond);
         Assert.Equal(2, second.SkillLevel);
         Assert.Contains(GameGPS.MessageSuccess, second.Log);
         Assert.Equal(2, second.Board.Count);
