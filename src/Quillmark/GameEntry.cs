@@ -27,6 +27,8 @@ public sealed class GameStartOptions
         "hero" => DialogEnum.DialogId.CharInfor,
         "boosts" => DialogEnum.DialogId.Boost,
         "leaderboard" => DialogEnum.DialogId.Leaderboard,
+        "quests" => DialogEnum.DialogId.Quests,
+        "achievements" => DialogEnum.DialogId.Achievements,
         _ => DialogEnum.DialogId.None,
     };
 }
@@ -74,5 +76,7 @@ public static class GameEntry
         values["deaths"] = GameManager.hero_deaths;
         values["merges"] = InventoryStats.merges;
         values["boxes_crafted"] = InventoryStats.boxes_crafted;
+        values["quests_collected"] = GameRun.Current.quests_collected;
+        values["achievements_claimed"] = GameRun.Current.achievements_claimed;
     }
 }

@@ -49,6 +49,7 @@ public static class GameScene
 
         var frame = GameUiBuilder.Build(art);
         var dialogs = DialogPanels.Build(art.Atlas(ArtNames.UiAtlas), art.Atlas(ArtNames.ItemsAtlas));
+        var goals = GoalPanels.Build(art, dialogs.Transform);
         var away = DialogPanels.BuildAway(dialogs.Transform, art.Atlas(ArtNames.UiAtlas), art.Atlas(ArtNames.ItemsAtlas));
         // the inventory lays the saved items out as it wakes: tables, pools and the player's record are ready by now
         var tabs = EngineObject.FindObjectOfType<UIInventory>();
@@ -57,7 +58,7 @@ public static class GameScene
         TutorialPanels.Build(art);
         var director = BattleScene.CreateDirector(null, frame.ui_play);
         director.GameObject.SetActive(true);
-        new GameObject("AwayProgress").AddComponent(new AwayProgress { ui_bottom = frame.ui_bottom, panel = away, pretend_gap_seconds = AwaySeconds });
+        director.away_progress = new GameObject("AwayProgress").AddComponent(new AwayProgress { ui_bottom = frame.ui_bottom, panel = away, pretend_gap_seconds = AwaySeconds });
 
         new GameObject("Keyboard").AddComponent(new KeyboardShortcuts { ui_inventory = tabs, ui_bottom = frame.ui_bottom, ui_play = frame.ui_play });
 
@@ -66,6 +67,7 @@ public static class GameScene
             new GameObject("Autoplay").AddComponent<BattleAutoplay>().ui_play = frame.ui_play;
             new GameObject("InventoryAutoplay").AddComponent(new InventoryAutoplay { ui_bottom = frame.ui_bottom });
             new GameObject("TutorialAutoplay").AddComponent(new TutorialAutoplay { ui_bottom = frame.ui_bottom, ui_play = frame.ui_play });
+            new GameObject("GoalAutoplay").AddComponent(new GoalAutoplay { notices = goals });
         }
     }
 

@@ -14,6 +14,10 @@ public static class DialogEnum
         CharInfor = 5,
         Boost = 6,
         Leaderboard = 7,
+        /// <summary>The six repeatable quests.</summary>
+        Quests = 8,
+        /// <summary>The two levelled achievements.</summary>
+        Achievements = 9,
         /// <summary>What the hero earned while the game was closed.</summary>
         AwayReward = 20,
         /// <summary>The keyboard keys and what they do.</summary>
