@@ -29,6 +29,7 @@ public sealed class GameStartOptions
         "leaderboard" => DialogEnum.DialogId.Leaderboard,
         "quests" => DialogEnum.DialogId.Quests,
         "achievements" => DialogEnum.DialogId.Achievements,
+        "keys" => DialogEnum.DialogId.Keys,
         _ => DialogEnum.DialogId.None,
     };
 }
