@@ -72,5 +72,6 @@ public static class GameEntry
         values["deaths"] = GameManager.hero_deaths;
         values["merges"] = InventoryStats.merges;
         values["boxes_crafted"] = InventoryStats.boxes_crafted;
+        ProgressionReport.Collect(values);
     }
 }
