@@ -34,8 +34,8 @@ public class RulesBenchmarks
     public void Cleanup() => _host.Dispose();
 
     [Benchmark]
-    public HeroHitResult HeroHit() => CombatRules.ResolveHeroHit(_hero, _enemy.block_change, _enemy.def);
+    public HeroHitResult HeroHit() => CombatRules.ResolveHeroHit(_hero.Stats, _enemy.block_change, _enemy.def, CombatInputs.Current);
 
     [Benchmark]
-    public EnemyPlacement EnemyPlacement() => CombatRules.PlaceEnemy(_enemy, false, _boss);
+    public EnemyPlacement EnemyPlacement() => CombatRules.PlaceEnemy(_enemy, false, _boss, CombatInputs.Current);
 }

@@ -19,6 +19,7 @@ internal sealed class CommandLine
     /// <summary>A pretended time away in seconds (--away), or null.</summary>
     public double? AwaySeconds { get; private set; }
     public string? OpenDialog { get; private set; }
+    public string? CloudDirectory { get; private set; }
     public string? FontPath { get; private set; }
     public const int DefaultWindowWidth = 540, DefaultWindowHeight = 960;
     public int WindowWidth { get; private set; } = DefaultWindowWidth;
@@ -26,6 +27,8 @@ internal sealed class CommandLine
     /// <summary>--window was given, so the size is kept exactly as asked.</summary>
     public bool WindowSizeGiven { get; private set; }
     public string? SaveStressDirectory { get; private set; }
+    public bool ListBackups { get; private set; }
+    public string? RestoreBackupName { get; private set; }
     public int? BenchSprites { get; private set; }
     public bool Vsync { get; private set; } = true;
     /// <summary>--fps: the frame cap in front (0: none); null: 60, or none with vsync off.</summary>
@@ -33,29 +36,11 @@ internal sealed class CommandLine
     /// <summary>Hidden --window-presence: the window behaves as focused, unfocused or minimised (measuring).</summary>
     public WindowPresence? ForcedPresence { get; private set; }
     public bool ShowHelp { get; private set; }
+    public bool ShowVersion { get; private set; }
 
     /// <summary>The frame cap in front: --fps, else 60 with vsync and none without.</summary>
     public int TargetFps => Fps ?? (Vsync ? 60 : 0);
 
-    public const string Usage = """
-        usage: quillmark [options]
-          (none)                play in a window
-          --headless            no window, no audio device, fixed 1/60 s frames as fast as possible
-          --frames N            quit normally (saving as on close) after N frames
-          --seed N              seed the random source
-          --data-dir DIR        where saves, preferences and logs live
-          --lang en|ru          override the device language
-          --report FILE         on exit write a JSON summary of the run
-          --screenshot FILE     window mode: save a PNG of the last frame
-          --window WxH          window size in pixels (default 540x960)
-          --font FILE           a TrueType font to draw text with
-          --export-content DIR  write every generated sprite (PNG) and sound (WAV) and exit
-          --autoplay            a built-in player plays the game
-          --away SECONDS        pretend the game was closed that long before this start
-          --vsync on|off        wait for the display's refresh (default on)
-          --fps N               frame rate cap in front, 0 for none (default 60; none with --vsync off)
-          --open-dialog NAME    open a dialog at start: shop, gears, skills, settings, hero, boosts
-        """;
 
     /// <summary>Parses <paramref name="args"/>; on a mistake returns null and says why in <paramref name="error"/>.</summary>
     public static CommandLine? Parse(string[] args, out string? error)
@@ -77,6 +62,9 @@ internal sealed class CommandLine
                 case "--help" or "-h":
                     cli.ShowHelp = true;
                     break;
+                case "--version":
+                    cli.ShowVersion = true;
+                    break;
                 case "--headless":
                     cli.Headless = true;
                     break;
@@ -91,8 +79,12 @@ internal sealed class CommandLine
                 case "--open-dialog":
                     string? dialog = Value()?.ToLowerInvariant();
                     if (dialog is null || GameStartOptions.DialogByName(dialog) == DialogEnum.DialogId.None)
-                        return Fail("--open-dialog takes shop, gears, skills, settings, hero or boosts", out error);
+                        return Fail("--open-dialog takes shop, gears, skills, settings, hero, boosts, leaderboard, quests or achievements", out error);
                     cli.OpenDialog = dialog;
+                    break;
+                case "--cloud-dir":
+                    if (string.IsNullOrWhiteSpace(cli.CloudDirectory = Value()))
+                        return Fail("--cloud-dir takes a folder", out error);
                     break;
                 case "--frames":
                     if (!TryPositive(Value(), out int frames))
@@ -161,6 +153,13 @@ internal sealed class CommandLine
                     };
                     if (cli.ForcedPresence is null)
                         return Fail("--window-presence takes focused, unfocused or minimised", out error);
+                    break;
+                case "--list-backups":
+                    cli.ListBackups = true;
+                    break;
+                case "--restore-backup":
+                    if ((cli.RestoreBackupName = Value()) is null)
+                        return Fail("--restore-backup takes the name of a backup (see --list-backups)", out error);
                     break;
                 case "--window":
                     if (!TryParseSize(Value(), out int w, out int h))

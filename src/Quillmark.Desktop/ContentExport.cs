@@ -13,7 +13,8 @@ internal static class ContentExport
             Directory.CreateDirectory(directory);
             int images = ArtExporter.Export(directory);
             var sounds = SoundExporter.Export(Path.Combine(directory, "sounds"));
-            Console.WriteLine($"quillmark: wrote {images} images and {sounds.Count} sounds to {Path.GetFullPath(directory)}");
+            int icons = IconExporter.Export(Path.Combine(directory, "icons"));
+            Console.WriteLine($"quillmark: wrote {images} images, {sounds.Count} sounds and {icons} icon files to {Path.GetFullPath(directory)}");
             return 0;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

@@ -2,16 +2,21 @@ using Quillmark;
 using Quillmark.Desktop;
 using Quillmark.Engine;
 
+StandardStreams.EnsureOpen();
 var cli = CommandLine.Parse(args, out string? error);
 if (cli is null)
 {
-    Console.Error.WriteLine($"quillmark: {error}");
-    Console.Error.WriteLine(CommandLine.Usage);
+    Console.Error.WriteLine($"quillmark: {error} (see --help)");
     return 2;
 }
 if (cli.ShowHelp)
 {
-    Console.WriteLine(CommandLine.Usage);
+    Console.WriteLine(HelpText.Build(HostOptions.DefaultDataDirectory(GameInfo.Name)));
+    return 0;
+}
+if (cli.ShowVersion)
+{
+    Console.WriteLine(GameInfo.VersionText(Application.BuildVersion));
     return 0;
 }
 if (cli.ExportContentDirectory is { } exportDir)
@@ -19,17 +24,29 @@ if (cli.ExportContentDirectory is { } exportDir)
 if (cli.SaveStressDirectory is { } stressDir)
     return SaveStress.Run(stressDir);
 
-string dataDir;
-try
+string dataDirGiven = cli.DataDirectory ?? HostOptions.DefaultDataDirectory(GameInfo.Name);
+if (OutputPaths.CheckFolder(dataDirGiven) is { } dataDirProblem)
 {
-    dataDir = Path.GetFullPath(cli.DataDirectory ?? HostOptions.DefaultDataDirectory(GameInfo.Name));
-    Directory.CreateDirectory(dataDir);
-}
-catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-{
-    Console.Error.WriteLine($"quillmark: cannot use the data folder '{cli.DataDirectory}': {ex.Message}");
+    Console.Error.WriteLine($"quillmark: cannot use the data folder '{dataDirGiven}': {dataDirProblem}");
     return 2;
 }
+string dataDir = Path.GetFullPath(dataDirGiven);
+if (cli.ListBackups)
+    return BackupCommands.List(dataDir);
+if (cli.RestoreBackupName is { } backupName)
+    return BackupCommands.Restore(dataDir, backupName);
+if (cli.ReportPath is { } reportCheck && OutputPaths.CheckFile(reportCheck) is { } reportProblem)
+{
+    Console.Error.WriteLine($"quillmark: cannot write the report to '{reportCheck}': {reportProblem}");
+    return 2;
+}
+if (cli.ScreenshotPath is { } shotCheck && OutputPaths.CheckFile(shotCheck) is { } shotProblem)
+{
+    Console.Error.WriteLine($"quillmark: cannot write the screenshot to '{shotCheck}': {shotProblem}");
+    return 2;
+}
+// the art and the sound are drawn while the window and the save open
+ContentWarmUp.Start();
 Log.SetFile(LogFile.Prepare(dataDir));
 
 IBackend backend;
@@ -65,8 +82,13 @@ using (var host = new GameHost(backend, options))
 {
     try
     {
-        GameEntry.Start(host, new GameStartOptions { Autoplay = cli.Autoplay, AwaySeconds = cli.AwaySeconds, OpenDialog = GameStartOptions.DialogByName(cli.OpenDialog) });
-        host.Run(cli.Frames, h => stats.Record(h.Clock.FrameCount, h.LastUpdateMilliseconds));
+        GameEntry.Start(host, new GameStartOptions { Autoplay = cli.Autoplay, AwaySeconds = cli.AwaySeconds, OpenDialog = GameStartOptions.DialogByName(cli.OpenDialog), CloudDirectory = cli.CloudDirectory });
+        host.Run(cli.Frames, h =>
+        {
+            if (h.Clock.FrameCount == 1)
+                stats.MarkFirstFrame();
+            stats.Record(h.Clock.FrameCount, h.LastUpdateMilliseconds, h.Saves.FilesHandedOver);
+        });
     }
     catch (Exception ex)
     {
@@ -79,7 +101,15 @@ using (var host = new GameHost(backend, options))
     {
         var values = new Dictionary<string, long?>();
         GameEntry.CollectReport(values);
-        RunReport.Write(reportPath, host, stats, escaped, values);
+        try
+        {
+            RunReport.Write(reportPath, host, stats, escaped, values);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"quillmark: cannot write the report to '{reportPath}': {OutputPaths.Reason(ex)}");
+            exitCode = Math.Max(exitCode, 1);
+        }
     }
     if (exitCode != 0)
         Console.Error.WriteLine($"quillmark: stopped by an unhandled error: {escaped[0]}");

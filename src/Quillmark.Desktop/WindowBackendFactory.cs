@@ -31,6 +31,7 @@ internal static class WindowBackendFactory
             });
             if (bench is not null)
                 bench.Backend = backend;
+            backend.SetIcons(Array.ConvertAll(GameIconArt.WindowSizes, GameIconArt.Draw));
             reason = null;
             return backend;
         }

@@ -49,38 +49,6 @@ public sealed partial class RaylibBackend
         input.WheelDelta += RaylibApi.GetMouseWheelMove();
     }
 
-    /// <remarks>Read from the library's queue of presses, so a key tapped faster than a frame still counts.</remarks>
-    private static void PollKeys(InputState input)
-    {
-        bool alt = RaylibApi.IsKeyDown(RlKey.LeftAlt) || RaylibApi.IsKeyDown(RlKey.RightAlt);
-        int guard = 0;
-        for (var key = (RlKey)RaylibApi.GetKeyPressed(); key != RlKey.Null && guard < 64; key = (RlKey)RaylibApi.GetKeyPressed(), guard++)
-        {
-            switch (key)
-            {
-                case RlKey.F11:
-                    RaylibApi.ToggleBorderlessWindowed();
-                    input.SetKeyPressed(Key.F11);
-                    break;
-                case RlKey.Enter or RlKey.KpEnter when alt:
-                    RaylibApi.ToggleBorderlessWindowed();
-                    break;
-                case RlKey.Enter or RlKey.KpEnter:
-                    input.SetKeyPressed(Key.Enter);
-                    break;
-                case RlKey.Escape:
-                    input.SetKeyPressed(Key.Escape);
-                    break;
-                case RlKey.Space:
-                    input.SetKeyPressed(Key.Space);
-                    break;
-                case RlKey.Backspace:
-                    input.SetKeyPressed(Key.Backspace);
-                    break;
-            }
-        }
-    }
-
     private void PollFocus(ref WindowEvents events)
     {
         bool focused = RaylibApi.IsWindowFocused();

@@ -103,22 +103,39 @@ public sealed partial class RaylibBackend : IBackend
     /// <summary>Textures currently on the GPU.</summary>
     public int UploadedTextureCount => _textures.Count;
 
-    /// <summary>Sets the window's icon (the taskbar and title bar) from an image.</summary>
-    public unsafe void SetIcon(CpuImage icon)
+    /// <summary>Sets the window's icon (title bar, taskbar, task switcher) from square images of several sizes.</summary>
+    /// <remarks>The desktop picks the size it shows; macOS takes the icon from the application bundle instead.</remarks>
+    public unsafe void SetIcons(IReadOnlyList<CpuImage> icons)
     {
-        if (_disposed)
+        if (_disposed || icons.Count == 0)
             return;
-        fixed (uint* pixels = icon.Pixels)
+        var handles = new System.Runtime.InteropServices.GCHandle[icons.Count];
+        var images = new Raylib_cs.Image[icons.Count];
+        try
         {
-            // The library copies the pixels, so the image only borrows them.
-            RaylibApi.SetWindowIcon(new Raylib_cs.Image
+            for (int i = 0; i < icons.Count; i++)
             {
-                Data = pixels,
-                Width = icon.Width,
-                Height = icon.Height,
-                Mipmaps = 1,
-                Format = Raylib_cs.PixelFormat.UncompressedR8G8B8A8,
-            });
+                handles[i] = System.Runtime.InteropServices.GCHandle.Alloc(icons[i].Pixels, System.Runtime.InteropServices.GCHandleType.Pinned);
+                images[i] = new Raylib_cs.Image
+                {
+                    Data = (void*)handles[i].AddrOfPinnedObject(),
+                    Width = icons[i].Width,
+                    Height = icons[i].Height,
+                    Mipmaps = 1,
+                    Format = Raylib_cs.PixelFormat.UncompressedR8G8B8A8,
+                };
+            }
+            // the library copies the pixels, so the images only borrow them
+            fixed (Raylib_cs.Image* first = images)
+                RaylibApi.SetWindowIcons(first, images.Length);
+        }
+        finally
+        {
+            foreach (var handle in handles)
+            {
+                if (handle.IsAllocated)
+                    handle.Free();
+            }
         }
     }
 

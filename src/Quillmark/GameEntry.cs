@@ -8,6 +8,9 @@ public sealed class GameStartOptions
     /// <summary>A built-in player plays the game.</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>The cloud folder for this run, overriding the setting (null: the setting).</summary>
+    public string? CloudDirectory { get; init; }
+
     /// <summary>Pretend the game was closed this many seconds before this start (--away), or null.</summary>
     public double? AwaySeconds { get; init; }
 
@@ -23,6 +26,9 @@ public sealed class GameStartOptions
         "settings" => DialogEnum.DialogId.Setting,
         "hero" => DialogEnum.DialogId.CharInfor,
         "boosts" => DialogEnum.DialogId.Boost,
+        "leaderboard" => DialogEnum.DialogId.Leaderboard,
+        "quests" => DialogEnum.DialogId.Quests,
+        "achievements" => DialogEnum.DialogId.Achievements,
         _ => DialogEnum.DialogId.None,
     };
 }
@@ -30,26 +36,24 @@ public sealed class GameStartOptions
 /// <summary>The game's entry point: reads the player's progress, registers the scenes and opens the game.</summary>
 public static class GameEntry
 {
-    /// <summary>Registers every scene on <paramref name="host"/> and builds the first.</summary>
+    /// <summary>Reads the save, registers every scene on <paramref name="host"/> and builds the start-up scene.</summary>
+    /// <remarks>From there a run goes "1.Scene-Init" (language, profile, cloud sign-in) -> "2.Scene-Loading" (the content is
+    /// made behind the bar) -> "3.Scene-Dev".</remarks>
     public static void Start(GameHost host, GameStartOptions options)
     {
         // the player's record must be live before any scene reads it
         SaveGame.Load();
-        GameGPS.ReadStoredProfile();
-        AppLanguages.LoadLanguage(LanguageCode(Application.SystemLanguage));
-        Log.Info($"Language: {AppLanguages.CurrentLanguage}");
-        Enemy.goldnum = GameGPS.GetInt("goldnum");
-        Enemy.deathnum = GameGPS.GetInt("deathnum");
-        UIBottom.numgift = GameGPS.GetInt("numgift");
-        GameRun.Current.KillsAtStart = Enemy.deathnum;
-
+        PlayGamesSession.Current.CloudFolderOverride = options.CloudDirectory;
         GameScene.Autoplay = options.Autoplay;
         GameScene.AwaySeconds = options.AwaySeconds;
-        GameScene.Register(host.Scenes);
-        host.Scenes.LoadImmediately(GameScene.Name);
-        if (options.OpenDialog != DialogEnum.DialogId.None)
-            DialogExtension.EnableDialog(options.OpenDialog);
+        InitScene.Register(host.Scenes);
+        LoadingScene.Register(host.Scenes);
+        GameScene.Register(host.Scenes, options);
+        host.Scenes.LoadImmediately(InitScene.Name);
     }
+
+    /// <summary>Start-up copied the lifetime counters: the report counts this run's kills from here.</summary>
+    internal static void NoteCountersLoaded() => GameRun.Current.KillsAtStart = Enemy.deathnum;
 
     /// <summary>"Ru" for Russian, Ukrainian and Belarusian devices, "En" for every other.</summary>
     public static string LanguageCode(string? deviceLanguage) => deviceLanguage?.ToLowerInvariant() switch
@@ -73,5 +77,7 @@ public static class GameEntry
         values["merges"] = InventoryStats.merges;
         values["boxes_crafted"] = InventoryStats.boxes_crafted;
         ProgressionReport.Collect(values);
+        values["quests_collected"] = GameRun.Current.quests_collected;
+        values["achievements_claimed"] = GameRun.Current.achievements_claimed;
     }
 }

@@ -5,4 +5,8 @@ public static class GameInfo
 {
     /// <summary>The game's name.</summary>
     public const string Name = "Quillmark";
+
+    /// <summary>The version label's text for <paramref name="appVersion"/>, as the settings panel shows it.</summary>
+    public static string VersionText(string appVersion) =>
+        string.Format(System.Globalization.CultureInfo.InvariantCulture, AppLanguages.version_label, appVersion);
 }

@@ -53,8 +53,10 @@ public sealed class GameHost : IDisposable
         Renderer = new FrameRenderer(this);
         DrawList = new DrawList();
         Audio = new AudioSystem(backend.Audio, Clock);
-        Saves = new SaveWriter(Options.BackgroundSaves, Options.SaveFileWrite);
-        Preferences = new PreferenceStore(Path.Combine(DataDirectory, "preferences.json"), Saves);
+        // every file the writer puts down goes through its guard: checksum, backups, never over an unread file
+        Storage = new DataStorage(DataDirectory, Options.WallClock, Options.Backups, Options.SaveFileWrite);
+        Saves = new SaveWriter(Options.BackgroundSaves, Storage.WriteGuarded);
+        Preferences = new PreferenceStore(Storage.File(PreferenceStore.FileName), Saves);
         Device = new DeviceInfo(backend, Options);
         backend.Initialize(this);
     }
@@ -121,6 +123,9 @@ public sealed class GameHost : IDisposable
 
     /// <summary>Audio device and clock.</summary>
     public AudioSystem Audio { get; }
+
+    /// <summary>The data folder's guarded files and whether saving works.</summary>
+    public DataStorage Storage { get; }
 
     /// <summary>Writes the save files, on its own thread in the program.</summary>
     public SaveWriter Saves { get; }

@@ -18,8 +18,11 @@ public sealed class HostOptions
     /// <summary>Application version reported to the game (null: the entry assembly's informational version).</summary>
     public string? Version { get; init; }
 
-    /// <summary>The wall clock (calendar time); tests and tools pass their own to control it.</summary>
+    /// <summary>The wall clock (calendar time, which also stamps backups); tests and tools pass their own to control it.</summary>
     public TimeProvider WallClock { get; init; } = TimeProvider.System;
+
+    /// <summary>How the data folder's files are backed up (null: <see cref="BackupPolicy.Default"/>).</summary>
+    public BackupPolicy? Backups { get; init; }
 
     /// <summary>Whether the network counts as reachable.</summary>
     public bool NetworkReachable { get; init; } = true;

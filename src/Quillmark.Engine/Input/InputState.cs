@@ -15,6 +15,32 @@ public enum Key
     Backspace,
     /// <summary>F11.</summary>
     F11,
+    /// <summary>The 1 key (top row or keypad).</summary>
+    Digit1,
+    /// <summary>The 2 key.</summary>
+    Digit2,
+    /// <summary>The 3 key.</summary>
+    Digit3,
+    /// <summary>The 4 key.</summary>
+    Digit4,
+    /// <summary>B.</summary>
+    B,
+    /// <summary>C.</summary>
+    C,
+    /// <summary>G.</summary>
+    G,
+    /// <summary>H.</summary>
+    H,
+    /// <summary>M.</summary>
+    M,
+    /// <summary>O.</summary>
+    O,
+    /// <summary>P.</summary>
+    P,
+    /// <summary>S.</summary>
+    S,
+    /// <summary>Help: F1, or a typed question mark on any layout.</summary>
+    Help,
 }
 
 /// <summary>The pointer and keys of one frame, in canvas coordinates (reference pixels, origin top-left, y down).</summary>

@@ -13,8 +13,11 @@ public static class Application
     public static void Quit() => GameHost.Current.Quit();
 
     /// <summary>The application's version.</summary>
-    public static string Version => GameHost.Current.Options.Version
-        ?? typeof(Application).Assembly.GetCustomAttributes(typeof(System.Reflection.AssemblyInformationalVersionAttribute), false)
+    public static string Version => GameHost.Current.Options.Version ?? BuildVersion;
+
+    /// <summary>The version the game was built as (readable without a host, e.g. for --version).</summary>
+    public static string BuildVersion =>
+        typeof(Application).Assembly.GetCustomAttributes(typeof(System.Reflection.AssemblyInformationalVersionAttribute), false)
             .OfType<System.Reflection.AssemblyInformationalVersionAttribute>().FirstOrDefault()?.InformationalVersion
         ?? "0.0.0";
 

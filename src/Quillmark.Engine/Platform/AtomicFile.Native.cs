@@ -14,14 +14,16 @@ public static partial class AtomicFile
     private static bool s_noNativeWrite;
 
     /// <summary>creat/write/fsync/close straight on a descriptor: no handle object, no stream buffer.</summary>
-    private static void WriteTempNative(Target target, ReadOnlySpan<byte> bytes)
+    private static void WriteTempNative(Target target, ReadOnlySpan<byte> bytes, out bool opened)
     {
+        opened = false;
         int fd;
         do
             fd = NativeMethods.creat(target.TempNative, CreateMode);
         while (fd < 0 && Marshal.GetLastPInvokeError() == EINTR);
         if (fd < 0)
             throw ErrorFor(Marshal.GetLastPInvokeError(), target.Temp);
+        opened = true;
         try
         {
             while (!bytes.IsEmpty)
@@ -36,6 +38,7 @@ public static partial class AtomicFile
                 }
                 bytes = bytes[(int)written..];
             }
+            // a failed fsync may already have dropped the written pages: never fsync this descriptor again, fail the save
             if (NativeMethods.fsync(fd) != 0)
                 throw ErrorFor(Marshal.GetLastPInvokeError(), target.Temp);
         }

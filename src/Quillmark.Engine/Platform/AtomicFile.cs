@@ -29,23 +29,25 @@ public static partial class AtomicFile
         // one writer per target at a time: they share the temp name
         lock (target)
         {
+            bool opened = false;
             try
             {
                 try
                 {
-                    WriteTemp(target, bytes);
+                    WriteTemp(target, bytes, out opened);
                 }
-                catch (DirectoryNotFoundException)
+                catch (DirectoryNotFoundException) when (!opened)
                 {
                     Directory.CreateDirectory(target.Folder);
-                    WriteTemp(target, bytes);
+                    WriteTemp(target, bytes, out opened);
                 }
-                catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+                catch (Exception ex) when (!opened && ex is IOException or UnauthorizedAccessException)
                 {
-                    // a leftover temp file that cannot be reopened (held by a scanner, say) must not block every later save
+                    // a leftover temp file that cannot be reopened (held by a scanner, say) must not block every later
+                    // save; a failed write or flush is not retried: the save fails and the next one starts over
                     TryDelete(target.Temp);
                     target.NewTempName();
-                    WriteTemp(target, bytes);
+                    WriteTemp(target, bytes, out opened);
                 }
                 File.Move(target.Temp, target.Full, overwrite: true);
             }
@@ -119,13 +121,14 @@ public static partial class AtomicFile
         return oldest;
     }
 
-    private static void WriteTemp(Target target, ReadOnlySpan<byte> bytes)
+    private static void WriteTemp(Target target, ReadOnlySpan<byte> bytes, out bool opened)
     {
+        opened = false;
         if (OperatingSystem.IsLinux() && !s_noNativeWrite)
         {
             try
             {
-                WriteTempNative(target, bytes);
+                WriteTempNative(target, bytes, out opened);
                 return;
             }
             catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
@@ -135,6 +138,7 @@ public static partial class AtomicFile
             }
         }
         using var handle = File.OpenHandle(target.Temp, FileMode.Create, FileAccess.Write, FileShare.None);
+        opened = true;
         RandomAccess.Write(handle, bytes, 0);
         RandomAccess.FlushToDisk(handle);
     }

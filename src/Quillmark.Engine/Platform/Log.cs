@@ -19,7 +19,7 @@ public static class Log
     private static readonly object s_gate = new();
     [ThreadStatic]
     private static List<(LogLevel Level, string Text)>? t_hostlessTail;
-    private static TextWriter? s_file;
+    private static LogFileSink? s_file;
 
     /// <summary>How many recent lines <see cref="Recent"/> keeps.</summary>
     public const int TailSize = 256;
@@ -58,7 +58,7 @@ public static class Log
                 _ => text,
             };
             if (EchoToConsole && level >= ConsoleLevel)
-                Console.Error.WriteLine(line);
+                Echo(line);
             s_file?.WriteLine(line);
         }
     }
@@ -90,15 +90,38 @@ public static class Log
             s_file = null;
             if (path is null)
                 return;
+            var sink = new LogFileSink(path);
             try
             {
-                var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
-                s_file = new StreamWriter(stream) { AutoFlush = true };
+                sink.Open();
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {
-                Console.Error.WriteLine($"warning: cannot write the log file {path}: {ex.Message}");
+                Echo($"warning: cannot write the log file {path}: {ex.Message}");
             }
+            s_file = sink;
+        }
+    }
+
+    /// <summary>Log lines the file could not take, over this process's life.</summary>
+    public static long DroppedFileLines
+    {
+        get
+        {
+            lock (s_gate)
+                return s_file?.DroppedTotal ?? 0;
+        }
+    }
+
+    /// <summary>A line to standard error; a closed or full stderr is ignored, since nothing can be told there anyway.</summary>
+    private static void Echo(string line)
+    {
+        try
+        {
+            Console.Error.WriteLine(line);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ObjectDisposedException or NotSupportedException)
+        {
         }
     }
 }

@@ -13,30 +13,54 @@ namespace Quillmark.Engine;
 /// culture-invariant) and strings as JSON strings; a hand-written <c>true</c>/<c>false</c> reads as 1/0.
 /// Other JSON values are kept and written back as they were, but read as absent by the typed getters.
 /// A typed getter on a key of another type returns the default, except that <see cref="GetFloat"/> accepts an int.</para>
-/// <para>A file that cannot be read or parsed is moved aside (one log line) and the store starts empty.</para>
+/// <para>A damaged file is moved aside and the newest intact backup is loaded (or the store starts empty); a file
+/// that cannot be read at all is never written over this run (see <see cref="GuardedFile"/>).</para>
 /// <para>Saving reuses its buffers and writer, so a save of a store whose keys did not change allocates nothing.</para>
 /// </remarks>
 public sealed partial class PreferenceStore : ISaveWriteObserver
 {
+    /// <summary>The store's file name in the data folder.</summary>
+    public const string FileName = "preferences.json";
+
     private readonly Dictionary<string, Entry> _values = new(StringComparer.Ordinal);
+    private readonly GuardedFile _file;
     private readonly SaveWriter _saves;
     private readonly List<string> _sortedKeys = new();
     private bool _keysChanged = true;
     private bool _dirty;
+    private string? _lastFailure;
 
-    /// <summary>Opens (or starts) the store at <paramref name="path"/>.</summary>
+    /// <summary>Opens (or starts) the store at <paramref name="path"/>, checksummed and backed up beside it.</summary>
     public PreferenceStore(string path)
-        : this(path, new SaveWriter(background: false))
+        : this(new GuardedFile(path, new SaveHealth(), TimeProvider.System))
     {
     }
 
-    /// <summary>Opens the store at <paramref name="path"/>, written through <paramref name="saves"/>.</summary>
-    public PreferenceStore(string path, SaveWriter saves)
+    /// <summary>Opens (or starts) the store kept in <paramref name="file"/>, written through its own writer.</summary>
+    public PreferenceStore(GuardedFile file)
+        : this(file, new SaveWriter(background: false, (_, bytes) => file.WriteOrThrow(bytes)))
     {
-        Path = path;
+    }
+
+    /// <summary>Opens the store kept in <paramref name="file"/>, written through <paramref name="saves"/>, which must write
+    /// through that same guard (the host's writer does).</summary>
+    public PreferenceStore(GuardedFile file, SaveWriter saves)
+    {
+        _file = file;
+        Path = file.Path;
         _saves = saves;
         Load();
     }
+
+    /// <summary>Opens the store at <paramref name="path"/>, written through <paramref name="saves"/> as it is: no
+    /// checksum is kept, since that writer would not update it.</summary>
+    public PreferenceStore(string path, SaveWriter saves)
+        : this(new GuardedFile(path, new SaveHealth(), TimeProvider.System) { UsesChecksum = false }, saves)
+    {
+    }
+
+    /// <summary>The guarded file behind the store (backups, checksum).</summary>
+    public GuardedFile File => _file;
 
     /// <summary>The file behind the store.</summary>
     public string Path { get; }
@@ -133,7 +157,7 @@ public sealed partial class PreferenceStore : ISaveWriteObserver
         _dirty = _keysChanged = true;
     }
 
-    /// <summary>Writes the file if anything changed; false (one warning, changes kept for the next try) if the write failed.</summary>
+    /// <summary>Writes the file if anything changed; false (changes kept for the next try) if the write failed.</summary>
     /// <remarks>With a background writer the bytes are handed over and a failure arrives later, marking the store changed again.</remarks>
     public bool Save()
     {
@@ -146,7 +170,9 @@ public sealed partial class PreferenceStore : ISaveWriteObserver
     void ISaveWriteObserver.WriteFailed(string path, string reason)
     {
         _dirty = true;
-        Log.Warning($"Cannot save preferences to {path}: {reason}");
+        if (_lastFailure != reason)
+            Log.Warning($"Cannot save preferences to {path}: {reason}");
+        _lastFailure = reason;
     }
 
     private void Put(string key, Entry entry)
@@ -167,24 +193,34 @@ public sealed partial class PreferenceStore : ISaveWriteObserver
 
     private void Load()
     {
-        if (!File.Exists(Path))
+        var read = _file.Read(Parse);
+        if (read.Value is null)
             return;
+        foreach (var (key, entry) in read.Value)
+            _values[key] = entry;
+        // a store loaded from a backup or repaired differs from the file: write it at the next save
+        _dirty = read.Outcome is ReadOutcome.RestoredFromBackup or ReadOutcome.Repaired;
+    }
+
+    /// <summary>The entries in a file's bytes; a byte-order mark is skipped, broken UTF-8 or JSON makes it unusable.</summary>
+    private static ParsedContent<Dictionary<string, Entry>> Parse(byte[] bytes)
+    {
+        ReadOnlySpan<byte> text = Utf8Text.WithoutByteOrderMark(bytes);
+        if (!Utf8Text.IsValid(text))
+            return new(null, ContentVerdict.Unusable, "it is not valid UTF-8 text");
         try
         {
-            byte[] bytes = File.ReadAllBytes(Path);
-            using var doc = JsonDocument.Parse(bytes, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
+            using var doc = JsonDocument.Parse(text.ToArray(), new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
             if (doc.RootElement.ValueKind != JsonValueKind.Object)
                 throw new JsonException("the file does not hold a JSON object");
+            var values = new Dictionary<string, Entry>(StringComparer.Ordinal);
             foreach (var property in doc.RootElement.EnumerateObject())
-                _values[property.Name] = Read(property.Value);
+                values[property.Name] = Read(property.Value);
+            return new(values, ContentVerdict.Good);
         }
-        catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException or ArgumentException)
+        catch (Exception ex) when (ex is JsonException or InvalidOperationException or ArgumentException)
         {
-            _values.Clear();
-            string? aside = AtomicFile.MoveAside(Path);
-            Log.Warning(aside is null
-                ? $"Preferences at {Path} are unreadable ({ex.Message}); using defaults."
-                : $"Preferences at {Path} are unreadable ({ex.Message}); kept as {System.IO.Path.GetFileName(aside)}, using defaults.");
+            return new(null, ContentVerdict.Unusable, ex.Message);
         }
     }
 

@@ -36,6 +36,9 @@ public sealed partial class UiEventSystem
     /// <summary>The widget that owns the current press, or null.</summary>
     public IPointerHandler? PressOwner => _owner;
 
+    /// <summary>The text field that has the keyboard, or null; keyboard shortcuts stay quiet while one has it.</summary>
+    public object? TextFocus { get; set; }
+
     /// <summary>Raised when Escape is pressed (dialogs close on it).</summary>
     public event Action? EscapePressed;
 

@@ -4,11 +4,8 @@ public sealed partial class AwayProgress
 {
     private static void PayCoins(int coins)
     {
-        var user = UserData.Instance;
-        if (user is null)
-            return;
-        user.Coin += coins;
-        GameGPS.SetInt("CoinData", user.Coin);
+        // the coins fly to the top bar, which counts them up as they land
+        Wallet.Credit(Currency.CurrencyId.Coins, coins, announce: false);
     }
 
     private static void CountKills(int kills, int coins)

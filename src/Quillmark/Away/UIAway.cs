@@ -111,7 +111,7 @@ public sealed class UIAway : DialogBase
         if (to is { } target && director is not null)
             director.InitFxCoin(coins, UiPositions.WorldCenterOf(coin_anchor), target, Enemy.MaxCoinIcons);
         else
-            ActionExtension.PostActionEvent(ActionEnums.ActionID.RefreshCoin);
+            Wallet.Announce(Currency.CurrencyId.Coins);
     }
 
     private void RefreshDoubleButton()

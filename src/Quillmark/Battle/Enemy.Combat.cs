@@ -90,7 +90,7 @@ public sealed partial class Enemy
         {
             Vector3 at = player.GetPositionRender();
             var p = Helper.Scatter(at);
-            EnemyHitResult hit = CombatRules.ResolveEnemyHit(player, _min_dmg, _max_dmg);
+            EnemyHitResult hit = CombatRules.ResolveEnemyHit(player.Stats, _min_dmg, _max_dmg, CombatInputs.Current);
             if (!hit.is_miss)
             {
                 player.DoHit(hit.dmg);
@@ -131,36 +131,21 @@ public sealed partial class Enemy
         DoFlash();
     }
 
-    /// <summary>The kill: gold by the drop rule, smoke, sound, the lifetime counters and a save.</summary>
+    /// <summary>Rolls the gold this kill drops by the drop rule (a boss always pays); what it pays is kept in <c>_gold</c>.</summary>
+    /// <returns>True when the kill pays, even nothing.</returns>
+    public bool RollKillGold(Player? hero, out int amount)
+    {
+        float earn = hero?.GetValueEarnCoin() ?? 0f;
+        bool pays = CombatRules.TryGetKillGold(_gold, is_boss, earn, CombatInputs.Current, out amount);
+        _gold = pays ? amount : 0;
+        return pays;
+    }
+
+    /// <summary>The fall itself: smoke and the dying sound. The battle director does the kill's bookkeeping.</summary>
     public void DoDie()
     {
-        Player? hero = GameManager.Instance?.GetPlayer() ?? player;
-        float earn = hero?.GetValueEarnCoin() ?? 0f;
-        UserData? user = UserData.Instance;
-        if (CombatRules.TryGetKillGold(_gold, is_boss, earn, out int amount))
-        {
-            _gold = amount;
-            if (user is not null)
-            {
-                user.Coin += amount;
-                GameGPS.SetInt("CoinData", user.Coin);
-            }
-            goldnum += amount;
-            GameGPS.SetInt("goldnum", goldnum);
-            Vector2 from = GetPosition();
-            Vector3? target = UIGame.Instance?.ui_top?.GetGoldIconPosition();
-            if (target is { } to)
-                GameManager.Instance?.InitFxCoin(amount, new Vector3(from.X, from.Y, 0f), to, MaxCoinIcons);
-        }
-        else
-        {
-            _gold = 0;
-        }
         GameManager.ShowFx(PoolFxId.fx_smoke, GetPositionRender());
         SoundManagerExtension.PlayAudioSound(SoundId.Fx_Dead);
-        deathnum++;
-        GameGPS.SetInt("deathnum", deathnum);
-        SaveGame.Save();
     }
 
     /// <summary>Flashes the sprite white for 0.1 s.</summary>

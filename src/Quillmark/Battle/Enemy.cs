@@ -91,7 +91,7 @@ public sealed partial class Enemy : MonoBehaviour, IEnemies
     public void InitParameter()
     {
         BossLevelUp boss = AppManager.Instance?.GetBossLevelUpConfig() ?? BossLevelUp.CreateDefault();
-        EnemyPlacement placed = CombatRules.PlaceEnemy(_data, is_boss, boss);
+        EnemyPlacement placed = CombatRules.PlaceEnemy(_data, is_boss, boss, CombatInputs.Current);
         _max_hp = placed.max_hp;
         _def = placed.def;
         _min_dmg = placed.min_dmg;

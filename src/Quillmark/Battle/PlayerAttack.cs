@@ -62,7 +62,7 @@ public sealed class PlayerAttack : PlayerState
             return;
         Vector3 at = e.GetPositionRender();
         var p = Helper.Scatter(at);
-        HeroHitResult hit = CombatRules.ResolveHeroHit(param, e.GetBlockChange(), e.GetDef());
+        HeroHitResult hit = CombatRules.ResolveHeroHit(param.Stats, e.GetBlockChange(), e.GetDef(), CombatInputs.Current);
         var director = GameManager.Instance;
         if (!hit.is_miss)
         {
@@ -70,7 +70,10 @@ public sealed class PlayerAttack : PlayerState
             e.DoHit(hit.final_damage);
             if (e.IsEmptyHP())
             {
-                e.DoDie();
+                if (director is not null)
+                    director.OnEnemyKilled(e);
+                else
+                    e.DoDie();
                 param.RemoveEnemy();
                 if (director is not null)
                 {

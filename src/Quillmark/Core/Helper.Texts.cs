@@ -1,7 +1,6 @@
 using System.Globalization;
 using static Quillmark.AbilityEnum;
 using static Quillmark.BoostEnum;
-using static Quillmark.GearEnum;
 
 namespace Quillmark;
 
@@ -15,57 +14,6 @@ public static partial class Helper
 
     private static string Format(string template, float a, float b)
         => string.Format(CultureInfo.InvariantCulture, template, FormatNumber(a), FormatNumber(b));
-
-    // ---- gears ----
-
-    /// <summary>The gear's name; empty for an unknown id.</summary>
-    public static string GetNameGear(int gear_id) => (GearId)gear_id switch
-    {
-        GearId.DecreaseCraftCoolDown => AppLanguages.Text_name_gear_cooldown_craft,
-        GearId.IncreaseSlotArmor => AppLanguages.Text_name_gear_slot_armor_item,
-        GearId.IncreaseSlotShield => AppLanguages.Text_name_gear_slot_shield_item,
-        GearId.IncreaseSlotTrinket => AppLanguages.Text_name_gear_slot_trinket_item,
-        GearId.IncreaseSlotWeapon => AppLanguages.Text_name_gear_slot_weapon_item,
-        _ => "",
-    };
-
-    /// <summary>The gear's effect at <paramref name="value"/> (a craft-time cut, or a number of added slots).</summary>
-    public static string GetDescriptionGear(int gear_id, float value)
-    {
-        string template = (GearId)gear_id switch
-        {
-            GearId.DecreaseCraftCoolDown => AppLanguages.Text_gear_reduce_cooldown_crafting,
-            GearId.IncreaseSlotArmor => AppLanguages.Text_gear_increase_slot_armor_item,
-            GearId.IncreaseSlotShield => AppLanguages.Text_gear_increase_slot_shield_item,
-            GearId.IncreaseSlotTrinket => AppLanguages.Text_gear_increase_slot_trinket_item,
-            GearId.IncreaseSlotWeapon => AppLanguages.Text_gear_increase_slot_weapon_item,
-            _ => "",
-        };
-        return template.Length == 0 ? "" : Format(template, GearNumber(gear_id, value));
-    }
-
-    /// <summary>The line announcing the next level's number for <paramref name="value"/>.</summary>
-    public static string GetTextNextValueGear(int gear_id, float value) => (GearId)gear_id switch
-    {
-        GearId.DecreaseCraftCoolDown => Format(AppLanguages.Text_next_value_time, GearNumber(gear_id, value)),
-        GearId.IncreaseSlotArmor or GearId.IncreaseSlotShield or GearId.IncreaseSlotTrinket or GearId.IncreaseSlotWeapon
-            => Format(AppLanguages.Text_next_value_normal, GearNumber(gear_id, value)),
-        _ => "",
-    };
-
-    private static float GearNumber(int gear_id, float value)
-    {
-        var config = GameConfig.Instance;
-        return (GearId)gear_id switch
-        {
-            GearId.DecreaseCraftCoolDown => config.max_time_craft - config.max_time_craft * value,
-            GearId.IncreaseSlotArmor => config.max_armor_in_inventory + value,
-            GearId.IncreaseSlotShield => config.max_shield_in_inventory + value,
-            GearId.IncreaseSlotTrinket => config.max_trinket_in_inventory + value,
-            GearId.IncreaseSlotWeapon => config.max_weapons_in_inventory + value,
-            _ => 0f,
-        };
-    }
 
     // ---- abilities ----
 

@@ -3,11 +3,11 @@ namespace Quillmark;
 public sealed partial class AppManager
 {
     /// <summary>Damage left after defence <paramref name="def"/>; never negative.</summary>
-    public int GetRealDamage(int _damage, int def) => CombatRules.GetRealDamage(_damage, def);
+    public int GetRealDamage(int _damage, int def) => CombatRules.GetRealDamage(_damage, def, GameConfig.Instance);
 
     /// <summary><paramref name="dmg"/>, plus its critical share when the critical roll succeeds (one draw).</summary>
     public int GetDamageWithCritical(int dmg, float critical_rate, float critical_dmg)
-        => CombatRules.GetDamageWithCritical(dmg, critical_rate, critical_dmg);
+        => CombatRules.GetDamageWithCritical(dmg, critical_rate, critical_dmg, GameRun.Current.Host.Random);
 
     /// <summary>Adds one stage's growth to the four enemy values.</summary>
     public void UpdateEnemyValueLevelUp(LevelUpProperty data)

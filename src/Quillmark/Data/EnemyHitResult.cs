@@ -7,7 +7,4 @@ public struct EnemyHitResult
     public bool is_miss;
     /// <summary>What the hero takes.</summary>
     public int dmg;
-
-    /// <summary>The floating label: miss, block (all lost to defence) or the number.</summary>
-    public readonly string GetLabel() => NumberTexts.Label(in this);
 }

@@ -14,7 +14,4 @@ public struct HeroHitResult
 
     /// <summary>True when the critical roll added damage.</summary>
     public readonly bool IsCritical => !is_miss && final_damage != dmg;
-
-    /// <summary>The floating label: miss, block (all lost to defence), the number, or the critical text.</summary>
-    public readonly string GetLabel() => NumberTexts.Label(in this);
 }

@@ -17,6 +17,10 @@ public sealed partial class Inventory : Singleton<Inventory>
     public Transform? transform_region_top_left;
     public Transform? transform_region_bottom_right;
     public Camera? camera;
+
+    /// <summary>Canvas pixels per world unit, for a scene without a camera; the scene builder sets it.</summary>
+    public float canvas_pixels_per_unit = 1f;
+
     public Transform? transform_tab_weapon;
     public Transform? transform_tab_armor;
     public Transform? transform_tab_shield;
@@ -79,7 +83,7 @@ public sealed partial class Inventory : Singleton<Inventory>
         position_region_top_left = transform_region_top_left?.Position ?? Vector3.Zero;
         position_region_bottom_right = transform_region_bottom_right?.Position ?? Vector3.Zero;
         Camera? cam = ViewCamera;
-        float w = cam is null ? DrawList.CanvasWidth / ScreenLayout.PixelsPerUnit / 2f : cam.Aspect * cam.OrthographicSize;
+        float w = cam is null ? DrawList.CanvasWidth / canvas_pixels_per_unit / 2f : cam.Aspect * cam.OrthographicSize;
         float cx = cam?.Transform.Position.X ?? 0f;
         position_region_top_left.X = cx + half_width_item_grid - w;
         position_region_bottom_right.X = cx + w - half_width_item_grid;
@@ -102,6 +106,7 @@ public sealed partial class Inventory : Singleton<Inventory>
                 List<int>? saved = boxes ? user.GetBoxArrayLevel(tab) : user.GetEquipmentArrayLevel(tab);
                 if (saved is null)
                     continue;
+                TrimToCapacity(saved, tab, user, boxes);
                 // Walk a copy: loading appends nothing (is_load), but a copy keeps the walk safe whatever happens.
                 int[] levels = saved.ToArray();
                 foreach (int level in levels)
@@ -140,7 +145,10 @@ public sealed partial class Inventory : Singleton<Inventory>
     public Vector3 ConvertTouchToPoint(float x, float y, float z)
     {
         Camera? cam = ViewCamera;
-        return cam is null ? ScreenLayout.CanvasToWorld(new Vector2(x, y)) with { Z = z } : cam.ScreenToWorldPoint(new Vector3(x, y, z));
+        if (cam is not null)
+            return cam.ScreenToWorldPoint(new Vector3(x, y, z));
+        // no camera: the fixed view at the origin
+        return new Vector3((x - DrawList.CanvasWidth / 2f) / canvas_pixels_per_unit, (DrawList.CanvasHeight / 2f - y) / canvas_pixels_per_unit, z);
     }
 
     /// <summary>True when the point lies strictly inside the placement region.</summary>

@@ -20,6 +20,13 @@ public sealed class InventoryDragLayer : MonoBehaviour
     }
 
     public Camera? camera;
+
+    /// <summary>Canvas pixels per art pixel of the node sprites; the scene builder sets it.</summary>
+    public float art_pixel_scale = 1f;
+
+    /// <summary>Canvas pixels per world unit, for a scene without a camera; the scene builder sets it.</summary>
+    public float canvas_pixels_per_unit = 1f;
+
     public Image? frame;
     public Image? item;
     public Label? level;
@@ -73,14 +80,17 @@ public sealed class InventoryDragLayer : MonoBehaviour
         if (sprite is null || source is null)
             return;
         Vector2 p = CanvasPoint(source.Transform.Position);
-        float k = InventoryPrefabs.ArtPixelScale * scale;
+        float k = art_pixel_scale * scale;
         target.RectTransform?.PlaceCentered(p.X - DrawList.CanvasWidth / 2f, DrawList.CanvasHeight / 2f - p.Y, sprite.Rect.Width * k, sprite.Rect.Height * k);
     }
 
     private Vector2 CanvasPoint(Vector3 world)
     {
         Camera? cam = camera ?? Camera.Main;
-        return cam is null ? ScreenLayout.WorldToCanvas(world) : cam.CanvasPoint(world);
+        if (cam is not null)
+            return cam.CanvasPoint(world);
+        // no camera: the fixed view at the origin
+        return new Vector2(world.X * canvas_pixels_per_unit + DrawList.CanvasWidth / 2f, DrawList.CanvasHeight / 2f - world.Y * canvas_pixels_per_unit);
     }
 
     private void Show(bool shown)

@@ -17,6 +17,9 @@ public sealed class ItemNodeView : MonoBehaviour
     public SpriteRenderer? frame;
     public WorldLabel? label;
 
+    /// <summary>World units one art pixel covers; the scene builder sets it (0: sprites keep their own scale).</summary>
+    public float art_pixel_world_size;
+
     /// <summary>The six rarity frames, common to mythic; the frame of a level spreads the kind's levels evenly over them.</summary>
     public Sprite?[] rarity_frames = new Sprite?[6];
 
@@ -39,18 +42,18 @@ public sealed class ItemNodeView : MonoBehaviour
         FitSprites();
     }
 
-    /// <summary>Scales the frame and the item so one art pixel covers <see cref="InventoryPrefabs.ArtPixelScale"/> canvas pixels.</summary>
+    /// <summary>Scales the frame and the item so one art pixel covers <see cref="art_pixel_world_size"/> world units.</summary>
     public void FitSprites()
     {
         Fit(frame);
         Fit(item);
     }
 
-    private static void Fit(SpriteRenderer? r)
+    private void Fit(SpriteRenderer? r)
     {
-        if (r?.Sprite is not { } sprite)
+        if (r?.Sprite is not { } sprite || art_pixel_world_size <= 0f)
             return;
-        float k = InventoryPrefabs.ArtPixelScale / ScreenLayout.PixelsPerUnit * sprite.PixelsPerUnit;
+        float k = art_pixel_world_size * sprite.PixelsPerUnit;
         r.Transform.LocalScale = new Vector3(k, k, 1f);
     }
 

@@ -1,3 +1,8 @@
+using System.Globalization;
+using System.Security.Cryptography;
+using System.Text.Json;
+using Quillmark.Engine;
+
 namespace Quillmark;
 
 public static partial class GameGPS
@@ -5,7 +10,129 @@ public static partial class GameGPS
     /// <summary>Cloud saves are on (given at initialization).</summary>
     public static bool enableSavedGames { get => GameRun.Current.CloudSaves; set => GameRun.Current.CloudSaves = value; }
 
-    // The cloud service supplies this: open the saved game, read it (loading it into the store when isLoad),
-    // then commit binary when it has bytes. Without a cloud service every persist stays local.
-    static partial void ReadWriteUpdated(string filename, byte[]? binary, bool isLoad);
+    /// <summary>One cloud request: open the saved game <paramref name="filename"/> and read it, load it into the store when
+    /// <paramref name="isLoad"/>, then commit <paramref name="binary"/> when it has bytes. Nothing while signed out.</summary>
+    /// <remarks>A write request that has not started yet is replaced by a newer one: only the newest profile matters.</remarks>
+    public static void ReadWriteUpdated(string filename, byte[]? binary, bool isLoad)
+    {
+        var session = Session;
+        if (!session.IsSignedIn || session.Saves is not { } saves)
+            return;
+        if (isLoad)
+        {
+            ReadSavedGame(filename, (ok, game) =>
+            {
+                if (!ok || game is null)
+                {
+                    Send(MessageReadFailed);
+                    return;
+                }
+                LoadCloudProfile(game.Content);
+                if (binary is { Length: > 0 })
+                    WriteSavedGame(game, binary, null);
+            });
+            return;
+        }
+        var write = new PlayGamesSession.PendingWrite(filename, binary ?? [], data.realtimeSinceStartup, SavedAtDescription());
+        if (!session.OfferWrite(write))
+            return;
+        session.Worker.Post(() =>
+        {
+            var next = session.TakeWrite();
+            if (next is null)
+                return (Ok: true, Error: "");
+            if (!saves.TryOpen(next.Filename, out var game, out string error))
+                return (Ok: false, Error: error);
+            if (next.Binary.Length > 0 && !saves.Commit(game!, next.Binary, next.PlayedTime, next.Description, out string commitError))
+                Log.Warning($"Cloud folder: the saved game was not written: {commitError}");
+            return (Ok: true, Error: "");
+        }, answer =>
+        {
+            if (answer.Ok)
+                return;
+            Log.Warning($"Cloud folder: cannot open the saved game: {answer.Error}");
+            Send(MessageReadFailed);
+        });
+    }
+
+    /// <summary>Opens the saved game <paramref name="filename"/>, settling conflicts by the longest played time; the callback gets the status and the game.</summary>
+    public static void ReadSavedGame(string filename, Action<bool, SavedGame?> callback)
+    {
+        var session = Session;
+        if (!session.IsSignedIn || session.Saves is not { } saves)
+            return;
+        session.Worker.Post(() => (Ok: saves.TryOpen(filename, out var game, out string error), Game: game, Error: error), answer =>
+        {
+            if (!answer.Ok)
+                Log.Warning($"Cloud folder: cannot open the saved game: {answer.Error}");
+            callback(answer.Ok, answer.Game);
+        });
+    }
+
+    /// <summary>Commits <paramref name="savedData"/> to <paramref name="game"/> with the store's played time and "Saved at: ..."; the callback gets the status.</summary>
+    public static void WriteSavedGame(SavedGame game, byte[] savedData, Action<bool>? callback)
+    {
+        var session = Session;
+        if (!session.IsSignedIn || session.Saves is not { } saves)
+            return;
+        double played = data.realtimeSinceStartup;
+        string description = SavedAtDescription();
+        session.Worker.Post(() => saves.Commit(game, savedData, played, description, out _), callback);
+    }
+
+    /// <summary>Switches the cloud folder from now on and keeps it as the setting (empty: none); false with the reason when it cannot be used.</summary>
+    /// <remarks>The next persist writes there and the leaderboard reads there; a profile already in it is read at the next start.</remarks>
+    public static bool ChangeCloudFolder(string? folder, out string reason)
+    {
+        var session = Session;
+        reason = "";
+        var chosen = new CloudFolder(folder);
+        if (chosen.Root is not null && !chosen.IsUsable(PlayerIdentity.InstallationId, out reason))
+            return false;
+        CloudFolder.SaveSetting(chosen.Root);
+        session.CloudFolderOverride = null;
+        if (chosen.Root is null)
+        {
+            session.IsSignedIn = false;
+            session.Folder = null;
+            session.Saves = null;
+            session.Board = null;
+            Log.Info("Cloud folder: none; the game saves on this computer only.");
+            return true;
+        }
+        session.Folder = chosen;
+        session.Saves = new LocalSavedGames(chosen, PlayerIdentity.InstallationId);
+        session.Board = new LocalLeaderboard(chosen);
+        session.Achievements ??= new LocalAchievements(Application.PersistentDataPath);
+        session.IsSignedIn = true;
+        Log.Info($"Cloud folder: now {chosen.Root}.");
+        PublishOwnEntry();
+        return true;
+    }
+
+    /// <summary>The folder in use this run, or null.</summary>
+    public static string? CloudFolderInUse => Session.IsSignedIn ? Session.Folder?.Root : null;
+
+    /// <summary>The cloud content becomes the live store when its play-time mark is strictly greater; one outcome message either way.</summary>
+    private static void LoadCloudProfile(byte[] content)
+    {
+        DataState cloud;
+        try
+        {
+            cloud = FromCloudCopy(content);
+        }
+        catch (Exception ex) when (ex is InvalidDataException or FormatException or CryptographicException or JsonException)
+        {
+            Send(MessageConvertFailed + ex.Message);
+            return;
+        }
+        if (cloud.realtimeSinceStartup > data.realtimeSinceStartup)
+        {
+            Log.Info($"Cloud folder: the cloud profile ({cloud.realtimeSinceStartup:0} s) replaces the local one ({data.realtimeSinceStartup:0} s).");
+            data = cloud;
+        }
+        Send(MessageSuccess);
+    }
+
+    private static string SavedAtDescription() => "Saved at: " + DateTime.UtcNow.ToLocalTime().ToString(CultureInfo.CurrentCulture);
 }

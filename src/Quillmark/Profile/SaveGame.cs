@@ -7,8 +7,9 @@ namespace Quillmark;
 /// <summary>The local save: the live <see cref="UserData"/> as JSON in "data.dat" of the data folder.</summary>
 /// <remarks>
 /// Every save also copies the stage, the worn levels, the skills and the gears into the profile store and then
-/// persists it. Writes are atomic; a failed write is logged and the next save tries again. A save file that
-/// cannot be read is moved aside before the defaults are used, so the next save never overwrites it.
+/// persists it. Writes are atomic and checksummed, with rolling backups (<see cref="GuardedFile"/>); a failed write
+/// is logged once and the next save tries again. A damaged save file is kept aside and the newest good backup is
+/// loaded; one that cannot be read at all is never written over.
 /// </remarks>
 public static partial class SaveGame
 {
@@ -22,7 +23,7 @@ public static partial class SaveGame
     public static void Load()
     {
         file_path = Path.Combine(Application.PersistentDataPath, FileName);
-        UserData.Instance = ReadRecord(file_path) ?? new UserData();
+        UserData.Instance = ReadRecord(DataFile(file_path)) ?? new UserData();
     }
 
     /// <summary>Copies the profile fields, writes the save file, then persists the profile store.</summary>
@@ -46,6 +47,7 @@ public static partial class SaveGame
         var saves = GameHost.Current.Saves;
         using (saves.BeginGroup())
         {
+            // the writer puts the file down through its guard (checksum, backups); a failure shows in the game
             if (!saves.Write(file_path, ToUtf8Json(user), SaveFileObserver.Instance))
                 return false;
             GameGPS.Save();
@@ -98,24 +100,5 @@ public static partial class SaveGame
         var user = JsonSerializer.Deserialize(json, ProfileJsonContext.Default.UserData);
         user?.Repair();
         return user;
-    }
-
-    private static UserData? ReadRecord(string path)
-    {
-        if (!File.Exists(path))
-            return null;
-        try
-        {
-            string text = File.ReadAllText(path);
-            return string.IsNullOrWhiteSpace(text) ? null : FromJson(text);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or JsonException or NotSupportedException)
-        {
-            Log.Info("Error Loading Data");
-            string? aside = AtomicFile.MoveAside(path);
-            if (aside is not null)
-                Log.Warning($"The unreadable save file is kept as {aside} ({ex.GetType().Name}: {ex.Message}).");
-            return null;
-        }
     }
 }

@@ -22,6 +22,8 @@ public sealed partial class TextScript : MonoBehaviour
         text = GetComponent<Label>();
         if (text is null)
             return;
+        if (IsQuestLabel)
+            quests ??= FindObjectOfType<Quests>();
         var chosen = GetLabelText(id, AppLanguages.CurrentLanguage);
         if (chosen is not null)
             text.Text = chosen;

@@ -22,4 +22,10 @@ public sealed partial class GameRun
 
     /// <summary>Boxes crafted this run (<c>InventoryStats.boxes_crafted</c>).</summary>
     public int boxes_crafted;
+
+    /// <summary>Quest rewards collected this run.</summary>
+    public int quests_collected;
+
+    /// <summary>Achievement rewards claimed this run.</summary>
+    public int achievements_claimed;
 }

@@ -8,6 +8,9 @@ public sealed partial class GameRun
     /// <summary>The built-in players play this run (<c>GameScene.Autoplay</c>).</summary>
     public bool Autoplay;
 
+    /// <summary>A pretended time away in seconds (<c>GameScene.AwaySeconds</c>), or null.</summary>
+    public double? AwaySeconds;
+
     /// <summary>The player asked for the boss (<c>UIPlay.BossCalled</c>).</summary>
     public Action? BossCalled;
 

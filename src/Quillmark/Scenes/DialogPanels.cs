@@ -29,6 +29,7 @@ public static partial class DialogPanels
         BuildCharacter(canvas.Transform, ui, items);
         BuildComingSoon(canvas.Transform, ui, DialogId.Shop, "dialog_shop", DialogTexts.ShopTitle, ArtNames.IconShop, DialogTexts.ShopComing);
         BuildComingSoon(canvas.Transform, ui, DialogId.Setting, "dialog_settings", DialogTexts.SettingsTitle, ArtNames.IconSettings, DialogTexts.SettingsComing);
+        BuildLeaderboard(canvas.Transform, ui);
         return manager;
     }
 

@@ -18,10 +18,19 @@ public static class GameScene
     public static bool Autoplay { get => GameRun.Current.Autoplay; set => GameRun.Current.Autoplay = value; }
 
     /// <summary>A pretended time away in seconds (--away), or null (set before the scene is built).</summary>
-    public static double? AwaySeconds { get; set; }
+    public static double? AwaySeconds { get => GameRun.Current.AwaySeconds; set => GameRun.Current.AwaySeconds = value; }
 
-    /// <summary>Registers the scene.</summary>
-    public static void Register(SceneManager scenes) => scenes.Register(Name, Build);
+    /// <summary>Registers the scene; its content is made in its preparation, behind the loading bar.</summary>
+    public static void Register(SceneManager scenes) => scenes.Register(Name, Build, GameSceneLoading.Prepare);
+
+    /// <summary>Registers the scene for a run started with <paramref name="options"/> (a dialog to open once it is built).</summary>
+    public static void Register(SceneManager scenes, GameStartOptions options) => scenes.Register(Name, () =>
+    {
+        Build();
+        new GameObject("StartupClock").AddComponent<StartupClock>();
+        if (options.OpenDialog != DialogEnum.DialogId.None)
+            DialogExtension.EnableDialog(options.OpenDialog);
+    }, GameSceneLoading.Prepare);
 
     private static void Build()
     {
@@ -40,14 +49,18 @@ public static class GameScene
 
         var frame = GameUiBuilder.Build(art);
         var dialogs = DialogPanels.Build(art.Atlas(ArtNames.UiAtlas), art.Atlas(ArtNames.ItemsAtlas));
+        var goals = GoalPanels.Build(art, dialogs.Transform);
         var away = DialogPanels.BuildAway(dialogs.Transform, art.Atlas(ArtNames.UiAtlas), art.Atlas(ArtNames.ItemsAtlas));
         // the inventory lays the saved items out as it wakes: tables, pools and the player's record are ready by now
-        InventoryPrefabs.BuildInventory(art, Camera.Main, frame.ui_mid, EngineObject.FindObjectOfType<UIInventory>());
+        var tabs = EngineObject.FindObjectOfType<UIInventory>();
+        InventoryPrefabs.BuildInventory(art, Camera.Main, frame.ui_mid, tabs);
         // the director starts the first-run tutorial as it wakes, so the tutorial is there before it
         TutorialPanels.Build(art);
         var director = BattleScene.CreateDirector(null, frame.ui_play);
         director.GameObject.SetActive(true);
-        new GameObject("AwayProgress").AddComponent(new AwayProgress { ui_bottom = frame.ui_bottom, panel = away, pretend_gap_seconds = AwaySeconds });
+        director.away_progress = new GameObject("AwayProgress").AddComponent(new AwayProgress { ui_bottom = frame.ui_bottom, panel = away, pretend_gap_seconds = AwaySeconds });
+
+        new GameObject("Keyboard").AddComponent(new KeyboardShortcuts { ui_inventory = tabs, ui_bottom = frame.ui_bottom, ui_play = frame.ui_play });
 
         if (Autoplay)
         {
@@ -61,6 +74,7 @@ public static class GameScene
                 gears_button = bar?.Find("button_gears")?.GameObject.GetComponent<Button>(),
                 boost_button = bar?.Find("button_boost")?.GameObject.GetComponent<Button>(),
             });
+            new GameObject("GoalAutoplay").AddComponent(new GoalAutoplay { notices = goals });
         }
     }
 

@@ -28,6 +28,7 @@ public static class GameUiBuilder
         InventoryPanels.BuildTabBar(frameObject.Transform, ui, items);
         frame.ui_bottom = InventoryPanels.BuildBottomBar(frameObject.Transform, ui);
         MessagePanels.Build(ui);
+        SaveNoticePanels.Build(ui);
         frame.image_transition = BuildFade();
         frameObject.SetActive(true);
         return frame;

@@ -42,6 +42,7 @@ public static partial class InventoryPrefabs
         root.SetActive(false);
         var inventory = root.AddComponent<Inventory>();
         inventory.camera = camera;
+        inventory.canvas_pixels_per_unit = ScreenLayout.PixelsPerUnit;
         float top = WorldY(camera, ScreenLayout.Grid.Y);
         float bottom = WorldY(camera, ScreenLayout.Grid.Y + ScreenLayout.Grid.Height);
         inventory.transform_region_top_left = Marker("region_top_left", root.Transform, top - inventory.half_height_item_grid - TopMargin);
@@ -67,7 +68,7 @@ public static partial class InventoryPrefabs
     {
         var canvas = UiFactory.CreateCanvas("Canvas-Drag", InventoryDragLayer.SortOrder);
         var go = canvas.GameObject;
-        var layer = go.AddComponent(new InventoryDragLayer { camera = camera });
+        var layer = go.AddComponent(new InventoryDragLayer { camera = camera, art_pixel_scale = ArtPixelScale, canvas_pixels_per_unit = ScreenLayout.PixelsPerUnit });
         layer.frame = UiFactory.CreateImage("frame", go.Transform);
         layer.item = UiFactory.CreateImage("item", go.Transform);
         layer.level = UiFactory.CreateLabel("level", go.Transform, "", 17f, TextAnchor.LowerRight);

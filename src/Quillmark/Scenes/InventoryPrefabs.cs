@@ -111,6 +111,7 @@ public static partial class InventoryPrefabs
         label.SortingLayer = NodeSortingLayer;
         label.SortingOrder = ItemNodeView.BaseOrder + 1;
         var view = go.AddComponent<ItemNodeView>();
+        view.art_pixel_world_size = ArtPixelScale / ScreenLayout.PixelsPerUnit;
         view.frame = frame;
         view.item = item;
         view.label = label;

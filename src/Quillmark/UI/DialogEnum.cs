@@ -13,7 +13,14 @@ public static class DialogEnum
         Setting = 4,
         CharInfor = 5,
         Boost = 6,
+        Leaderboard = 7,
+        /// <summary>The six repeatable quests.</summary>
+        Quests = 8,
+        /// <summary>The two levelled achievements.</summary>
+        Achievements = 9,
         /// <summary>What the hero earned while the game was closed.</summary>
         AwayReward = 20,
+        /// <summary>The keyboard keys and what they do.</summary>
+        Keys = 21,
     }
 }

@@ -107,7 +107,7 @@ public sealed class EnemyTests
         // as with a boss gold factor of 0
         foe._gold = 0;
         UserData.Instance.Coin = 7;
-        foe.DoDie();
+        w.Director.OnEnemyKilled(foe);
         Assert.Equal(1, w.Playing(PoolFxId.fx_smoke));
         w.StepSeconds(1f);
         Assert.Equal(0, w.Playing(PoolFxId.fx_smoke));

@@ -1,5 +1,6 @@
 namespace Quillmark.Tests.Battle;
 
+[Collection(AllocationMeasurements.Name)]
 public sealed class SteadyBattleTests
 {
     [Fact]

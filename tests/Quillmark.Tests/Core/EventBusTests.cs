@@ -3,6 +3,7 @@ using static Quillmark.ActionEnums;
 
 namespace Quillmark.Tests.Core;
 
+[Collection(AllocationMeasurements.Name)]
 public sealed class EventBusTests
 {
     private sealed class Receiver

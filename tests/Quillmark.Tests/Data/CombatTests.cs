@@ -59,7 +59,7 @@ public class CombatTests
         Contains.is_never_miss = never_miss;
         Player hero = RulesWorld.Hero(stats);
 
-        HeroHitResult hit = CombatRules.ResolveHeroHit(hero, enemy_block, enemy_def);
+        HeroHitResult hit = CombatRules.ResolveHeroHit(hero.Stats, enemy_block, enemy_def, CombatInputs.Current);
 
         Assert.True((miss, dmg, final_damage, heal) == (hit.is_miss, hit.dmg, hit.final_damage, hit.heal), name);
         Assert.Equal(label, hit.GetLabel());
@@ -72,7 +72,7 @@ public class CombatTests
         Contains.SetBoostOn((int)BoostEnum.BoostId.IncreaseDamage, 1.5f);
         Player hero = RulesWorld.Hero(Stats(7, 7));
         Assert.Equal(10, hero.GetDamage());                                   // trunc(10.5)
-        Assert.Equal(3, CombatRules.ResolveHeroHit(hero, 0f, 10).final_damage); // 10 - 7
+        Assert.Equal(3, CombatRules.ResolveHeroHit(hero.Stats, 0f, 10, CombatInputs.Current).final_damage); // 10 - 7
     }
 
     [Fact]
@@ -85,7 +85,7 @@ public class CombatTests
 
         for (int i = 0; i < 200; i++)
         {
-            HeroHitResult hit = CombatRules.ResolveHeroHit(hero, enemy_block_change: 0.3f, enemy_def: 4);
+            HeroHitResult hit = CombatRules.ResolveHeroHit(hero.Stats, enemy_block_change: 0.3f, enemy_def: 4, CombatInputs.Current);
 
             bool blocked = replay.Value < 0.3f;
             if (blocked)
@@ -106,19 +106,19 @@ public class CombatTests
         AppLanguages.LoadLanguage(AppLanguages.English);
 
         Player blocker = RulesWorld.Hero(Stats(1, 1, block_change: 2f));
-        EnemyHitResult blocked = CombatRules.ResolveEnemyHit(blocker, 50, 50);
+        EnemyHitResult blocked = CombatRules.ResolveEnemyHit(blocker.Stats, 50, 50, CombatInputs.Current);
         Assert.Equal((true, 0, "Miss"), (blocked.is_miss, blocked.dmg, blocked.GetLabel()));
 
         Player tank = RulesWorld.Hero(Stats(1, 1, def: 10));
         Contains.SetBoostOn((int)BoostEnum.BoostId.IncreaseDef, 1.5f);  // def 15 takes 10.5
-        EnemyHitResult hit = CombatRules.ResolveEnemyHit(tank, 30, 30);
+        EnemyHitResult hit = CombatRules.ResolveEnemyHit(tank.Stats, 30, 30, CombatInputs.Current);
         Assert.Equal((false, 19, "19"), (hit.is_miss, hit.dmg, hit.GetLabel()));
-        EnemyHitResult absorbed = CombatRules.ResolveEnemyHit(tank, 10, 10);
+        EnemyHitResult absorbed = CombatRules.ResolveEnemyHit(tank.Stats, 10, 10, CombatInputs.Current);
         Assert.Equal((false, 0, "Block"), (absorbed.is_miss, absorbed.dmg, absorbed.GetLabel()));
 
         var seen = new HashSet<int>();
         for (int i = 0; i < 300; i++)
-            seen.Add(CombatRules.ResolveEnemyHit(RulesWorld.Hero(Stats(1, 1)), 3, 5).dmg);
+            seen.Add(CombatRules.ResolveEnemyHit(RulesWorld.Hero(Stats(1, 1)).Stats, 3, 5, CombatInputs.Current).dmg);
         Assert.Equal([3, 4, 5], seen.Order());
     }
 
@@ -138,5 +138,29 @@ public class CombatTests
         {
             AppLanguages.LoadLanguage(AppLanguages.English);
         }
+    }
+
+    [Fact]
+    public void Without_a_host_the_rules_read_only_the_values_they_are_given()
+    {
+        var hero = new HeroStats();
+        hero.InitData(Stats(10, 20, crit_rate: 0.5f, crit_damage: 1f, def: 10), null, null, null, null);
+        var config = new GameConfig();
+        var boosted = new ContainsValues { value_boost_dmg = 2f, value_boost_def = 2f, Enemy_hp_value = 1f };
+        var enemy = new EnemyData { id = 1, hp = 100, def = 0, min_dmg = 30, max_dmg = 30 };
+
+        // one seed, one sequence of blows, whoever asks
+        var a = new CombatInputs(config, new ContainsValues(), new RandomSource(5));
+        var b = new CombatInputs(config, new ContainsValues(), new RandomSource(5));
+        for (int i = 0; i < 50; i++)
+            Assert.Equal(CombatRules.ResolveHeroHit(hero, 0.2f, 3, a), CombatRules.ResolveHeroHit(hero, 0.2f, 3, b));
+
+        // the boosts and the enemy growth come from the given values, not from a run
+        var plain = new CombatInputs(config, new ContainsValues(), new RandomSource(1));
+        var strong = new CombatInputs(config, boosted, new RandomSource(1));
+        Assert.Equal(2 * CombatRules.ResolveHeroHit(hero, 0f, 0, plain).dmg, CombatRules.ResolveHeroHit(hero, 0f, 0, strong).dmg);
+        Assert.Equal(30 - 7, CombatRules.ResolveEnemyHit(hero, 30, 30, plain).dmg);      // def 10 takes 7
+        Assert.Equal(30 - 14, CombatRules.ResolveEnemyHit(hero, 30, 30, strong).dmg);    // boosted def 20 takes 14
+        Assert.Equal(200, CombatRules.PlaceEnemy(enemy, false, BossLevelUp.CreateDefault(), strong).max_hp);
     }
 }

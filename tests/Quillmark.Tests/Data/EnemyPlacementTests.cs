@@ -21,7 +21,7 @@ public class EnemyPlacementTests
         using var world = new RulesWorld(new());
         (Contains.Enemy_hp_value, Contains.Enemy_def_value, Contains.Enemy_dmg_value, Contains.Enemy_gold_value) = (hp, def, dmg, gold);
 
-        EnemyPlacement e = CombatRules.PlaceEnemy(Kind, boss, world.App!.GetBossLevelUpConfig());
+        EnemyPlacement e = CombatRules.PlaceEnemy(Kind, boss, world.App!.GetBossLevelUpConfig(), CombatInputs.Current);
 
         Assert.True((max_hp, e_def, min_dmg, max_dmg) == (e.max_hp, e.def, e.min_dmg, e.max_dmg), name);
     }
@@ -33,7 +33,7 @@ public class EnemyPlacementTests
         Contains.Enemy_gold_value = 0.5f;
         var seen = new HashSet<int>();
         for (int i = 0; i < 200; i++)
-            seen.Add(CombatRules.PlaceEnemy(Kind, false, world.App!.GetBossLevelUpConfig()).gold);
+            seen.Add(CombatRules.PlaceEnemy(Kind, false, world.App!.GetBossLevelUpConfig(), CombatInputs.Current).gold);
         Assert.Equal([3, 9], seen.Order());
     }
 
@@ -41,12 +41,12 @@ public class EnemyPlacementTests
     public void A_boss_pays_only_what_its_gold_factor_gives()
     {
         using var world = new RulesWorld(new());
-        EnemyPlacement free = CombatRules.PlaceEnemy(Kind, true, world.App!.GetBossLevelUpConfig());
+        EnemyPlacement free = CombatRules.PlaceEnemy(Kind, true, world.App!.GetBossLevelUpConfig(), CombatInputs.Current);
         Assert.Equal(0, free.gold);
-        Assert.True(CombatRules.TryGetKillGold(free.gold, is_boss: true, earn_bonus: 0.5f, out int amount));
+        Assert.True(CombatRules.TryGetKillGold(free.gold, is_boss: true, earn_bonus: 0.5f, CombatInputs.Current, out int amount));
         Assert.Equal(0, amount);
 
-        EnemyPlacement paid = CombatRules.PlaceEnemy(Kind, true, new BossLevelUp(dmg: 1f, def: 1f, hp: 1f, gold: 4f));
+        EnemyPlacement paid = CombatRules.PlaceEnemy(Kind, true, new BossLevelUp(dmg: 1f, def: 1f, hp: 1f, gold: 4f), CombatInputs.Current);
         Assert.Contains(paid.gold, new[] { 4, 12 });
     }
 
@@ -60,7 +60,7 @@ public class EnemyPlacementTests
         using var world = new RulesWorld(new() { ["game_config"] = $$"""{"rate_drop_gold": {{rate}}}""" });
         Contains.value_boost_rate_drop_gold = boost;
         for (int i = 0; i < 20; i++)
-            Assert.Equal(pays, CombatRules.TryGetKillGold(10, boss, 0f, out _));
+            Assert.Equal(pays, CombatRules.TryGetKillGold(10, boss, 0f, CombatInputs.Current, out _));
     }
 
     [Theory]
@@ -70,7 +70,7 @@ public class EnemyPlacementTests
     public void Kill_gold_adds_the_truncated_earn_bonus(int gold, float bonus, int expected)
     {
         using var world = new RulesWorld(new());
-        Assert.True(CombatRules.TryGetKillGold(gold, is_boss: true, bonus, out int amount));
+        Assert.True(CombatRules.TryGetKillGold(gold, is_boss: true, bonus, CombatInputs.Current, out int amount));
         Assert.Equal(expected, amount);
     }
 }

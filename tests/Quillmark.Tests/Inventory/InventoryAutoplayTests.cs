@@ -104,7 +104,7 @@ public class InventoryAutoplayTests
     public void In_the_full_game_the_built_in_player_keeps_crafting_and_merging_through_the_third_minute()
     {
         using var t = new TestHost(seed: 4);
-        GameEntry.Start(t.Host, new GameStartOptions { Autoplay = true });
+        t.StartGame(new GameStartOptions { Autoplay = true });
         t.StepSeconds(120f);
         int merges = InventoryStats.merges, boxes = InventoryStats.boxes_crafted;
         t.StepSeconds(60f);

@@ -4,6 +4,7 @@ using W = Quillmark.Tests.InventoryGrid.InventoryWorld;
 
 namespace Quillmark.Tests.InventoryGrid;
 
+[Collection(AllocationMeasurements.Name)]
 public class InventorySceneTests
 {
     [Fact]

@@ -3,6 +3,7 @@ using Quillmark.Engine;
 
 namespace Quillmark.Tests.Profile;
 
+[Collection(AllocationMeasurements.Name)]
 public class SaveAllocationTests
 {
     private static readonly string[] s_counters = ["CoinData", "DiamondData", "goldnum", "deathnum", "boostnum", "numgift", "numskill"];

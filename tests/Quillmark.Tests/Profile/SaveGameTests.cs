@@ -41,6 +41,7 @@ public class SaveGameTests
         {
             SaveGame.Load();
             UserData.Instance = UserDataTests.FullRecord();
+            UserData.Instance.Diamond = 7; // a negative purse is repaired on load
             json = SaveGame.ToJson(UserData.Instance);
             Assert.True(SaveGame.Save());
         }

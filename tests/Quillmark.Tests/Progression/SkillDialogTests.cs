@@ -149,4 +149,18 @@ public class SkillDialogTests
         Assert.False(row.transform_unlock!.ActiveSelf);
         Assert.Equal("Lv.<color=#FFFDAE>15</color>", row.txt_lvl!.Text);
     }
+
+    [Fact]
+    public void A_row_whose_record_moved_on_without_it_buys_the_next_level_instead_of_writing_a_lower_one()
+    {
+        using var w = new GameWorld(save: u => u.Coin = 5000);
+        var row = OpenSkills(w).RowOf(Defence)!;
+        w.User.SetSkill(Defence, 3, 0.15f);
+
+        w.Buy(row);
+
+        Assert.Equal(4, w.User.GetLevelSkill(Defence));
+        Assert.Equal(row.skill!.skill_detail[3].value, w.User.GetValueSkill(Defence));
+        Assert.Equal(5, row.level);
+    }
 }

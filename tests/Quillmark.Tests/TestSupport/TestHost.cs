@@ -5,13 +5,13 @@ namespace Quillmark.Tests;
 /// <summary>A headless host with its own temp data folder and a fixed seed; dispose it at the end of a test.</summary>
 public sealed class TestHost : IDisposable
 {
-    public TestHost(int seed = 1, string? dataDirectory = null, string? language = "en")
+    public TestHost(int seed = 1, string? dataDirectory = null, string? language = "en", TimeProvider? wallClock = null)
     {
         DataDirectory = dataDirectory ?? Path.Combine(Path.GetTempPath(), "quillmark-tests", Guid.NewGuid().ToString("N"));
         OwnsDataDirectory = dataDirectory is null;
         Backend = new HeadlessBackend();
         Log.ClearRecent();
-        Host = new GameHost(Backend, new HostOptions { Seed = seed, DataDirectory = DataDirectory, Language = language, Version = "0.1.0" });
+        Host = new GameHost(Backend, new HostOptions { Seed = seed, DataDirectory = DataDirectory, Language = language, Version = "0.1.0", WallClock = wallClock ?? TimeProvider.System });
     }
 
     public GameHost Host { get; }
@@ -31,6 +31,14 @@ public sealed class TestHost : IDisposable
 
     /// <summary>Runs frames until <paramref name="seconds"/> of simulated time have passed.</summary>
     public void StepSeconds(float seconds) => Step((int)Math.Ceiling(seconds * 60f - 1e-3f));
+
+    /// <summary>Starts the game as the program does and runs frames until the game scene is live and the loading overlay gone.</summary>
+    public void StartGame(GameStartOptions? options = null)
+    {
+        GameEntry.Start(Host, options ?? new GameStartOptions());
+        StepUntil(() => Host.Scenes.ActiveSceneName == GameScene.Name
+            && EngineObject.FindObjectOfType<LoadingManager>()?._CanvasGroup?.GameObject.ActiveSelf != true, 600);
+    }
 
     /// <summary>Runs frames until the condition holds; fails after <paramref name="maxFrames"/>.</summary>
     public void StepUntil(Func<bool> condition, int maxFrames = 6000)

@@ -2,6 +2,7 @@ using Quillmark.Engine;
 
 namespace Quillmark.Tests.InventoryPanels;
 
+[Collection(AllocationMeasurements.Name)]
 public sealed class PanelFrameTests
 {
     [Fact]

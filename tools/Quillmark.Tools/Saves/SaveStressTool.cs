@@ -39,10 +39,14 @@ public static class SaveStressTool
                 user.weapons.Clear();
             for (int i = 0; i < ItemsPerSave; i++)
                 user.weapons.Add(user.weapons.Count % 30 + 1);
-            user.Diamond = user.weapons.Count;
-            user.Coin++;
+            // the gems follow the item count, so a torn or mixed record shows; the coins only ever grow
+            int gems = user.weapons.Count - Wallet.Balance(Currency.CurrencyId.Gems);
+            if (gems >= 0)
+                Wallet.Credit(Currency.CurrencyId.Gems, gems, announce: false);
+            else
+                Wallet.TryDebit(Currency.CurrencyId.Gems, -gems);
+            Wallet.Credit(Currency.CurrencyId.Coins, 1, announce: false);
             user.SetSkill(user.Coin % 7 + 1, user.Coin, user.Coin * 0.5f);
-            GameGPS.SetInt("CoinData", user.Coin);
             SaveGame.Save();
             // each save reaches the disk before the next, so a kill lands in the writer's own file writes
             host.Saves.Flush(Timeout.InfiniteTimeSpan);

@@ -3,7 +3,7 @@ namespace Quillmark;
 public static partial class Contains
 {
     // Nodes per tab, boxes and items together. Raised at every node creation and lowered only through
-    // Inventory.DecreaseCountInventory, so the capacity checks never read the list sizes.
+    // the inventory's DecreaseCountInventory, so the capacity checks never read the list sizes.
     public static int Inventory_weapon_quantity { get => GameRun.Current.Values.Inventory_weapon_quantity; set => GameRun.Current.Values.Inventory_weapon_quantity = value; }
     public static int Inventory_armor_quantity { get => GameRun.Current.Values.Inventory_armor_quantity; set => GameRun.Current.Values.Inventory_armor_quantity = value; }
     public static int Inventory_shield_quantity { get => GameRun.Current.Values.Inventory_shield_quantity; set => GameRun.Current.Values.Inventory_shield_quantity = value; }

@@ -45,6 +45,12 @@ public static class DialogTexts
     public static string StatCritDamage => Pick("Critical damage", "Крит. урон");
     public static string StatHp => Pick("Hit points", "Здоровье");
 
+    /// <summary>Title of the achievements.</summary>
+    public static string AchievementsTitle => Pick("Achievements", "Достижения");
+
+    /// <summary>Caption of the button that opens the achievements.</summary>
+    public static string AchievementsButton => Pick("Awards", "Награды");
+
     /// <summary>The marker of a row bought to its last level.</summary>
     public static string MaxLevel => Pick("MAX", "МАКС");
 }

@@ -63,7 +63,7 @@ public sealed class ShippedTablesLoadTests
         foreach (bool boss in new[] { false, true })
             foreach (var kind in app.enemy_data)
             {
-                var real = CombatRules.PlaceEnemy(kind, boss, app.GetBossLevelUpConfig());
+                var real = CombatRules.PlaceEnemy(kind, boss, app.GetBossLevelUpConfig(), CombatInputs.Current);
                 var model = s_model.Place(kind, g, boss, rng);
                 Assert.Equal((real.max_hp, real.def, real.min_dmg, real.max_dmg), (model.Hp, model.Def, model.MinDmg, model.MaxDmg));
             }

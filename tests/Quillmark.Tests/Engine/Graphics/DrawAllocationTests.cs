@@ -4,6 +4,7 @@ using static Quillmark.Tests.EngineGraphics.GfxFixture;
 
 namespace Quillmark.Tests.EngineGraphics;
 
+[Collection(AllocationMeasurements.Name)]
 public class DrawAllocationTests
 {
     /// <summary>~200 sprites (some animated), world labels and an interface tree with labels, a button and a scroll list.</summary>

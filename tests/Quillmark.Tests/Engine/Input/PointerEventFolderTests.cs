@@ -4,6 +4,7 @@ using Quillmark.Engine;
 
 namespace Quillmark.Tests.EngineInput;
 
+[Collection(AllocationMeasurements.Name)]
 public sealed class PointerEventFolderTests
 {
     // A recording is a list of polls. Each poll: the events that arrived since the last one ("d1" press at

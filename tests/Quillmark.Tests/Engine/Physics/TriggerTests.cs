@@ -3,6 +3,7 @@ using Quillmark.Engine;
 
 namespace Quillmark.Tests.EnginePlatform;
 
+[Collection(AllocationMeasurements.Name)]
 public sealed class TriggerTests
 {
     private sealed class ContactLog : MonoBehaviour

@@ -183,12 +183,16 @@ public sealed class PreferenceStoreTests : IDisposable
         string before = File.ReadAllText(FilePath);
 
         bool fail = true;
-        var flaky = new PreferenceStore(FilePath, new SaveWriter(background: false, (path, bytes) =>
+        // the disk under the file's guard fails, so its checksum stays in step with what lands
+        var flaky = new PreferenceStore(new GuardedFile(FilePath, new SaveHealth(), TimeProvider.System)
         {
-            if (fail)
-                throw new IOException("disk full");
-            AtomicFile.WriteAllBytes(path, bytes);
-        }));
+            Writer = (path, bytes) =>
+            {
+                if (fail)
+                    throw new IOException("disk full");
+                AtomicFile.WriteAllBytes(path, bytes);
+            },
+        });
         flaky.SetInt("level", 2);
         Log.ClearRecent();
         Log.EchoToConsole = false;

@@ -6,6 +6,7 @@ using Quillmark.Engine;
 namespace Quillmark.Tests.EnginePlatform;
 
 /// <summary>The reusing preference writer against the bytes the plain writer made, and the in-place string values.</summary>
+[Collection(AllocationMeasurements.Name)]
 public sealed class PreferenceWriterTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "quillmark-tests", "prefw-" + Guid.NewGuid().ToString("N"));

@@ -3,6 +3,7 @@ using Quillmark.Engine;
 
 namespace Quillmark.Tests;
 
+[Collection(AllocationMeasurements.Name)]
 public class SaveWriterTests
 {
     /// <summary>A disk that records every write and can be made to hang until released.</summary>

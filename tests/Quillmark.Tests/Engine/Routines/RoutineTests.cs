@@ -3,6 +3,7 @@ using Quillmark.Engine;
 
 namespace Quillmark.Tests.EngineCore;
 
+[Collection(AllocationMeasurements.Name)]
 public class RoutineTests
 {
     private sealed class Runner : MonoBehaviour

@@ -3,6 +3,7 @@ using Quillmark.Engine;
 
 namespace Quillmark.Tests.EnginePlatform;
 
+[Collection(AllocationMeasurements.Name)]
 public sealed class TweenTests
 {
     private static Transform NewNode(string name = "node") => new GameObject(name).Transform;

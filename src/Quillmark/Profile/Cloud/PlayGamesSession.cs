@@ -1,0 +1,89 @@
+using Quillmark.Engine;
+
+namespace Quillmark;
+
+/// <summary>One run's state of the online game service on the desktop: the callbacks, the sign-in and the cloud folder's worker.</summary>
+/// <remarks>Kept on the run, so a new host (a test, a new run) starts signed out with nothing queued.</remarks>
+public sealed class PlayGamesSession
+{
+    private readonly object _writeLock = new();
+    private CloudWorker? _worker;
+
+    /// <summary>The current run's session.</summary>
+    public static PlayGamesSession Current => GameRun.Current.PlayGames;
+
+    /// <summary>Receives every outcome message.</summary>
+    public Action<string>? complete;
+
+    /// <summary>Receives the achievement list after sign-in.</summary>
+    public Action<IReadOnlyList<AchievementState>>? iAchievement;
+
+    /// <summary>The achievement list loaded after sign-in.</summary>
+    public List<AchievementState> achievements = new();
+
+    /// <summary>Initialization has run.</summary>
+    public bool isInit;
+
+    /// <summary>False when a stored profile existed at start but could not be read (it was kept aside).</summary>
+    public bool StoredProfileReadable { get; internal set; } = true;
+
+    /// <summary>True after a successful sign-in.</summary>
+    public bool IsSignedIn { get; internal set; }
+
+    /// <summary>The folder given with <c>--cloud-dir</c> for this run, or null to use the setting.</summary>
+    public string? CloudFolderOverride { get; set; }
+
+    /// <summary>The cloud folder signed in to (null before sign-in).</summary>
+    public CloudFolder? Folder { get; internal set; }
+
+    internal LocalSavedGames? Saves { get; set; }
+
+    internal LocalLeaderboard? Board { get; set; }
+
+    internal LocalAchievements? Achievements { get; set; }
+
+    /// <summary>The worker of the cloud folder's file work (inline on the headless host).</summary>
+    public CloudWorker Worker => _worker ??= new CloudWorker(inline: Application.IsHeadless);
+
+    // the newest write not yet started: later persists replace it rather than queue behind it
+    private PendingWrite? _pendingWrite;
+
+    /// <summary>Delivers the worker's answers (main thread, once a frame).</summary>
+    public void Pump() => _worker?.Pump();
+
+    /// <summary>Waits a moment for the last cloud writes, then stops the worker.</summary>
+    public void Shutdown()
+    {
+        if (_worker is null)
+            return;
+        if (!_worker.WaitIdle(TimeSpan.FromSeconds(3)))
+            Log.Warning("Cloud folder: the last cloud write did not finish in time; the local save is complete.");
+        _worker.Pump();
+        _worker.Dispose();
+    }
+
+    /// <summary>Sets the write that the queued write job will make; true when a job must be queued for it.</summary>
+    internal bool OfferWrite(PendingWrite write)
+    {
+        lock (_writeLock)
+        {
+            bool queue = _pendingWrite is null;
+            _pendingWrite = write;
+            return queue;
+        }
+    }
+
+    /// <summary>Takes the newest offered write (worker).</summary>
+    internal PendingWrite? TakeWrite()
+    {
+        lock (_writeLock)
+        {
+            var write = _pendingWrite;
+            _pendingWrite = null;
+            return write;
+        }
+    }
+
+    /// <summary>A write request's bytes with the played time and description of the moment it was made.</summary>
+    internal sealed record PendingWrite(string Filename, byte[] Binary, double PlayedTime, string Description);
+}

@@ -1,0 +1,172 @@
+using System.Globalization;
+using Quillmark.Engine;
+
+namespace Quillmark;
+
+/// <summary>The achievements panel: two levelled goals (the stage reached, the level of the worn weapon), each claimed up to 100 times.</summary>
+/// <remarks>
+/// A claim pays the gems its button shows, then raises the goal (the stage goal doubles, the weapon goal grows by one)
+/// and the next reward by 5. Stored under "lvl" + i, "reward" + i and "requir" + i; "reward0" and "reward1" are the
+/// quests' first two rewards as well, as stored profiles have them.
+/// </remarks>
+public sealed class Acvivments : DialogBase
+{
+    /// <summary>Number of achievements.</summary>
+    public const int Count = 2;
+
+    /// <summary>The most claims of one achievement.</summary>
+    public const int MaxClaims = 100;
+
+    /// <summary>The goal of each achievement.</summary>
+    public readonly float[] requir = [2f, 2f];
+
+    /// <summary>The reward shown on each claim button, paid by the claim.</summary>
+    public readonly int[] reward = [2, 2];
+
+    /// <summary>The progress, captured when the panel is refreshed.</summary>
+    public readonly double[] curstateachiv = new double[Count];
+
+    /// <summary>Claims made per achievement.</summary>
+    public readonly int[] lvl = new int[10];
+
+    /// <summary>The most claims allowed per achievement.</summary>
+    public readonly int[] maxlvl = new int[10];
+
+    /// <summary>Claim button i claims achievement i.</summary>
+    public Button?[] buttons = new Button?[Count];
+
+    /// <summary>Per achievement: the reward on the button, the progress, the goal.</summary>
+    public Label?[] buttontext = new Label?[Count], progresstext = new Label?[Count], achivtext = new Label?[Count];
+
+    /// <summary>Per achievement: the claims made so far (optional).</summary>
+    public Label?[] leveltext = new Label?[Count];
+
+    // what the labels show now, so a refresh with nothing new builds no text
+    private readonly double[] _shownProgress = [-1, -1];
+    private readonly float[] _shownGoal = [-1f, -1f];
+    private readonly int[] _shownReward = [-1, -1], _shownLevel = [-1, -1];
+
+    /// <inheritdoc />
+    public override void Init()
+    {
+        base.Init();
+        Load();
+    }
+
+    /// <summary>Reads claims, rewards and goals from the profile store; the buttons start unpressable.</summary>
+    public void Load()
+    {
+        for (int i = 0; i < buttons.Length && i < Count; i++)
+        {
+            if (buttons[i] is { } button)
+                button.Interactable = false;
+            lvl[i] = GameGPS.GetInt(LevelKey(i), 0);
+            reward[i] = GameGPS.GetInt(Quests.RewardKey(i), reward[i]);
+            requir[i] = GameGPS.GetFloat(GoalKey(i), requir[i]);
+            maxlvl[i] = MaxClaims;
+        }
+    }
+
+    /// <summary>The open button: shows the panel, refreshed.</summary>
+    public void Openbutton() => DialogExtension.EnableDialog(dialog_id);
+
+    /// <summary>The close button.</summary>
+    public void CloseButton() => InteractClose();
+
+    /// <inheritdoc />
+    public override void Enable()
+    {
+        base.Enable();
+        OpenPanel();
+    }
+
+    /// <summary>Captures the stage and the worn weapon's level, writes the labels and sets which claims can be pressed.</summary>
+    public void OpenPanel()
+    {
+        var user = UserData.Instance;
+        curstateachiv[0] = user?.level_process ?? 0;
+        curstateachiv[1] = user?.weapon_equipment_char_level ?? 0;
+        for (int i = 0; i < Count; i++)
+        {
+            ShowLabels(i);
+            if (i < buttons.Length && buttons[i] is { } button)
+                button.Interactable = IsClaimable(i);
+        }
+    }
+
+    /// <summary>True when achievement <paramref name="i"/>'s captured progress meets its goal and claims remain.</summary>
+    public bool IsClaimable(int i) => (uint)i < Count && curstateachiv[i] >= requir[i] && lvl[i] < maxlvl[i];
+
+    /// <summary>Claim button <paramref name="m"/>: pays the shown reward, raises the goal and the next reward, stores all, refreshes.</summary>
+    public void GetReward(int m)
+    {
+        if ((uint)m >= Count)
+            return;
+        var from = m < buttons.Length ? buttons[m]?.Transform : null;
+        GemReward.Pay(reward[m], UiPositions.WorldCenterOf(from));
+        reward[m] = Quests.SaturatingAdd(reward[m], 5);
+        lvl[m] += 1;
+        requir[m] = m == 0 ? requir[m] * 2f : requir[m] + 1f;
+        for (int i = 0; i < Count; i++)
+        {
+            GameGPS.SetInt(LevelKey(i), lvl[i]);
+            GameGPS.SetInt(Quests.RewardKey(i), reward[i]);
+            GameGPS.SetFloat(GoalKey(i), requir[i]);
+        }
+        if (GameRun.CurrentOrNull is { } run)
+            run.achievements_claimed++;
+        SaveGame.Save();
+        OpenPanel();
+        SoundManagerExtension.PlayAudioSound(AudioEnums.SoundId.Fx_Touch_Button);
+    }
+
+    /// <summary>The goal text of achievement <paramref name="i"/> in the run's language.</summary>
+    /// <remarks>The goal is named as it is measured: the stage reached, and the level of the weapon worn.</remarks>
+    public static string GoalText(int i, float goal)
+    {
+        string n = Plain(goal);
+        bool ru = string.Equals(AppLanguages.CurrentLanguage, AppLanguages.Russian, StringComparison.Ordinal);
+        return i == 0
+            ? ru ? "Достигните " + n + " этапа" : "Reach stage " + n
+            : ru ? "Наденьте оружие " + n + " уровня" : "Wear a level " + n + " weapon";
+    }
+
+    private void ShowLabels(int i)
+    {
+        if (_shownProgress[i] != curstateachiv[i] || _shownGoal[i] != requir[i])
+        {
+            _shownProgress[i] = curstateachiv[i];
+            SetText(progresstext, i, Plain(curstateachiv[i]) + "/" + Plain(requir[i]));
+        }
+        if (_shownGoal[i] != requir[i])
+        {
+            _shownGoal[i] = requir[i];
+            SetText(achivtext, i, GoalText(i, requir[i]));
+        }
+        if (_shownReward[i] != reward[i])
+        {
+            _shownReward[i] = reward[i];
+            SetText(buttontext, i, reward[i].ToString(CultureInfo.InvariantCulture));
+        }
+        if (_shownLevel[i] != lvl[i])
+        {
+            _shownLevel[i] = lvl[i];
+            SetText(leveltext, i, lvl[i] >= maxlvl[i] ? DialogTexts.MaxLevel : "\u2605 " + lvl[i].ToString(CultureInfo.InvariantCulture));
+        }
+    }
+
+    private static void SetText(Label?[] labels, int i, string text)
+    {
+        if (i < labels.Length && labels[i] is { } label)
+            label.Text = text;
+    }
+
+    /// <summary>A number in plain decimal digits, without a fraction for whole numbers.</summary>
+    public static string Plain(double value) => value.ToString("0.##", CultureInfo.InvariantCulture);
+
+    /// <summary>The stored key of achievement i's claims.</summary>
+    public static string LevelKey(int i) => "lvl" + i.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The stored key of achievement i's goal.</summary>
+    public static string GoalKey(int i) => "requir" + i.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,25 @@
+using Quillmark.Engine;
+using static Quillmark.ActionEnums;
+
+namespace Quillmark;
+
+/// <summary>Pays the gems that quests and achievements give, and shows them flying to the top bar's counter.</summary>
+public static class GemReward
+{
+    /// <summary>Most gem icons one reward flies as.</summary>
+    public const int MaxPieces = 15;
+
+    /// <summary>Adds <paramref name="amount"/> gems to the wallet and stores it; the icons fly from a world point.</summary>
+    /// <remarks>Without the flight layer the top bar is told to show the new amount at once.</remarks>
+    public static void Pay(int amount, Vector3 from)
+    {
+        if (amount <= 0 || UserData.Instance is not { } user)
+            return;
+        user.Diamond = Quests.SaturatingAdd(user.Diamond, amount);
+        GameGPS.SetInt("DiamondData", user.Diamond);
+        if (GemFlightLayer.Instance is { } layer && UIGame.Instance is { } frame)
+            layer.Fly(amount, from, frame.GetDiamondIconPosition());
+        else
+            ActionExtension.PostActionEvent(ActionID.RefreshDiamond);
+    }
+}

@@ -1,0 +1,23 @@
+using Quillmark.Engine;
+
+namespace Quillmark;
+
+/// <summary>Sets the image on its object to the atlas sprite named <see cref="spriteName"/>, when created and on <see cref="UpdateSprite"/>.</summary>
+public sealed class ImageAtlasSupport : MonoBehaviour
+{
+    /// <summary>The atlas.</summary>
+    public SpriteAtlas? spriteAtlas;
+
+    /// <summary>The sprite's name in it.</summary>
+    public string spriteName = "";
+
+    /// <inheritdoc />
+    protected override void Awake() => UpdateSprite();
+
+    /// <summary>Sets the sprite again (after the name or atlas changed).</summary>
+    public void UpdateSprite()
+    {
+        if (GetComponent<Image>() is { } image && spriteAtlas is not null)
+            image.Sprite = spriteAtlas.GetSprite(spriteName);
+    }
+}

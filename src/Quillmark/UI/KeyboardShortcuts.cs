@@ -1,0 +1,91 @@
+using Quillmark.Engine;
+using static Quillmark.DialogEnum;
+
+namespace Quillmark;
+
+/// <summary>Keyboard play: each key does what its button does, through the same calls.</summary>
+/// <remarks>
+/// Escape is the dialog manager's own (it closes the open dialog). The tab keys and the boss key act only while no
+/// dialog covers their buttons, as a press could not reach them either; the craft button and the dialog buttons
+/// stay in view, so their keys always act. Nothing acts while a text field has the keyboard.
+/// </remarks>
+public sealed class KeyboardShortcuts : MonoBehaviour
+{
+    /// <summary>The tab bar (keys 1-4).</summary>
+    public UIInventory? ui_inventory;
+
+    /// <summary>The bottom bar (C).</summary>
+    public UIBottom? ui_bottom;
+
+    /// <summary>The play panel with the boss notice (B).</summary>
+    public UIPlay? ui_play;
+
+    // What M last turned off, so the next M turns back on only that.
+    private bool _mutedSound;
+    private bool _mutedMusic;
+
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        if (GameHost.Current.UiEvents.TextFocus is not null)
+            return;
+        bool covered = DialogExtension.IsDialogEnabled();
+        if (!covered && ui_inventory is { } tabs)
+        {
+            if (Input.GetKeyDown(Key.Digit1))
+                tabs.InteractTabWeapons();
+            else if (Input.GetKeyDown(Key.Digit2))
+                tabs.InteractTabArmor();
+            else if (Input.GetKeyDown(Key.Digit3))
+                tabs.InteractTabShield();
+            else if (Input.GetKeyDown(Key.Digit4))
+                tabs.InteractTabTrinket();
+        }
+        if (!covered && Input.GetKeyDown(Key.B) && ui_play is { } play && !play.IsBossEnabled())
+            play.InteractReleaseBoss();
+        if (Input.GetKeyDown(Key.C))
+            ui_bottom?.InteractCraftItem();
+        // the same toggles the dialog buttons make
+        if (Input.GetKeyDown(Key.S))
+            DialogExtension.ToggleDialog(DialogId.Skills);
+        if (Input.GetKeyDown(Key.G))
+            DialogExtension.ToggleDialog(DialogId.Gears);
+        if (Input.GetKeyDown(Key.O))
+            DialogExtension.ToggleDialog(DialogId.Boost);
+        if (Input.GetKeyDown(Key.P))
+            DialogExtension.ToggleDialog(DialogId.Shop);
+        if (Input.GetKeyDown(Key.H))
+            DialogExtension.ToggleDialog(DialogId.CharInfor);
+        if (Input.GetKeyDown(Key.Help))
+            DialogExtension.ToggleDialog(DialogId.Keys);
+        if (Input.GetKeyDown(Key.M))
+            ToggleMute();
+    }
+
+    /// <summary>M: everything that plays goes quiet; the next M brings back what this one silenced.</summary>
+    public void ToggleMute()
+    {
+        bool sound = Contains.IsSoundOn, music = Contains.IsMusicOn;
+        if (sound || music)
+        {
+            _mutedSound = sound;
+            _mutedMusic = music;
+            SetSound(false, false);
+            MessageExtension.DisplayMessage(KeyTexts.Muted);
+            return;
+        }
+        // nothing remembered (muted in an earlier run, or in the settings): bring both back
+        bool both = !_mutedSound && !_mutedMusic;
+        SetSound(both || _mutedSound, both || _mutedMusic);
+        _mutedSound = _mutedMusic = false;
+        MessageExtension.DisplayMessage(KeyTexts.Unmuted);
+    }
+
+    private static void SetSound(bool sound, bool music)
+    {
+        Contains.IsSoundOn = sound;
+        Contains.IsMusicOn = music;
+        SoundManagerExtension.SetStateSound(sound);
+        SoundManagerExtension.SetStateMusic(music);
+    }
+}
