@@ -15,9 +15,9 @@ internal static class RunReport
     {
         var exceptions = new JsonArray();
         foreach (var e in host.Exceptions)
-            exceptions.Add(e);
+            exceptions.Add((JsonNode?)JsonValue.Create(e));
         foreach (var e in extraExceptions)
-            exceptions.Add(e);
+            exceptions.Add((JsonNode?)JsonValue.Create(e));
         var alloc = stats.AllocBytesPerFrame();
         var report = new JsonObject
         {
