@@ -1,3 +1,5 @@
+using Quillmark.Engine;
+
 namespace Quillmark.Desktop;
 
 /// <summary>Per-frame engine time and the allocation rate of the steady state, for --report.</summary>
@@ -22,10 +24,73 @@ internal sealed class FrameStats
         _warmupFrames = warmupFrames;
     }
 
+    private readonly System.Diagnostics.Stopwatch _wall = new();
+    private long _lastHandedOver;
+    private double _saveFrameMs, _otherFrameMs, _saveFrameMax;
+    private int _saveFrames, _otherFrames;
+
     public int Frames { get; private set; }
 
-    public void Record(int frame, double updateMs)
+    /// <summary>Milliseconds from the process start to the end of the first frame (null before it).</summary>
+    public double? StartupMilliseconds { get; private set; }
+
+    /// <summary>Notes the end of the first frame, when the player can first act, and logs how long it took.</summary>
+    public void MarkFirstFrame()
     {
+        if (StartupMilliseconds is not null)
+            return;
+        var started = System.Diagnostics.Process.GetCurrentProcess().StartTime.ToUniversalTime();
+        StartupMilliseconds = (DateTime.UtcNow - started).TotalMilliseconds;
+        Log.Info($"Start-up: first frame after {StartupMilliseconds:F0} ms.");
+    }
+
+    /// <summary>The largest resident memory of the process so far in MiB (Linux; null elsewhere).</summary>
+    public static double? PeakResidentMiB()
+    {
+        try
+        {
+            foreach (var line in File.ReadLines("/proc/self/status"))
+            {
+                if (line.StartsWith("VmHWM:", StringComparison.Ordinal))
+                    return double.Parse(line.AsSpan(6).Trim().TrimEnd("kB").Trim(), System.Globalization.CultureInfo.InvariantCulture) / 1024.0;
+            }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or FormatException)
+        {
+        }
+        return null;
+    }
+
+    /// <summary>Wall seconds from the first recorded frame to the last.</summary>
+    public double RealSeconds => _wall.Elapsed.TotalSeconds;
+
+    /// <summary>Frames after the warm-up that handed a save to the writer: count, mean and max engine milliseconds.</summary>
+    public (int Count, double MeanMs, double MaxMs) SaveFrames => (_saveFrames, _saveFrames == 0 ? 0 : _saveFrameMs / _saveFrames, _saveFrameMax);
+
+    /// <summary>Mean engine milliseconds of the other frames after the warm-up.</summary>
+    public double OtherFrameMeanMs => _otherFrames == 0 ? 0 : _otherFrameMs / _otherFrames;
+
+    /// <param name="filesHandedOver">The save writer's running count, to tell the frames that saved.</param>
+    public void Record(int frame, double updateMs, long filesHandedOver)
+    {
+        if (Frames == 0)
+            _wall.Start();
+        bool saved = filesHandedOver != _lastHandedOver;
+        _lastHandedOver = filesHandedOver;
+        if (frame >= _warmupFrames)
+        {
+            if (saved)
+            {
+                _saveFrames++;
+                _saveFrameMs += updateMs;
+                _saveFrameMax = Math.Max(_saveFrameMax, updateMs);
+            }
+            else
+            {
+                _otherFrames++;
+                _otherFrameMs += updateMs;
+            }
+        }
         Frames++;
         if (_count < _updateMs.Length)
             _updateMs[_count++] = updateMs;

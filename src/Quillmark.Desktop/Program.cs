@@ -3,6 +3,7 @@ using Quillmark.Desktop;
 using Quillmark.Engine;
 
 StandardStreams.EnsureOpen();
+WindowsConsole.AttachToParent();
 var cli = CommandLine.Parse(args, out string? error);
 if (cli is null)
 {
@@ -45,6 +46,8 @@ if (cli.ScreenshotPath is { } shotCheck && OutputPaths.CheckFile(shotCheck) is {
     Console.Error.WriteLine($"quillmark: cannot write the screenshot to '{shotCheck}': {shotProblem}");
     return 2;
 }
+// the art and the sound are drawn while the window and the save open
+ContentWarmUp.Start();
 Log.SetFile(LogFile.Prepare(dataDir));
 
 IBackend backend;
@@ -81,7 +84,12 @@ using (var host = new GameHost(backend, options))
     try
     {
         GameEntry.Start(host, new GameStartOptions { Autoplay = cli.Autoplay, AwaySeconds = cli.AwaySeconds, OpenDialog = GameStartOptions.DialogByName(cli.OpenDialog), CloudDirectory = cli.CloudDirectory });
-        host.Run(cli.Frames, h => stats.Record(h.Clock.FrameCount, h.LastUpdateMilliseconds));
+        host.Run(cli.Frames, h =>
+        {
+            if (h.Clock.FrameCount == 1)
+                stats.MarkFirstFrame();
+            stats.Record(h.Clock.FrameCount, h.LastUpdateMilliseconds, h.Saves.FilesHandedOver);
+        });
     }
     catch (Exception ex)
     {

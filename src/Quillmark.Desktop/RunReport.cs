@@ -15,9 +15,9 @@ internal static class RunReport
     {
         var exceptions = new JsonArray();
         foreach (var e in host.Exceptions)
-            exceptions.Add(e);
+            exceptions.Add((JsonNode?)JsonValue.Create(e));
         foreach (var e in extraExceptions)
-            exceptions.Add(e);
+            exceptions.Add((JsonNode?)JsonValue.Create(e));
         var alloc = stats.AllocBytesPerFrame();
         var report = new JsonObject
         {
@@ -32,6 +32,16 @@ internal static class RunReport
                 ["max"] = Math.Round(stats.Max(), 4),
             },
             ["alloc_bytes_per_frame"] = alloc is null ? null : Math.Round(alloc.Value, 1),
+            ["real_seconds"] = Math.Round(stats.RealSeconds, 3),
+            ["startup_ms"] = stats.StartupMilliseconds is { } startup ? Math.Round(startup, 1) : null,
+            ["peak_rss_mib"] = FrameStats.PeakResidentMiB() is { } rss ? Math.Round(rss, 1) : null,
+            ["save_frames"] = new JsonObject
+            {
+                ["count"] = stats.SaveFrames.Count,
+                ["mean_ms"] = Math.Round(stats.SaveFrames.MeanMs, 4),
+                ["max_ms"] = Math.Round(stats.SaveFrames.MaxMs, 4),
+                ["other_mean_ms"] = Math.Round(stats.OtherFrameMeanMs, 4),
+            },
         };
         foreach (var key in GameKeys)
             report[key] = gameValues.TryGetValue(key, out var v) && v is not null ? v.Value : null;

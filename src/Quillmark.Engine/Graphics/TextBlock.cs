@@ -16,6 +16,13 @@ internal sealed class TextBlock
     private string? _fitText;
     private float _fitFontSize, _fitMin, _fitWidth, _fitHeight, _fitResult;
 
+    /// <summary>Forgets the cached layout and fitted size: the text's characters changed in place.</summary>
+    public void Invalidate()
+    {
+        _fitText = null;
+        Layout.Invalidate();
+    }
+
     /// <summary>
     /// Lays the text out in a box of <paramref name="width"/> x <paramref name="height"/>: at the font size, or,
     /// with a minimum size set, at the largest size down to it that fits. The chosen size is cached.

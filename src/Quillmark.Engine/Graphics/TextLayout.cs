@@ -54,6 +54,9 @@ public sealed class TextLayout
     /// <summary>The text the layout was made of.</summary>
     public string Text => _text ?? "";
 
+    /// <summary>Makes the next <see cref="Update"/> lay out again whatever it is given.</summary>
+    internal void Invalidate() => _text = null;
+
     /// <summary>Lays out again only when the text, size, width or measurer changed.</summary>
     /// <param name="text">The text with markup.</param>
     /// <param name="fontSize">Font size in pixels.</param>

@@ -36,12 +36,15 @@ public sealed partial class SaveWriter : IDisposable
         _write = write ?? (static (path, bytes) => AtomicFile.WriteAllBytes(path, bytes));
         if (!background)
             return;
-        _thread = new Thread(Run) { IsBackground = true, Name = "Quillmark saves", Priority = ThreadPriority.BelowNormal };
+        _thread = new Thread(Run) { IsBackground = true, Name = "Save writer", Priority = ThreadPriority.BelowNormal };
         _thread.Start();
     }
 
     /// <summary>True when files are written on the background thread.</summary>
     public bool IsBackground => _thread is not null;
+
+    /// <summary>Files handed over so far (main thread).</summary>
+    public long FilesHandedOver { get; private set; }
 
     /// <summary>Files written so far (all threads).</summary>
     public long FilesWritten => Interlocked.Read(ref _filesWritten);
@@ -68,6 +71,7 @@ public sealed partial class SaveWriter : IDisposable
     public bool Write(string path, ReadOnlySpan<byte> bytes, ISaveWriteObserver? observer = null)
     {
         ArgumentNullException.ThrowIfNull(path);
+        FilesHandedOver++;
         if (_thread is null)
             return WriteNow(path, bytes, observer);
         if (_openDepth > 0)

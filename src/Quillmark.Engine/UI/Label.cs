@@ -1,3 +1,6 @@
+using System.Globalization;
+using System.Runtime.InteropServices;
+
 namespace Quillmark.Engine;
 
 /// <summary>An interface text in its element's rectangle, with colour markup, alignment and wrapping.</summary>
@@ -11,6 +14,27 @@ public sealed class Label : Graphic
 
     /// <summary>The text, with optional <c>&lt;color=…&gt;</c> markup.</summary>
     public string Text { get => Block.Text; set => Block.Text = value ?? ""; }
+
+    // One private string per digit count, rewritten in place: a counter ticking up every frame makes no garbage.
+    private string?[]? _numberTexts;
+
+    /// <summary>Shows <paramref name="value"/> in plain invariant digits without making a new string.</summary>
+    /// <remarks><see cref="Text"/> then answers the label's own string, which the next number of the same length
+    /// rewrites: copy it to keep it.</remarks>
+    public void SetNumber(long value)
+    {
+        Span<char> digits = stackalloc char[20];
+        value.TryFormat(digits, out int length, default, CultureInfo.InvariantCulture);
+        digits = digits[..length];
+        if (Block.Text.AsSpan().SequenceEqual(digits))
+            return;
+        _numberTexts ??= new string?[21];
+        string own = _numberTexts[length] ??= new string('0', length);
+        // never handed to anything that hashes or interns it; the layout is told the text changed
+        digits.CopyTo(MemoryMarshal.AsMemory(own.AsMemory()).Span);
+        Block.Text = own;
+        Block.Invalidate();
+    }
 
     /// <summary>Font size in canvas pixels.</summary>
     public float FontSize { get => Block.FontSize; set => Block.FontSize = value > 0f ? value : 1f; }

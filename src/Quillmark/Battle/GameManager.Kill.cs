@@ -5,12 +5,16 @@ namespace Quillmark;
 
 public sealed partial class GameManager
 {
+    /// <summary>Measures the earning rate that the next start credits for the time away (optional).</summary>
+    public AwayProgress? away_progress;
+
     /// <summary>A kill: the enemy's gold goes to the wallet and flies to the top bar, the enemy falls, the lifetime
     /// counters move and the game saves.</summary>
     /// <remarks>The flying coins post the top bar's count as they land; the wallet already holds them.</remarks>
     public void OnEnemyKilled(Enemy enemy)
     {
-        if (enemy.RollKillGold(GetPlayer() ?? enemy.player, out int amount))
+        bool paid = enemy.RollKillGold(GetPlayer() ?? enemy.player, out int amount);
+        if (paid)
         {
             Wallet.Credit(CurrencyId.Coins, amount, announce: false);
             Enemy.goldnum += amount;
@@ -23,6 +27,7 @@ public sealed partial class GameManager
         enemy.DoDie();
         Enemy.deathnum++;
         GameGPS.SetInt("deathnum", Enemy.deathnum);
+        away_progress?.NoteKill(paid ? amount : 0, enemy.is_boss);
         SaveGame.Save();
     }
 }

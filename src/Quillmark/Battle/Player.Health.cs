@@ -53,7 +53,23 @@ public partial class Player
         hp = Math.Min(hp + hp_value, max);
         Vector3 at = GetPositionRender();
         var position = Helper.Scatter(at);
-        GameManager.Instance?.InitHpNumber(position, FormatRecover(hp_value));
+        GameManager.Instance?.InitHpNumber(position, RecoverText(hp_value));
+    }
+
+    // A life-leech heal comes with every blow: each shown amount (in hundredths) is formatted once.
+    private const int MaxRecoverTexts = 4096;
+    private readonly Dictionary<long, string> _recoverTexts = new();
+
+    private string RecoverText(float hp_value)
+    {
+        long key = (long)Math.Round(hp_value * 100.0);
+        if (_recoverTexts.TryGetValue(key, out var text))
+            return text;
+        text = FormatRecover(hp_value);
+        if (_recoverTexts.Count >= MaxRecoverTexts)
+            _recoverTexts.Clear();
+        _recoverTexts[key] = text;
+        return text;
     }
 
     /// <summary>The healing label of <paramref name="hp_value"/>.</summary>

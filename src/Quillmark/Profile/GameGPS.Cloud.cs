@@ -106,6 +106,7 @@ public static partial class GameGPS
         session.Achievements ??= new LocalAchievements(Application.PersistentDataPath);
         session.IsSignedIn = true;
         Log.Info($"Cloud folder: now {chosen.Root}.");
+        PublishOwnEntry();
         return true;
     }
 

@@ -16,6 +16,22 @@ public static partial class GameGPS
         long best = Math.Max(LocalBest(id), score);
         if (best != LocalBest(id))
             Preferences.SetString(BestKeyPrefix + id, best.ToString(CultureInfo.InvariantCulture));
+        WriteOwnEntry(id, best, answered: () => Log.Info("(GPS) --> Leaderboard update success: " + id));
+    }
+
+    /// <summary>Sets the name this installation shows on the leaderboard (empty: the default) and returns the name shown.</summary>
+    public static string SetDisplayName(string? name)
+    {
+        string shown = PlayerIdentity.SetDisplayName(name);
+        WriteOwnEntry(GPGSIds.leaderboard_highest_stage, LocalBest(GPGSIds.leaderboard_highest_stage), null);
+        return shown;
+    }
+
+    // an installation shows on the shared board from its first sign-in, not only from its next new stage
+    private static void PublishOwnEntry() => WriteOwnEntry(GPGSIds.leaderboard_highest_stage, LocalBest(GPGSIds.leaderboard_highest_stage), null);
+
+    private static void WriteOwnEntry(string id, long best, Action? answered)
+    {
         var session = Session;
         if (!session.IsSignedIn || session.Board is not { } board)
             return;
@@ -25,7 +41,7 @@ public static partial class GameGPS
         {
             if (!answer.Ok)
                 Log.Warning($"Cloud folder: the leaderboard file was not written: {answer.Error}");
-            Log.Info("(GPS) --> Leaderboard update success: " + id);
+            answered?.Invoke();
         });
     }
 

@@ -91,6 +91,7 @@ public static partial class GameGPS
             ReadWriteUpdated(ProfilePreferenceKey, null, true);
         else
             Send(MessageSuccess); // nothing else would ever report, and start-up waits for one outcome
+        PublishOwnEntry();
         var achievementsStore = session.Achievements;
         session.Worker.Post(achievementsStore.Load, LoadAchievements);
     }

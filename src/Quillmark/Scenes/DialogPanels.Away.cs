@@ -5,10 +5,16 @@ namespace Quillmark;
 
 public static partial class DialogPanels
 {
+    private const float PanelHeight = 800f;
+
     /// <summary>The "while you were away" panel, closed.</summary>
     public static UIAway BuildAway(Transform canvas, SpriteAtlas ui, SpriteAtlas items)
     {
         var w = DialogKit.BuildWindow(canvas, ui, "dialog_away", AwayTexts.Title, 0, ArtNames.CurrencyIcons[(int)Currency.CurrencyId.Coins], withList: false);
+        // a short report: the panel is cut to its content and centred in the dialog area
+        var area = DialogKit.Area;
+        float pw = area.Width - DialogKit.PanelMargin * 2f;
+        w.panel.GameObject.Rect().PlaceTopLeft(area.X + DialogKit.PanelMargin, area.Y + (area.Height - PanelHeight) / 2f, pw, PanelHeight);
         var body = w.body!.Transform;
         float bw = w.body.Size.X;
         var awayFor = PanelKit.Text("away_for", body, "", 20f, 30f, bw - 40f, 60f, 40f);
@@ -21,7 +27,7 @@ public static partial class DialogPanels
         coinRow.Rect().PlaceTopLeft(40f, 210f, bw - 80f, 130f);
         var coinIcon = PanelKit.Picture("coin_icon", coinRow.Transform, ui.GetSprite(ArtNames.CurrencyIcons[(int)Currency.CurrencyId.Coins]), 30f, 25f, 80f, 80f);
         coinIcon.PreserveAspect = true;
-        var coins = PanelKit.Text("coins", coinRow.Transform, "", 130f, 15f, bw - 80f - 160f, 100f, 64f, TextAnchor.MiddleLeft);
+        var coins = PanelKit.Text("coins", coinRow.Transform, "", 130f, 15f, bw - 80f - 160f, 100f, 72f, TextAnchor.MiddleLeft);
         coins.Color = new Color(1f, 0.88f, 0.35f);
 
         var kills = PanelKit.Text("kills", body, "", 40f, 370f, bw - 80f, 50f, 32f);

@@ -58,7 +58,7 @@ public static class GameScene
         TutorialPanels.Build(art);
         var director = BattleScene.CreateDirector(null, frame.ui_play);
         director.GameObject.SetActive(true);
-        new GameObject("AwayProgress").AddComponent(new AwayProgress { ui_bottom = frame.ui_bottom, panel = away, pretend_gap_seconds = AwaySeconds });
+        director.away_progress = new GameObject("AwayProgress").AddComponent(new AwayProgress { ui_bottom = frame.ui_bottom, panel = away, pretend_gap_seconds = AwaySeconds });
 
         new GameObject("Keyboard").AddComponent(new KeyboardShortcuts { ui_inventory = tabs, ui_bottom = frame.ui_bottom, ui_play = frame.ui_play });
 

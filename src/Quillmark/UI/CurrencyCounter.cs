@@ -62,8 +62,7 @@ public sealed class CurrencyCounter
     /// <summary>Writes <paramref name="value"/> in plain digits.</summary>
     public void Show(int value)
     {
-        if (label is not null)
-            label.Text = NumberTexts.Plain(value);
+        label?.SetNumber(value);
     }
 
     /// <summary>Each frame carries out what the frame before decided, then decides again (a step, or the finish).</summary>

@@ -1,9 +1,14 @@
 namespace Quillmark.Tests;
 
 /// <summary>A wall clock that stands still until a test moves it.</summary>
-public sealed class ManualClock : TimeProvider
+public sealed class ManualClock(DateTimeOffset start) : TimeProvider
 {
-    public DateTimeOffset Now { get; set; } = new(2026, 3, 14, 9, 0, 0, TimeSpan.Zero);
+    public ManualClock()
+        : this(new DateTimeOffset(2026, 3, 14, 9, 0, 0, TimeSpan.Zero))
+    {
+    }
+
+    public DateTimeOffset Now { get; set; } = start;
 
     public override DateTimeOffset GetUtcNow() => Now;
 

@@ -114,7 +114,7 @@ public class TopBarTests
     }
 
     [Fact]
-    public void Counting_rewards_allocates_nothing_but_the_texts_of_new_amounts()
+    public void Counting_rewards_allocates_nothing_once_each_digit_count_was_shown()
     {
         var (t, top, _) = Make(wallet: 1_000_000);
         using var __ = t;
@@ -125,15 +125,13 @@ public class TopBarTests
             top.AddCoinUI(4);
             t.Step(12);
         }
-        for (int i = 0; i < 5; i++)
+        // up to three digits: the label keeps one text per digit count and rewrites it, new amounts included
+        for (int i = 0; i < 15; i++)
             Reward();
-        // each new amount's text is made once; the count itself must add nothing on top
-        for (int v = 0; v <= 55 * 7; v++)
-            NumberTexts.Plain(v);
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 50; i++)
             Reward();
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.Equal(55 * 7, top.temp_coin);
+        Assert.Equal(65 * 7, top.temp_coin);
     }
 }

@@ -63,15 +63,19 @@ public sealed record LeaderboardEntry(string Installation, string Name, long Sco
         var text = new System.Text.StringBuilder(name.Length);
         foreach (char c in name.Trim())
         {
+            if (char.IsWhiteSpace(c))
+            {
+                if (text.Length > 0 && text[^1] != ' ')
+                    text.Append(' ');
+                continue;
+            }
             if (char.IsControl(c) || char.IsSurrogate(c) || c is '<' or '>')
                 continue; // no rich-text tags from someone else's file
-            if (char.IsWhiteSpace(c) && (text.Length == 0 || text[^1] == ' '))
-                continue;
-            text.Append(char.IsWhiteSpace(c) ? ' ' : c);
-            if (text.Length == MaxNameLength)
+            text.Append(c);
+            if (text.Length >= MaxNameLength)
                 break;
         }
-        return text.ToString().TrimEnd();
+        return text.ToString(0, Math.Min(text.Length, MaxNameLength)).TrimEnd();
     }
 
     /// <summary>The name an installation goes by until the player picks one.</summary>

@@ -34,6 +34,37 @@ public class LabelTests
         Assert.All(runs, r => Assert.Equal(20f, r.FontSize));
     }
 
+    [Fact]
+    public void A_number_shown_in_place_draws_its_new_digits_and_lays_out_again_without_garbage()
+    {
+        using var t = new TestHost();
+        var label = MakeLabel(t, "", 300, TextAnchor.UpperRight);
+        label.MinFontSize = 10; // the fitted size is cached too
+        foreach (var (value, text) in new[] { (7L, "7"), (123L, "123"), (456L, "456"), (-45L, "-45"), (10_000_000_000L, "10000000000") })
+        {
+            label.SetNumber(value);
+            t.Step();
+            Assert.Equal(text, label.Text);
+            var run = Assert.Single(Commands(t, DrawKind.Text));
+            Assert.Equal(text, TextOf(run));
+            AssertRect(new RectF(310 - text.Length * 11, 20, text.Length * 11, 24), run.Destination);
+        }
+
+        for (int v = 100; v < 110; v++)
+        {
+            label.SetNumber(v);
+            t.Step();
+        }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int v = 200; v < 260; v++)
+        {
+            label.SetNumber(v);
+            t.Step();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("259", TextOf(Assert.Single(Commands(t, DrawKind.Text))));
+    }
+
     [Theory]
     [InlineData(TextAnchor.UpperCenter, 48.5f, 44f)]
     [InlineData(TextAnchor.MiddleRight, 87f, 70f)]

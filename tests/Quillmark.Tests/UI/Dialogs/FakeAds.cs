@@ -4,6 +4,7 @@ namespace Quillmark.Tests.UI.Dialogs;
 internal sealed class FakeAds : AdsManagerBase
 {
     private Action? _completed;
+    private Action? _failed;
 
     public bool Ready = true;
 
@@ -13,7 +14,11 @@ internal sealed class FakeAds : AdsManagerBase
 
     public override bool IsVideoAvailable() => false;
 
-    public override void RegisterEventReward(Action? onRewardVideoCompleted, Action? onRewardVideoFailed) => _completed = onRewardVideoCompleted;
+    public override void RegisterEventReward(Action? onRewardVideoCompleted, Action? onRewardVideoFailed)
+    {
+        _completed = onRewardVideoCompleted;
+        _failed = onRewardVideoFailed;
+    }
 
     public override void ShowRewardVideo() => Shown++;
 
@@ -26,6 +31,16 @@ internal sealed class FakeAds : AdsManagerBase
     {
         var done = _completed;
         _completed = null;
+        _failed = null;
         done?.Invoke();
+    }
+
+    /// <summary>The player closed the video before its end.</summary>
+    public void Skip()
+    {
+        var failed = _failed;
+        _completed = null;
+        _failed = null;
+        failed?.Invoke();
     }
 }

@@ -7,9 +7,11 @@ namespace Quillmark.Tests.UI.Dialogs;
 internal sealed class GameWorld : IDisposable
 {
     /// <param name="firstRun">Start as a new player, with the first-run tutorial over the screen; otherwise the tutorials are done.</param>
-    public GameWorld(int seed = 1, string? dataDirectory = null, string language = "en", Action<UserData>? save = null, bool firstRun = false)
+    /// <param name="wallClock">The calendar clock (the system's when null).</param>
+    public GameWorld(int seed = 1, string? dataDirectory = null, string language = "en", Action<UserData>? save = null, bool firstRun = false,
+        TimeProvider? wallClock = null, Action? beforeStart = null)
     {
-        Host = new TestHost(seed, dataDirectory, language);
+        Host = new TestHost(seed, dataDirectory, language, wallClock);
         string savePath = Path.Combine(Application.PersistentDataPath, SaveGame.FileName);
         // a restart on the same folder keeps the earlier session's file
         if (save is not null || (!firstRun && !File.Exists(savePath)))
@@ -29,6 +31,7 @@ internal sealed class GameWorld : IDisposable
             SaveGame.file_path = savePath;
             SaveGame.Save();
         }
+        beforeStart?.Invoke();
         Host.StartGame();
         Sounds = new SoundTap();
         Host.Step();

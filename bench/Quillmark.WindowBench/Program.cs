@@ -1,0 +1,20 @@
+using Quillmark.WindowBench;
+
+// scene: the real scene against the bare loop in one window, vsync off; cpu: CPU of the window by presence
+// beside a bare 60-fps loop; bare: the bare loop alone (started by cpu); minimised: game time and CPU while minimised.
+string mode = args.Length > 0 ? args[0] : "scene";
+var options = BenchOptions.Parse(args.Skip(1).ToArray());
+return mode switch
+{
+    "scene" => SceneBench.Run(options),
+    "bare" => SceneBench.RunBare(options),
+    "cpu" => CpuBench.Run(options),
+    "minimised" => CpuBench.RunMinimised(options),
+    _ => Usage(),
+};
+
+static int Usage()
+{
+    Console.Error.WriteLine("usage: Quillmark.WindowBench scene|cpu|minimised|bare [--blocks N] [--block-frames N] [--seconds S] [--repeats N] [--fps N] [--game PATH]");
+    return 2;
+}
