@@ -3,6 +3,7 @@ using Quillmark.Desktop;
 using Quillmark.Engine;
 
 StandardStreams.EnsureOpen();
+WindowsConsole.AttachToParent();
 var cli = CommandLine.Parse(args, out string? error);
 if (cli is null)
 {

@@ -56,8 +56,7 @@ public sealed partial class GameGPSLoader
         user.weapon_equipment_char_level = FromProfile("weapon_equipment_char_level", user.weapon_equipment_char_level, keepLocal);
         user.shield_equipment_char_level = FromProfile("shield_equipment_char_level", user.shield_equipment_char_level, keepLocal);
         user.trinket_equipment_char_level = FromProfile("trinket_equipment_char_level", user.trinket_equipment_char_level, keepLocal);
-        user.Coin = FromProfile("CoinData", user.Coin, keepLocal);
-        user.Diamond = FromProfile("DiamondData", user.Diamond, keepLocal);
+        Wallet.TakeFromProfile(user, keepLocal);
 
         AppLanguages.LoadLanguage(Language);
         Log.Info("INITLOADER");

@@ -12,6 +12,8 @@ namespace Quillmark;
 /// </remarks>
 public static class Wallet
 {
+    private static readonly CurrencyId[] s_held = [CurrencyId.Coins, CurrencyId.Gems];
+
     /// <summary>True for the currencies the wallet holds (coins and gems).</summary>
     public static bool Holds(CurrencyId id) => id is CurrencyId.Coins or CurrencyId.Gems;
 
@@ -58,6 +60,22 @@ public static class Wallet
             ActionExtension.PostActionEvent(id == CurrencyId.Coins ? ActionID.RefreshCoin : ActionID.RefreshDiamond);
     }
 
+    /// <summary>Start-up: <paramref name="user"/> takes the amounts the profile store holds.</summary>
+    /// <param name="keepLocal">A missing key keeps the record's amount (the stored profile could not be read);
+    /// otherwise a missing key reads as 0.</param>
+    public static void TakeFromProfile(UserData user, bool keepLocal)
+    {
+        foreach (var id in s_held)
+        {
+            string key = Key(id);
+            ref int held = ref Held(user, id);
+            if (!keepLocal || GameGPS.HasKey(key))
+                held = GameGPS.GetInt(key);
+        }
+    }
+
+    private static string Key(CurrencyId id) => id == CurrencyId.Coins ? "CoinData" : "DiamondData";
+
     private static ref int Held(UserData user, CurrencyId id)
     {
         if (id == CurrencyId.Gems)
@@ -67,7 +85,7 @@ public static class Wallet
 
     private static void Record(CurrencyId id, int held, bool announce)
     {
-        GameGPS.SetInt(id == CurrencyId.Coins ? "CoinData" : "DiamondData", held);
+        GameGPS.SetInt(Key(id), held);
         if (announce)
             Announce(id);
     }

@@ -1,5 +1,4 @@
 using Quillmark.Engine;
-using static Quillmark.ActionEnums;
 
 namespace Quillmark;
 
@@ -13,13 +12,11 @@ public static class GemReward
     /// <remarks>Without the flight layer the top bar is told to show the new amount at once.</remarks>
     public static void Pay(int amount, Vector3 from)
     {
-        if (amount <= 0 || UserData.Instance is not { } user)
+        if (amount <= 0 || !Wallet.Credit(Currency.CurrencyId.Gems, amount, announce: false))
             return;
-        user.Diamond = Quests.SaturatingAdd(user.Diamond, amount);
-        GameGPS.SetInt("DiamondData", user.Diamond);
         if (GemFlightLayer.Instance is { } layer && UIGame.Instance is { } frame)
             layer.Fly(amount, from, frame.GetDiamondIconPosition());
         else
-            ActionExtension.PostActionEvent(ActionID.RefreshDiamond);
+            Wallet.Announce(Currency.CurrencyId.Gems);
     }
 }
