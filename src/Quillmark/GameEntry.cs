@@ -76,6 +76,7 @@ public static class GameEntry
         values["deaths"] = GameManager.hero_deaths;
         values["merges"] = InventoryStats.merges;
         values["boxes_crafted"] = InventoryStats.boxes_crafted;
+        ProgressionReport.Collect(values);
         values["quests_collected"] = GameRun.Current.quests_collected;
         values["achievements_claimed"] = GameRun.Current.achievements_claimed;
     }
