@@ -25,6 +25,7 @@ internal static class HelpText
           --frames N            quit normally (saving as on close) after N frames
           --seed N              seed the random source
           --autoplay            a built-in player plays the game
+          --ads on|off          video ads on or off for this run (default: the setting, on)
           --away SECONDS        pretend the game was closed that long before this start
           --open-dialog NAME    open a dialog at start: shop, gears, skills, settings, hero, boosts,
                                 leaderboard, quests, achievements, keys
