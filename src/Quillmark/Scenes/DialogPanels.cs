@@ -28,8 +28,7 @@ public static partial class DialogPanels
         BuildBoost(canvas.Transform, ui);
         BuildCharacter(canvas.Transform, ui, items);
         BuildShop(canvas.Transform, ui, catalog ?? ShopCatalog.Load());
-        var settings = BuildComingSoon(canvas.Transform, ui, DialogId.Setting, "dialog_settings", DialogTexts.SettingsTitle, ArtNames.IconSettings, DialogTexts.SettingsComing);
-        AddKeysButton(settings.window!, ui);
+        BuildSettings(canvas.Transform, ui);
         BuildKeys(canvas.Transform, ui);
         BuildLeaderboard(canvas.Transform, ui);
         return manager;
