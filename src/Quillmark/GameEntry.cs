@@ -14,6 +14,9 @@ public sealed class GameStartOptions
     /// <summary>A new leaderboard name for this installation (null: keep the one it has).</summary>
     public string? PlayerName { get; init; }
 
+    /// <summary>Video ads off (false) or on (true) for this run, overriding the setting (null: the setting).</summary>
+    public bool? Ads { get; init; }
+
     /// <summary>Pretend the game was closed this many seconds before this start (--away), or null.</summary>
     public double? AwaySeconds { get; init; }
 
@@ -32,6 +35,7 @@ public sealed class GameStartOptions
         "leaderboard" => DialogEnum.DialogId.Leaderboard,
         "quests" => DialogEnum.DialogId.Quests,
         "achievements" => DialogEnum.DialogId.Achievements,
+        "keys" => DialogEnum.DialogId.Keys,
         _ => DialogEnum.DialogId.None,
     };
 }
@@ -51,6 +55,7 @@ public static class GameEntry
             PlayerIdentity.SetDisplayName(options.PlayerName);
         GameScene.Autoplay = options.Autoplay;
         GameScene.AwaySeconds = options.AwaySeconds;
+        GameRun.Current.AdsSwitch = options.Ads;
         InitScene.Register(host.Scenes);
         LoadingScene.Register(host.Scenes);
         GameScene.Register(host.Scenes, options);
