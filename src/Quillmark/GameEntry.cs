@@ -11,6 +11,9 @@ public sealed class GameStartOptions
     /// <summary>The cloud folder for this run, overriding the setting (null: the setting).</summary>
     public string? CloudDirectory { get; init; }
 
+    /// <summary>Video ads off (false) or on (true) for this run, overriding the setting (null: the setting).</summary>
+    public bool? Ads { get; init; }
+
     /// <summary>Pretend the game was closed this many seconds before this start (--away), or null.</summary>
     public double? AwaySeconds { get; init; }
 
@@ -29,6 +32,7 @@ public sealed class GameStartOptions
         "leaderboard" => DialogEnum.DialogId.Leaderboard,
         "quests" => DialogEnum.DialogId.Quests,
         "achievements" => DialogEnum.DialogId.Achievements,
+        "keys" => DialogEnum.DialogId.Keys,
         _ => DialogEnum.DialogId.None,
     };
 }
@@ -46,6 +50,7 @@ public static class GameEntry
         PlayGamesSession.Current.CloudFolderOverride = options.CloudDirectory;
         GameScene.Autoplay = options.Autoplay;
         GameScene.AwaySeconds = options.AwaySeconds;
+        GameRun.Current.AdsSwitch = options.Ads;
         InitScene.Register(host.Scenes);
         LoadingScene.Register(host.Scenes);
         GameScene.Register(host.Scenes, options);
@@ -76,6 +81,7 @@ public static class GameEntry
         values["deaths"] = GameManager.hero_deaths;
         values["merges"] = InventoryStats.merges;
         values["boxes_crafted"] = InventoryStats.boxes_crafted;
+        ProgressionReport.Collect(values);
         values["quests_collected"] = GameRun.Current.quests_collected;
         values["achievements_claimed"] = GameRun.Current.achievements_claimed;
     }
