@@ -30,11 +30,26 @@ internal sealed unsafe class BareScene : IDisposable
             {
                 case DrawKind.Sprite or DrawKind.NineSlice when c.Texture is not null:
                     var d = c.Destination;
-                    // a nine-slice is nine quads in the game, so nine here too
-                    int copies = c.Kind == DrawKind.NineSlice ? 9 : 1;
-                    for (int i = 0; i < copies; i++, _ops.Add((Op.Quad, _quads.Count - 1)))
-                        _quads.Add((Upload(c.Texture), new Rectangle(c.Source.X, c.Source.Y, c.Source.Width, c.Source.Height),
-                        new Rectangle(d.X + c.Origin.X, d.Y + c.Origin.Y, d.Width, d.Height), c.Origin, c.Rotation, ToRl(c.Tint)));
+                    var src = c.Source;
+                    if (c.Kind == DrawKind.Sprite)
+                    {
+                        _ops.Add((Op.Quad, _quads.Count));
+                        _quads.Add((Upload(c.Texture), new Rectangle(src.X, src.Y, src.Width, src.Height),
+                            new Rectangle(d.X + c.Origin.X, d.Y + c.Origin.Y, d.Width, d.Height), c.Origin, c.Rotation, ToRl(c.Tint)));
+                        break;
+                    }
+                    // a nine-slice is nine quads covering the panel once, so here too (an even three by three split)
+                    for (int row = 0; row < 3; row++)
+                    {
+                        for (int col = 0; col < 3; col++)
+                        {
+                            _ops.Add((Op.Quad, _quads.Count));
+                            _quads.Add((Upload(c.Texture),
+                                new Rectangle(src.X + src.Width * col / 3f, src.Y + src.Height * row / 3f, src.Width / 3f, src.Height / 3f),
+                                new Rectangle(d.X + d.Width * col / 3f, d.Y + d.Height * row / 3f, d.Width / 3f, d.Height / 3f),
+                                Vector2.Zero, 0f, ToRl(c.Tint)));
+                        }
+                    }
                     break;
                 case DrawKind.Rectangle:
                     _ops.Add((Op.Rect, _rects.Count));

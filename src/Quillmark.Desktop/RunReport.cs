@@ -8,16 +8,16 @@ namespace Quillmark.Desktop;
 internal static class RunReport
 {
     /// <summary>Values the game reports; unknown ones are null, never invented.</summary>
-    public static readonly string[] GameKeys = ["stage", "coins", "gems", "kills", "deaths", "merges", "boxes_crafted", "tutorial_done", "quests_collected", "achievements_claimed"];
+    public static readonly string[] GameKeys = ["stage", "coins", "gems", "kills", "deaths", "merges", "boxes_crafted", "skill_levels", "gear_levels", "boosts_taken", "coins_spent", "tutorial_done", "quests_collected", "achievements_claimed"];
 
     public static void Write(string path, GameHost host, FrameStats stats, IReadOnlyList<string> extraExceptions,
         IReadOnlyDictionary<string, long?> gameValues)
     {
         var exceptions = new JsonArray();
         foreach (var e in host.Exceptions)
-            exceptions.Add(e);
+            exceptions.Add((JsonNode?)JsonValue.Create(e));
         foreach (var e in extraExceptions)
-            exceptions.Add(e);
+            exceptions.Add((JsonNode?)JsonValue.Create(e));
         var alloc = stats.AllocBytesPerFrame();
         var report = new JsonObject
         {

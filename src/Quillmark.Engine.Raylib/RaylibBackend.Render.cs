@@ -52,14 +52,20 @@ public sealed partial class RaylibBackend
 
     private void DrawFrame(DrawList list)
     {
-        var box = Letterbox.Fit(RaylibApi.GetScreenWidth(), RaylibApi.GetScreenHeight());
-        RaylibApi.ClearBackground(s_barColor);
+        int screenW = RaylibApi.GetScreenWidth(), screenH = RaylibApi.GetScreenHeight();
+        var box = Letterbox.Fit(screenW, screenH);
         if (box.Scale <= 0f)
+        {
+            RaylibApi.ClearBackground(s_barColor);
             return;
+        }
+        // One fill of the whole window: the canvas colour, then only the thin bars around it. (Clearing to
+        // black and then filling the canvas paid for every pixel twice, a large part of a software-drawn frame.)
+        RaylibApi.ClearBackground(ToRl(list.ClearColor));
+        DrawBars(box, screenW, screenH);
         RaylibApi.BeginMode2D(new RlCamera(new Vector2(box.OffsetX, box.OffsetY), Vector2.Zero, 0f, box.Scale));
         _clipDepth = 0;
         PushClip(box, new RectF(0f, 0f, DrawList.CanvasWidth, DrawList.CanvasHeight));
-        RaylibApi.DrawRectangleRec(new RlRectangle(0f, 0f, DrawList.CanvasWidth, DrawList.CanvasHeight), ToRl(list.ClearColor));
         var items = list.Items;
         for (int i = 0; i < items.Length; i++)
         {
@@ -91,6 +97,21 @@ public sealed partial class RaylibBackend
         _flash?.End();
         RaylibApi.EndScissorMode();
         RaylibApi.EndMode2D();
+    }
+
+    private static void DrawBars(Letterbox box, int screenW, int screenH)
+    {
+        int left = (int)MathF.Ceiling(box.OffsetX), top = (int)MathF.Ceiling(box.OffsetY);
+        int right = (int)MathF.Floor(box.OffsetX + DrawList.CanvasWidth * box.Scale);
+        int bottom = (int)MathF.Floor(box.OffsetY + DrawList.CanvasHeight * box.Scale);
+        if (left > 0)
+            RaylibApi.DrawRectangle(0, 0, left, screenH, s_barColor);
+        if (right < screenW)
+            RaylibApi.DrawRectangle(right, 0, screenW - right, screenH, s_barColor);
+        if (top > 0)
+            RaylibApi.DrawRectangle(0, 0, screenW, top, s_barColor);
+        if (bottom < screenH)
+            RaylibApi.DrawRectangle(0, bottom, screenW, screenH - bottom, s_barColor);
     }
 
     private void DrawSprite(in DrawCommand c)

@@ -100,24 +100,80 @@ internal sealed class FontSet : ITextMeasurer, IDisposable
         }
     }
 
-    private static RlFont[]? LoadSizes(byte[] data, string ext, int[] codePoints, RlFont[] fonts, out string? problem)
+    /// <remarks>
+    /// The glyphs of every size are rasterised side by side on worker threads (plain CPU work); the atlases are then
+    /// packed and uploaded here, on the window's thread. The glyph images the library would keep as CPU copies of the
+    /// atlas are dropped once it is on the GPU: drawing only needs the texture and the rectangles.
+    /// </remarks>
+    private static unsafe RlFont[]? LoadSizes(byte[] data, string ext, int[] codePoints, RlFont[] fonts, out string? problem)
     {
-        uint defaultTexture = RaylibApi.GetFontDefault().Texture.Id;
-        for (int i = 0; i < s_sizes.Length; i++)
+        _ = ext; // the rasteriser tells TrueType from OpenType by itself
+        const int Padding = 4; // the library's own default, so glyphs never bleed into each other
+        var glyphs = new nint[s_sizes.Length];
+        fixed (byte* bytes = data)
+        fixed (int* points = codePoints)
         {
-            var font = RaylibApi.LoadFontFromMemory(ext, data, s_sizes[i], codePoints, codePoints.Length);
-            if (!RaylibApi.IsFontValid(font) || font.Texture.Id == defaultTexture || font.GlyphCount == 0)
-            {
-                for (int j = 0; j < i; j++)
-                    RaylibApi.UnloadFont(fonts[j]);
-                problem = "not a readable TrueType or OpenType font";
-                return null;
-            }
-            RaylibApi.SetTextureFilter(font.Texture, Raylib_cs.TextureFilter.Bilinear);
-            fonts[i] = font;
+            byte* dataPtr = bytes;
+            int* pointPtr = points;
+            int length = data.Length, count = codePoints.Length;
+            Parallel.For(0, s_sizes.Length, i =>
+                glyphs[i] = (nint)RaylibApi.LoadFontData(dataPtr, length, s_sizes[i], pointPtr, count, Raylib_cs.FontType.Default));
         }
         problem = null;
-        return fonts;
+        for (int i = 0; i < s_sizes.Length; i++)
+        {
+            var info = (Raylib_cs.GlyphInfo*)glyphs[i];
+            if (info is null || problem is not null)
+            {
+                FreeGlyphs(info, codePoints.Length);
+                problem = "not a readable TrueType or OpenType font";
+                continue;
+            }
+            Raylib_cs.Rectangle* recs = null;
+            var atlas = RaylibApi.GenImageFontAtlas(info, &recs, codePoints.Length, s_sizes[i], Padding, 0);
+            var texture = RaylibApi.LoadTextureFromImage(atlas);
+            RaylibApi.UnloadImage(atlas);
+            FreeGlyphImages(info, codePoints.Length);
+            fonts[i] = new RlFont
+            {
+                BaseSize = s_sizes[i],
+                GlyphCount = codePoints.Length,
+                GlyphPadding = Padding,
+                Texture = texture,
+                Recs = recs,
+                Glyphs = info,
+            };
+            if (!RaylibApi.IsFontValid(fonts[i]) || texture.Id == 0)
+                problem = "not a readable TrueType or OpenType font";
+            else
+                RaylibApi.SetTextureFilter(texture, Raylib_cs.TextureFilter.Bilinear);
+        }
+        if (problem is null)
+            return fonts;
+        foreach (var font in fonts)
+        {
+            if (font.Glyphs is not null)
+                RaylibApi.UnloadFont(font);
+        }
+        return null;
+    }
+
+    private static unsafe void FreeGlyphImages(Raylib_cs.GlyphInfo* glyphs, int count)
+    {
+        // unloading the font later frees each image again: a null image frees nothing
+        for (int g = 0; g < count; g++)
+        {
+            RaylibApi.UnloadImage(glyphs[g].Image);
+            glyphs[g].Image = default;
+        }
+    }
+
+    private static unsafe void FreeGlyphs(Raylib_cs.GlyphInfo* glyphs, int count)
+    {
+        if (glyphs is null)
+            return;
+        FreeGlyphImages(glyphs, count);
+        RaylibApi.UnloadFontData(glyphs, count);
     }
 
     /// <inheritdoc />

@@ -2,7 +2,7 @@ namespace Quillmark.Engine;
 
 /// <summary>Turns the button presses and releases a platform reports into one edge per frame.</summary>
 /// <remarks>
-/// A touchpad tap or a fast click can press and release between two polls. The widgets and the inventory
+/// A touchpad tap or a fast click can press and release between two polls. The widgets and the game's own pointer handling
 /// read a press in one frame and its release in a later one, so every event waits its turn: a tap becomes
 /// a press this frame and a release the next, each at the point where it happened, and several clicks in a
 /// row each play out once, in order. A press while the button already counts as down (or a release while

@@ -36,7 +36,7 @@ public sealed partial class SaveWriter : IDisposable
         _write = write ?? (static (path, bytes) => AtomicFile.WriteAllBytes(path, bytes));
         if (!background)
             return;
-        _thread = new Thread(Run) { IsBackground = true, Name = "Quillmark saves", Priority = ThreadPriority.BelowNormal };
+        _thread = new Thread(Run) { IsBackground = true, Name = "Save writer", Priority = ThreadPriority.BelowNormal };
         _thread.Start();
     }
 

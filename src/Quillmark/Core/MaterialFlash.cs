@@ -18,6 +18,8 @@ public sealed class MaterialFlash
         if (material is null)
             return;
         // completing the running flash resets what it flashed before this one takes over
+        if (_material is not null && !ReferenceEquals(_material, material))
+            Tweens.Complete(_material);
         Tweens.Complete(material);
         _material = material;
         _id = id;

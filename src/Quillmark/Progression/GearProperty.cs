@@ -32,6 +32,16 @@ public sealed class GearProperty : UpgradeRow
     }
 
     /// <inheritdoc />
+    protected override int RecordedLevel() => UserData.Instance?.GetLevelGear(gear_data?.gear_id ?? 0) ?? 0;
+
+    /// <inheritdoc />
+    protected override void Reload()
+    {
+        if (gear_data is not null)
+            Init(gear_data);
+    }
+
+    /// <inheritdoc />
     protected override Detail DetailOf(int lvl)
     {
         if (gear_data is null)

@@ -39,6 +39,16 @@ public sealed class SkillProperty : UpgradeRow
     }
 
     /// <inheritdoc />
+    protected override int RecordedLevel() => UserData.Instance?.GetLevelSkill(skill?.ability_id ?? 0) ?? 0;
+
+    /// <inheritdoc />
+    protected override void Reload()
+    {
+        if (skill is not null)
+            Init(skill);
+    }
+
+    /// <inheritdoc />
     protected override Detail DetailOf(int lvl)
     {
         if (skill is null)

@@ -22,6 +22,14 @@ public sealed class UISkill : DialogBase
         InitData();
     }
 
+    /// <inheritdoc />
+    public override void Enable()
+    {
+        base.Enable();
+        for (int i = 0; i < rows.Count; i++)
+            rows[i].SyncWithRecord();
+    }
+
     /// <summary>Builds a row for every skill record that exists, then shows the top of the list.</summary>
     public void InitData()
     {

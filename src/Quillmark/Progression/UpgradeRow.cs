@@ -70,6 +70,19 @@ public abstract class UpgradeRow : MonoBehaviour
     /// <summary>Writes the bought level and announces it, in the order the row's kind wants.</summary>
     protected abstract void CompletePurchase();
 
+    /// <summary>The level the player's record holds for this row's skill or gear.</summary>
+    protected abstract int RecordedLevel();
+
+    /// <summary>Fills the row again from its record.</summary>
+    protected abstract void Reload();
+
+    /// <summary>Fills the row again when the player's record moved on without it, so a purchase never writes a lower level back.</summary>
+    public void SyncWithRecord()
+    {
+        if (RecordedLevel() + 1 != level)
+            Reload();
+    }
+
     /// <summary>True while a level is left to buy.</summary>
     public bool CanBuy => level - 1 < DetailCount;
 
@@ -119,6 +132,7 @@ public abstract class UpgradeRow : MonoBehaviour
     /// <summary>The buy button: hands the price to the payment, then the button sound.</summary>
     public void InteractBuy()
     {
+        SyncWithRecord();
         if (!CanBuy)
             return;
         _onBuyCompleted ??= OnBuyCompleted;

@@ -47,6 +47,7 @@ public static class GameScene
         BuildSound(managers.Transform, audio);
         managers.SetActive(true);
 
+        VideoAdPanels.BuildManager(art, AdsSettings.GameIdForRun(GameRun.Current.AdsSwitch));
         var frame = GameUiBuilder.Build(art);
         var dialogs = DialogPanels.Build(art.Atlas(ArtNames.UiAtlas), art.Atlas(ArtNames.ItemsAtlas));
         var goals = GoalPanels.Build(art, dialogs.Transform);
@@ -67,6 +68,13 @@ public static class GameScene
             new GameObject("Autoplay").AddComponent<BattleAutoplay>().ui_play = frame.ui_play;
             new GameObject("InventoryAutoplay").AddComponent(new InventoryAutoplay { ui_bottom = frame.ui_bottom });
             new GameObject("TutorialAutoplay").AddComponent(new TutorialAutoplay { ui_bottom = frame.ui_bottom, ui_play = frame.ui_play });
+            var bar = frame.ui_bottom?.Transform;
+            new GameObject("ProgressionAutoplay").AddComponent(new ProgressionAutoplay
+            {
+                skills_button = bar?.Find("button_skills")?.GameObject.GetComponent<Button>(),
+                gears_button = bar?.Find("button_gears")?.GameObject.GetComponent<Button>(),
+                boost_button = bar?.Find("button_boost")?.GameObject.GetComponent<Button>(),
+            });
             new GameObject("GoalAutoplay").AddComponent(new GoalAutoplay { notices = goals });
         }
     }

@@ -12,8 +12,9 @@ public static class TutorialPanels
     /// <summary>Sort order of the tutorial canvas: over the message layer, under the screen fade.</summary>
     public const int SortOrder = 95;
 
-    /// <summary>The bubble's box in canvas pixels (centre x, centre y, width, height; y down), over the lower half.</summary>
-    public static readonly RectF Bubble = new(360f, 930f, 660f, 300f);
+    /// <summary>The bubble's box in canvas pixels (centre x, centre y, width, height; y down): over the battle, so the
+    /// boss notice, the bag, the grid and the craft button the texts speak of stay in sight.</summary>
+    public static readonly RectF Bubble = new(360f, 300f, 660f, 300f);
 
     /// <summary>The text's box inside the bubble, in pixels from its top-left.</summary>
     public static readonly RectF TextBox = new(150f, 26f, 484f, 206f);

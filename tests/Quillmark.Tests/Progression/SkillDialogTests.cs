@@ -96,34 +96,43 @@ public class SkillDialogTests
         Assert.Equal(first, w.DialogOf<UISkill>(DialogId.Skills).ledger.coins_spent);
     }
 
+    // The shipped lines have no video levels; a record with one shows how a video price is paid.
+    private static SkillProperty WithVideoLevel(GameWorld w, int ability_id)
+    {
+        var row = OpenSkills(w).RowOf(ability_id)!;
+        row.skill!.skill_detail[row.level - 1] = new Detail(0.5f, (int)Currency.CurrencyId.Ads, 0);
+        row.RefreshData();
+        row.RefreshStateUI();
+        row.RefreshStateBuy();
+        return row;
+    }
+
     [Fact]
     public void An_ads_level_completes_only_when_the_video_ends_and_without_a_video_service_says_it_is_not_ready()
     {
-        // the attack-speed skill's third level is paid with a video
-        const int speed = (int)AbilityEnum.AbilityId.IncreaseAttackSpeed;
-        using (var w = new GameWorld(save: u => u.SetSkill(speed, 2, 0.06f)))
+        using (var w = new GameWorld())
         {
-            var row = OpenSkills(w).RowOf(speed)!;
-            Assert.Equal(Currency.CurrencyId.Ads, row.currency_id);
+            var row = WithVideoLevel(w, Defence);
             Assert.Equal(AppLanguages.Text_watch_ads, row.txt_price!.Text);
 
             w.Buy(row);
 
             Assert.Equal(AppLanguages.Text_Ad_Not_Available, w.Message);
-            Assert.Equal(2, w.User.GetLevelSkill(speed));
+            Assert.Equal(0, w.User.GetLevelSkill(Defence));
         }
-        using (var w = new GameWorld(save: u => u.SetSkill(speed, 2, 0.06f)))
+        using (var w = new GameWorld())
         {
-            var ads = new GameObject("ads").AddComponent<FakeAds>();
-            var row = OpenSkills(w).RowOf(speed)!;
+            var ads = FakeAds.Install(w.Host);
+            var row = WithVideoLevel(w, Defence);
 
             w.Buy(row);
             Assert.Equal(1, ads.Shown);
-            Assert.Equal(2, w.User.GetLevelSkill(speed));
+            Assert.Equal(0, w.User.GetLevelSkill(Defence));
 
             ads.Finish();
-            Assert.Equal(3, w.User.GetLevelSkill(speed));
-            Assert.Equal(4, row.level);
+            Assert.Equal(1, w.User.GetLevelSkill(Defence));
+            Assert.Equal(0.5f, w.User.GetValueSkill(Defence));
+            Assert.Equal(2, row.level);
         }
     }
 
@@ -139,5 +148,19 @@ public class SkillDialogTests
         Assert.True(row.transform_max!.ActiveSelf);
         Assert.False(row.transform_unlock!.ActiveSelf);
         Assert.Equal("Lv.<color=#FFFDAE>15</color>", row.txt_lvl!.Text);
+    }
+
+    [Fact]
+    public void A_row_whose_record_moved_on_without_it_buys_the_next_level_instead_of_writing_a_lower_one()
+    {
+        using var w = new GameWorld(save: u => u.Coin = 5000);
+        var row = OpenSkills(w).RowOf(Defence)!;
+        w.User.SetSkill(Defence, 3, 0.15f);
+
+        w.Buy(row);
+
+        Assert.Equal(4, w.User.GetLevelSkill(Defence));
+        Assert.Equal(row.skill!.skill_detail[3].value, w.User.GetValueSkill(Defence));
+        Assert.Equal(5, row.level);
     }
 }

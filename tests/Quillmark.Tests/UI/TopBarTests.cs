@@ -52,6 +52,24 @@ public class TopBarTests
     }
 
     [Fact]
+    public void The_gem_counter_counts_its_own_wallet_into_its_own_label()
+    {
+        var (t, top, coins) = Make(wallet: 1000);
+        using var _ = t;
+        var gems = UiFactory.CreateLabel("Gems", coins.Transform.Parent, "");
+        top.text_value_diamond = gems;
+        top.RefreshUIDiamond();
+        Assert.Equal(("1000", "5"), (coins.Text, gems.Text));
+
+        UserData.Instance.Diamond = 8;
+        ActionExtension.PostActionEvent(ActionID.AddDiamondUI, 10); // more than arrived: stops at the wallet
+        t.Step(10);
+        Assert.Equal((8, "8"), (top.temp_diamond, gems.Text));
+        Assert.Equal((1000, "1000"), (top.temp_coin, coins.Text));
+        Assert.False(top.is_diamond_animation_running);
+    }
+
+    [Fact]
     public void Two_gains_during_a_count_end_on_their_sum_but_never_above_the_wallet()
     {
         var (t, top, _) = Make(wallet: 30);

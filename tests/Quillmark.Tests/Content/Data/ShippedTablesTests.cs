@@ -184,7 +184,8 @@ public sealed class ShippedTablesTests
             Assert.True(skill.skill_detail.Length >= 10, $"skill {skill.ability_id} has {skill.skill_detail.Length} levels");
             AssertPriced($"skill {skill.ability_id}", skill.skill_detail, currencies);
         }
-        Assert.Equal(Enum.GetValues<CurrencyId>().ToHashSet(), currencies);
+        // a level is bought only after the one before it, so a video level would stop a line until a video service exists
+        Assert.Equal(new HashSet<CurrencyId> { CurrencyId.Free, CurrencyId.Gems, CurrencyId.Coins }, currencies);
     }
 
     [Fact]
