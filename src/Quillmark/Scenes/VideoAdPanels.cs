@@ -77,6 +77,7 @@ public static class VideoAdPanels
             hero_frames = Frames(art.Clip(ArtNames.HeroWalk)),
             coin_frames = Frames(art.Clip(ArtNames.CoinSpin)),
             tile_width = tile,
+            stage_height = StageHeight,
         });
         return player;
     }
