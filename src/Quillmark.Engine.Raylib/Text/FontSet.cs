@@ -11,7 +11,7 @@ namespace Quillmark.Engine.Raylib;
 /// drawing matches the layout; the glyph images come from the smallest size at least as big as on screen,
 /// sampled bilinearly. Without a usable font it falls back to the built-in one (Latin only).
 /// </remarks>
-internal sealed class FontSet : ITextMeasurer, IDisposable
+internal sealed partial class FontSet : ITextMeasurer, IDisposable
 {
     private const float LineHeightFactor = 1.2f;
     private static readonly int[] s_sizes = [16, 24, 32, 48, 64, 96];
@@ -49,132 +49,8 @@ internal sealed class FontSet : ITextMeasurer, IDisposable
     /// <summary>False when drawing with the built-in fallback font.</summary>
     public bool IsSystemFont => _owned;
 
-    /// <summary>Loads <paramref name="path"/> at every size; null (with the reason) when it is not a usable font.</summary>
-    public static FontSet? TryLoad(string path, out string? problem)
-    {
-        var fonts = TryLoadAll(path, out problem);
-        return fonts is null ? null : new FontSet(fonts, owned: true, path);
-    }
-
     /// <summary>The built-in font (Latin only), for when no font file is usable.</summary>
     public static FontSet BuiltIn() => new([RaylibApi.GetFontDefault()], owned: false, "built-in");
-
-    private static RlFont[]? TryLoadAll(string path, out string? problem)
-    {
-        byte[] data;
-        try
-        {
-            // Devices and pipes have no honest length; a font is a plain file of modest size.
-            var info = new FileInfo(path);
-            if (!info.Exists || (info.Attributes & (FileAttributes.Directory | FileAttributes.Device)) != 0
-                || info.Length < 12 || info.Length > FontLocator.MaxFontBytes)
-            {
-                problem = info.Exists ? "not a font-sized plain file" : "no such file";
-                return null;
-            }
-            data = File.ReadAllBytes(path);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            problem = ex.Message;
-            return null;
-        }
-        // The rasteriser trusts its input, so only hand it something that starts like a single font.
-        if (!FontLocator.HasFontSignature(data))
-        {
-            problem = "not a TrueType or OpenType font file";
-            return null;
-        }
-        string ext = Path.GetExtension(path).ToLowerInvariant() == ".otf" ? ".otf" : ".ttf";
-        int[] codePoints = GlyphRanges.CodePoints();
-        var fonts = new RlFont[s_sizes.Length];
-        // A few rare Cyrillic signs overhang their cell; the library warns about each at every size.
-        RaylibApi.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Error);
-        try
-        {
-            return LoadSizes(data, ext, codePoints, fonts, out problem);
-        }
-        finally
-        {
-            RaylibApi.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
-        }
-    }
-
-    /// <remarks>
-    /// The glyphs of every size are rasterised side by side on worker threads (plain CPU work); the atlases are then
-    /// packed and uploaded here, on the window's thread. The glyph images the library would keep as CPU copies of the
-    /// atlas are dropped once it is on the GPU: drawing only needs the texture and the rectangles.
-    /// </remarks>
-    private static unsafe RlFont[]? LoadSizes(byte[] data, string ext, int[] codePoints, RlFont[] fonts, out string? problem)
-    {
-        _ = ext; // the rasteriser tells TrueType from OpenType by itself
-        const int Padding = 4; // the library's own default, so glyphs never bleed into each other
-        var glyphs = new nint[s_sizes.Length];
-        fixed (byte* bytes = data)
-        fixed (int* points = codePoints)
-        {
-            byte* dataPtr = bytes;
-            int* pointPtr = points;
-            int length = data.Length, count = codePoints.Length;
-            Parallel.For(0, s_sizes.Length, i =>
-                glyphs[i] = (nint)RaylibApi.LoadFontData(dataPtr, length, s_sizes[i], pointPtr, count, Raylib_cs.FontType.Default));
-        }
-        problem = null;
-        for (int i = 0; i < s_sizes.Length; i++)
-        {
-            var info = (Raylib_cs.GlyphInfo*)glyphs[i];
-            if (info is null || problem is not null)
-            {
-                FreeGlyphs(info, codePoints.Length);
-                problem = "not a readable TrueType or OpenType font";
-                continue;
-            }
-            Raylib_cs.Rectangle* recs = null;
-            var atlas = RaylibApi.GenImageFontAtlas(info, &recs, codePoints.Length, s_sizes[i], Padding, 0);
-            var texture = RaylibApi.LoadTextureFromImage(atlas);
-            RaylibApi.UnloadImage(atlas);
-            FreeGlyphImages(info, codePoints.Length);
-            fonts[i] = new RlFont
-            {
-                BaseSize = s_sizes[i],
-                GlyphCount = codePoints.Length,
-                GlyphPadding = Padding,
-                Texture = texture,
-                Recs = recs,
-                Glyphs = info,
-            };
-            if (!RaylibApi.IsFontValid(fonts[i]) || texture.Id == 0)
-                problem = "not a readable TrueType or OpenType font";
-            else
-                RaylibApi.SetTextureFilter(texture, Raylib_cs.TextureFilter.Bilinear);
-        }
-        if (problem is null)
-            return fonts;
-        foreach (var font in fonts)
-        {
-            if (font.Glyphs is not null)
-                RaylibApi.UnloadFont(font);
-        }
-        return null;
-    }
-
-    private static unsafe void FreeGlyphImages(Raylib_cs.GlyphInfo* glyphs, int count)
-    {
-        // unloading the font later frees each image again: a null image frees nothing
-        for (int g = 0; g < count; g++)
-        {
-            RaylibApi.UnloadImage(glyphs[g].Image);
-            glyphs[g].Image = default;
-        }
-    }
-
-    private static unsafe void FreeGlyphs(Raylib_cs.GlyphInfo* glyphs, int count)
-    {
-        if (glyphs is null)
-            return;
-        FreeGlyphImages(glyphs, count);
-        RaylibApi.UnloadFontData(glyphs, count);
-    }
 
     /// <inheritdoc />
     public float MeasureWidth(ReadOnlySpan<char> text, float fontSize)
