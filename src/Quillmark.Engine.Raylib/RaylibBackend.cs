@@ -33,7 +33,8 @@ public sealed partial class RaylibBackend : IBackend
         int width = Math.Clamp(options.Width, 90, 16384);
         int height = Math.Clamp(options.Height, 160, 16384);
         // Minimised, the library would otherwise block in its event wait and stop the game.
-        var flags = RlConfigFlags.ResizableWindow | RlConfigFlags.AlwaysRunWindow;
+        // Hidden until the first frame that draws something, so no empty window shows while the game starts.
+        var flags = RlConfigFlags.ResizableWindow | RlConfigFlags.AlwaysRunWindow | RlConfigFlags.HiddenWindow;
         if (options.Vsync)
             flags |= RlConfigFlags.VSyncHint;
         if (!DisplayProbe.CanOpenWindow(out string? noDisplay))
@@ -70,7 +71,7 @@ public sealed partial class RaylibBackend : IBackend
         _buttonHook = MouseButtonHook.TryInstall(out string? noHook);
         if (_buttonHook is null)
             Log.Info($"Window: clicks are read once a frame ({noHook}); a tap shorter than a frame may be missed.");
-        RaylibApi.SetWindowMinSize(180, 320);
+        SetMinimumSize(width, height);
         // Escape belongs to the game (it closes dialogs), not to the window.
         RaylibApi.SetExitKey(Raylib_cs.KeyboardKey.Null);
         // Frames are paced here (see the pacing part), never by the library's own wait.
@@ -153,8 +154,16 @@ public sealed partial class RaylibBackend : IBackend
         _statePath = Path.Combine(host.DataDirectory, WindowState.FileName);
         if (WindowState.Load(_statePath) is not { } state)
             return;
-        int w = state.Width, h = state.Height;
+        // a size from before the minimum, or from a desktop that ignored it, still opens readable
+        var (minW, minH) = MinimumSize;
+        int w = Math.Max(state.Width, minW), h = Math.Max(state.Height, minH);
         FitToScreen(ref w, ref h, force: true);
+        if (state.X is { } x && state.Y is { } y && IsReachable(x, y, w))
+        {
+            RaylibApi.SetWindowPosition(x, y);
+            _windowedX = x;
+            _windowedY = y;
+        }
         if (state.Fullscreen)
             RaylibApi.ToggleBorderlessWindowed();
         Log.Info($"Window: reopened at {w}x{h}{(state.Fullscreen ? ", full screen" : "")}.");
@@ -240,7 +249,7 @@ public sealed partial class RaylibBackend : IBackend
         finally
         {
             if (_statePath is not null)
-                new WindowState(_windowedWidth, _windowedHeight, RaylibApi.IsWindowState(RlConfigFlags.BorderlessWindowMode)).Save(_statePath);
+                new WindowState(_windowedWidth, _windowedHeight, RaylibApi.IsWindowState(RlConfigFlags.BorderlessWindowMode), _windowedX, _windowedY).Save(_statePath);
             _disposed = true;
             _buttonHook?.Dispose();
             _audio.Dispose();
