@@ -16,10 +16,14 @@ internal sealed class CommandLine
     public string? ExportContentDirectory { get; private set; }
     public bool Autoplay { get; private set; }
 
+    /// <summary>Video ads off or on for this run (--ads), or null for the setting.</summary>
+    public bool? Ads { get; private set; }
+
     /// <summary>A pretended time away in seconds (--away), or null.</summary>
     public double? AwaySeconds { get; private set; }
     public string? OpenDialog { get; private set; }
     public string? CloudDirectory { get; private set; }
+    public string? PlayerName { get; private set; }
     public string? FontPath { get; private set; }
     public const int DefaultWindowWidth = 540, DefaultWindowHeight = 960;
     public int WindowWidth { get; private set; } = DefaultWindowWidth;
@@ -71,6 +75,12 @@ internal sealed class CommandLine
                 case "--autoplay":
                     cli.Autoplay = true;
                     break;
+                case "--ads":
+                    string? ads = Value()?.ToLowerInvariant();
+                    if (ads is not ("on" or "off"))
+                        return Fail("--ads takes on or off", out error);
+                    cli.Ads = ads == "on";
+                    break;
                 case "--away":
                     if (!int.TryParse(Value(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int away) || away < 0)
                         return Fail("--away takes a whole number of seconds, 0 or more", out error);
@@ -79,8 +89,12 @@ internal sealed class CommandLine
                 case "--open-dialog":
                     string? dialog = Value()?.ToLowerInvariant();
                     if (dialog is null || GameStartOptions.DialogByName(dialog) == DialogEnum.DialogId.None)
-                        return Fail("--open-dialog takes shop, gears, skills, settings, hero, boosts, leaderboard, quests or achievements", out error);
+                        return Fail("--open-dialog takes shop, gears, skills, settings, hero, boosts, leaderboard, quests, achievements or keys", out error);
                     cli.OpenDialog = dialog;
+                    break;
+                case "--player-name":
+                    if ((cli.PlayerName = Value()) is null)
+                        return Fail("--player-name takes a name", out error);
                     break;
                 case "--cloud-dir":
                     if (string.IsNullOrWhiteSpace(cli.CloudDirectory = Value()))

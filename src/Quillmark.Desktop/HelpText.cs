@@ -15,6 +15,7 @@ internal static class HelpText
           --vsync on|off        wait for the display's refresh (default on)
           --fps N               frame rate cap in front, 0 for none (default 60; none with --vsync off)
           --cloud-dir DIR       the cloud folder for this run (a folder a sync tool shares between computers)
+          --player-name NAME    the name this computer shows on the leaderboard (kept for the next runs)
           --list-backups        list the backups of the save and the preferences, and exit
           --restore-backup NAME put that backup back in place of its file (the current one is kept aside), and exit
           --help, -h            print this help and exit
@@ -25,8 +26,10 @@ internal static class HelpText
           --frames N            quit normally (saving as on close) after N frames
           --seed N              seed the random source
           --autoplay            a built-in player plays the game
+          --ads on|off          video ads on or off for this run (default: the setting, on)
           --away SECONDS        pretend the game was closed that long before this start
-          --open-dialog NAME    open a dialog at start: shop, gears, skills, settings, hero, boosts, leaderboard
+          --open-dialog NAME    open a dialog at start: shop, gears, skills, settings, hero, boosts,
+                                leaderboard, quests, achievements, keys
           --report FILE         on exit write a JSON summary of the run (frame times, allocations, progress)
           --screenshot FILE     window mode: save a PNG of the last frame
           --export-content DIR  write every generated sprite (PNG), sound (WAV) and the game's icons, and exit

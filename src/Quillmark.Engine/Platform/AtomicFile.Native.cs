@@ -26,9 +26,12 @@ public static partial class AtomicFile
         opened = true;
         try
         {
+            // pwrite, like the runtime's own file writes: the runtime's wake-up pipes use plain write, so a fault
+            // injected into file writes never reaches them
+            long offset = 0;
             while (!bytes.IsEmpty)
             {
-                nint written = NativeMethods.write(fd, ref MemoryMarshal.GetReference(bytes), bytes.Length);
+                nint written = NativeMethods.pwrite(fd, ref MemoryMarshal.GetReference(bytes), bytes.Length, offset);
                 if (written < 0)
                 {
                     int errno = Marshal.GetLastPInvokeError();
@@ -37,6 +40,7 @@ public static partial class AtomicFile
                     throw ErrorFor(errno, target.Temp);
                 }
                 bytes = bytes[(int)written..];
+                offset += written;
             }
             // a failed fsync may already have dropped the written pages: never fsync this descriptor again, fail the save
             if (NativeMethods.fsync(fd) != 0)
@@ -89,7 +93,7 @@ public static partial class AtomicFile
         public static extern int creat(byte[] path, int mode);
 
         [DllImport("libc", SetLastError = true)]
-        public static extern nint write(int fd, ref byte buffer, nint count);
+        public static extern nint pwrite(int fd, ref byte buffer, nint count, long offset);
 
         [DllImport("libc", SetLastError = true)]
         public static extern int fsync(int fd);

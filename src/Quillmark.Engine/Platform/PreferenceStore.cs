@@ -170,7 +170,8 @@ public sealed partial class PreferenceStore : ISaveWriteObserver
     void ISaveWriteObserver.WriteFailed(string path, string reason)
     {
         _dirty = true;
-        if (_lastFailure != reason)
+        // a disk that stays full fails every save: tell each kind of failure once
+        if (_file.UsesChecksum ? _file.IsNewFailure() : _lastFailure != reason)
             Log.Warning($"Cannot save preferences to {path}: {reason}");
         _lastFailure = reason;
     }

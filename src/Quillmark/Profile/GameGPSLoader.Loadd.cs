@@ -60,6 +60,7 @@ public sealed partial class GameGPSLoader
 
         AppLanguages.LoadLanguage(Language);
         Log.Info("INITLOADER");
+        GameSceneLoading.StartEarly();
         LoadingManagerExtension.ExecuteLoading(SceneId.Scene_Loading);
     }
 

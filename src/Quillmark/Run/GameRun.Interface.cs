@@ -11,6 +11,9 @@ public sealed partial class GameRun
     /// <summary>A pretended time away in seconds (<c>GameScene.AwaySeconds</c>), or null.</summary>
     public double? AwaySeconds;
 
+    /// <summary>Video ads forced off (false) or on (true) for this run (--ads); null: the setting.</summary>
+    public bool? AdsSwitch;
+
     /// <summary>The player asked for the boss (<c>UIPlay.BossCalled</c>).</summary>
     public Action? BossCalled;
 

@@ -28,7 +28,9 @@ public static partial class DialogPanels
         BuildBoost(canvas.Transform, ui);
         BuildCharacter(canvas.Transform, ui, items);
         BuildComingSoon(canvas.Transform, ui, DialogId.Shop, "dialog_shop", DialogTexts.ShopTitle, ArtNames.IconShop, DialogTexts.ShopComing);
-        BuildComingSoon(canvas.Transform, ui, DialogId.Setting, "dialog_settings", DialogTexts.SettingsTitle, ArtNames.IconSettings, DialogTexts.SettingsComing);
+        var settings = BuildComingSoon(canvas.Transform, ui, DialogId.Setting, "dialog_settings", DialogTexts.SettingsTitle, ArtNames.IconSettings, DialogTexts.SettingsComing);
+        AddKeysButton(settings.window!, ui);
+        BuildKeys(canvas.Transform, ui);
         BuildLeaderboard(canvas.Transform, ui);
         return manager;
     }

@@ -47,6 +47,7 @@ public static class GameScene
         BuildSound(managers.Transform, audio);
         managers.SetActive(true);
 
+        VideoAdPanels.BuildManager(art, AdsSettings.GameIdForRun(GameRun.Current.AdsSwitch));
         var frame = GameUiBuilder.Build(art);
         var dialogs = DialogPanels.Build(art.Atlas(ArtNames.UiAtlas), art.Atlas(ArtNames.ItemsAtlas));
         var goals = GoalPanels.Build(art, dialogs.Transform);

@@ -21,6 +21,23 @@ public static class GameSceneLoading
     /// <summary>The game scene's preparation: every step, reporting the finished share (0..1) each frame.</summary>
     public static IEnumerator Prepare() => Prepare(Steps, parallel: !Application.IsHeadless);
 
+    /// <summary>Starts the steps on worker threads now (in a window), so they run while the loading overlay fades in.</summary>
+    public static void StartEarly()
+    {
+        var run = GameRun.Current;
+        if (Application.IsHeadless || run.LoadingTasks is not null)
+            return;
+        run.LoadingTasks = Start(Steps);
+    }
+
+    private static Task[] Start(IReadOnlyList<LoadingStep> steps)
+    {
+        var tasks = new Task[steps.Count];
+        for (int i = 0; i < steps.Count; i++)
+            tasks[i] = Task.Run(steps[i].Work);
+        return tasks;
+    }
+
     /// <summary>Runs <paramref name="steps"/>, yielding the finished share after each frame's worth of work.</summary>
     public static IEnumerator Prepare(IReadOnlyList<LoadingStep> steps, bool parallel)
     {
@@ -41,9 +58,8 @@ public static class GameSceneLoading
             yield break;
         }
 
-        var tasks = new Task[steps.Count];
-        for (int i = 0; i < steps.Count; i++)
-            tasks[i] = Task.Run(steps[i].Work);
+        var run = GameRun.CurrentOrNull;
+        var tasks = ReferenceEquals(steps, Steps) && run?.LoadingTasks is { } early ? early : Start(steps);
         while (true)
         {
             done = 0f;

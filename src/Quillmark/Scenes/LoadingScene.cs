@@ -5,8 +5,9 @@ namespace Quillmark;
 /// <summary>Builds the loading scene "2.Scene-Loading": the loader with its overlay, and the hand-over to the game scene.</summary>
 /// <remarks>
 /// The overlay is drawn from plain shapes and text: the game's art is what is being made behind it. The loader's
-/// canvas is kept across the switch, so the overlay fades out over the live game scene. The loader holds no minimum
-/// time: the bar only ever waits for real work.
+/// canvas is kept across the switch, so the overlay fades out over the live game scene. The overlay shows at once (the
+/// start-up scene has the same backdrop, so there is nothing to fade from) and holds no minimum time: the bar only
+/// ever waits for real work, which starts as start-up ends.
 /// </remarks>
 public static class LoadingScene
 {
@@ -39,7 +40,7 @@ public static class LoadingScene
 
         var canvas = UiFactory.CreateCanvas("Canvas-Loading", CanvasOrder);
         canvas.GameObject.SetActive(false);
-        var loader = canvas.GameObject.AddComponent(new LoadingManager { _IsPersistent = true, minimum_seconds = 0f });
+        var loader = canvas.GameObject.AddComponent(new LoadingManager { _IsPersistent = true, minimum_seconds = 0f, fade_in = false });
         BuildOverlay(canvas.Transform, loader);
         canvas.GameObject.SetActive(true);
 
@@ -64,7 +65,7 @@ public static class LoadingScene
         var title = PanelKit.Text("title", t, "Quillmark", 40f, 360f, 640f, 130f, 104f);
         title.Color = s_gold;
         title.OutlineWidth = 4f;
-        var subtitle = PanelKit.Text("subtitle", t, "~ idle merge quest ~", 40f, 500f, 640f, 60f, 32f);
+        var subtitle = PanelKit.Text("subtitle", t, StartupTexts.Subtitle, 40f, 500f, 640f, 60f, 32f);
         subtitle.Color = new Color(0.85f, 0.78f, 0.9f);
 
         PanelKit.Text("caption", t, StartupTexts.Loading, Bar.X, Bar.Y - 64f, Bar.Width, 52f, 36f, TextAnchor.MiddleLeft);

@@ -24,6 +24,9 @@ public sealed class LoadingManager : LoadingManagerBase
     /// <summary>Shortest time a faded load shows its bar, in seconds, counted from the start of the background load.</summary>
     public float minimum_seconds = 1f;
 
+    /// <summary>The overlay fades in before the load starts; off, it shows at once (a loader whose scene already looks like it).</summary>
+    public bool fade_in = true;
+
     /// <summary>Load started, in game seconds.</summary>
     public float timeLoading;
 
@@ -46,7 +49,7 @@ public sealed class LoadingManager : LoadingManagerBase
         _CanvasGroup.BlocksRaycasts = true;
         if (UILoadingInformation is not null)
             UILoadingInformation.Text = message;
-        _CanvasGroup.Alpha = 0f;
+        _CanvasGroup.Alpha = fade_in ? 0f : 1f;
         StartCoroutine(LoadingTime(sceneLoad, isFade, isUseSplashScreen));
         return this;
     }
@@ -57,7 +60,7 @@ public sealed class LoadingManager : LoadingManagerBase
         SetBar(0f);
         if (isUseSplashScreen)
         {
-            if (isFade)
+            if (isFade && fade_in)
             {
                 while (overlay.Alpha < 1f)
                 {
@@ -65,7 +68,7 @@ public sealed class LoadingManager : LoadingManagerBase
                     yield return null;
                 }
             }
-            else
+            else if (!isFade)
             {
                 yield return null;
             }

@@ -134,7 +134,7 @@ public sealed class AwayProgressTests(AwayPlayFixture played) : IClassFixture<Aw
     {
         folder = played.CopyFolder();
         var world = new GameWorld(dataDirectory: folder, wallClock: clock);
-        ads = new GameObject("Ads").AddComponent<FakeAds>();
+        ads = FakeAds.Install(world.Host);
         return world;
     }
 

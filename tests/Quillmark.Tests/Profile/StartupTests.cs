@@ -70,8 +70,8 @@ public sealed class StartupTests
         Assert.Equal(fills.Order().ToArray(), fills);
         Assert.Contains(fills, f => f > 0f && f < 0.9f); // one step done, one to go
         Assert.Equal(1f, fills[^1]);
-        // the fade in (0.2 s), one frame per content step, the activation: nothing waits on a timer
-        Assert.InRange(framesInLoading, 1, 12 + GameSceneLoading.Steps.Count + 3);
+        // one frame per content step and the activation: nothing waits on a timer or a fade
+        Assert.InRange(framesInLoading, 1, GameSceneLoading.Steps.Count + 3);
         t.StepSeconds(0.5f);
         Assert.False(EngineObject.FindObjectOfType<LoadingManager>()!._CanvasGroup!.GameObject.ActiveSelf);
     }

@@ -122,7 +122,7 @@ public class SkillDialogTests
         }
         using (var w = new GameWorld())
         {
-            var ads = new GameObject("ads").AddComponent<FakeAds>();
+            var ads = FakeAds.Install(w.Host);
             var row = WithVideoLevel(w, Defence);
 
             w.Buy(row);

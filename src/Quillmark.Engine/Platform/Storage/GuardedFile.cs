@@ -33,6 +33,8 @@ public sealed partial class GuardedFile
     private readonly byte[] _sumText = new byte[2 * (SumLinePrefix.Length + 2 * HashLength + 1)];
     private bool _onDiskKnown;
     private SaveProblem _loggedProblem;
+    private SaveProblem _failure;
+    private SaveProblem _toldFailure;
     private bool _hasOnDisk;
 
     /// <summary>Guards the file at <paramref name="path"/>.</summary>
@@ -132,6 +134,7 @@ public sealed partial class GuardedFile
         {
             if (IsHeld)
             {
+                _failure = SaveProblem.FileUnreadable;
                 _health.ReportFailed(Path, SaveProblem.FileUnreadable, "the file could not be read at start");
                 throw new HeldFileException($"{Name} could not be read at start, so nothing is written over it");
             }
@@ -146,13 +149,27 @@ public sealed partial class GuardedFile
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {
-                _health.ReportFailed(Path, SaveProblems.Classify(ex), ex.Message);
+                _failure = SaveProblems.Classify(ex);
+                _health.ReportFailed(Path, _failure, ex.Message);
                 throw;
             }
             _hash.CopyTo(_onDisk, 0);
             _hasOnDisk = true;
+            _failure = _toldFailure = SaveProblem.None;
             _health.ReportWritten(Path);
             BackUpIfDue(bytes);
+        }
+    }
+
+    /// <summary>True for the first failure of each kind since a write worked, so a disk that stays full is logged once.</summary>
+    public bool IsNewFailure()
+    {
+        lock (_gate)
+        {
+            if (_failure == _toldFailure)
+                return false;
+            _toldFailure = _failure;
+            return true;
         }
     }
 

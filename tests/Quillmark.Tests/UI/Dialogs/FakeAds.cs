@@ -8,6 +8,17 @@ internal sealed class FakeAds : AdsManagerBase
 
     public bool Ready = true;
 
+    /// <summary>Puts a fake service in place of the game scene's own (which is gone after one frame).</summary>
+    public static FakeAds Install(TestHost host)
+    {
+        if (AdsManagerBase.Instance is { } real)
+        {
+            Destroy(real.GameObject);
+            host.Step();
+        }
+        return new Quillmark.Engine.GameObject("ads").AddComponent<FakeAds>();
+    }
+
     public int Shown;
 
     public override bool IsRewardVideoAvailable() => Ready;

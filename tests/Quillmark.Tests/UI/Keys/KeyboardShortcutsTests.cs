@@ -57,6 +57,28 @@ public class KeyboardShortcutsTests
         Assert.False(DialogExtension.IsDialogEnabled());
     }
 
+    [Fact]
+    public void The_settings_open_the_keys_panel_which_lists_every_key_and_escape_closes_it()
+    {
+        using var w = new GameWorld();
+        w.Tap("button_setting");
+        w.Settle();
+        w.Tap("button_keys", w.DialogObject(DialogId.Setting));
+        w.Settle();
+        Assert.True(w.Shown(DialogId.Keys));
+        Assert.False(w.Shown(DialogId.Setting));
+        var keys = w.DialogObject(DialogId.Keys).GetComponentsInChildren<Label>().Select(l => l.Text).ToList();
+        foreach (var (key, action) in KeyTexts.Rows())
+        {
+            Assert.Contains(key, keys);
+            Assert.Contains(action, keys);
+        }
+
+        Press(w, Key.Escape);
+        w.Settle();
+        Assert.False(w.Shown(DialogId.Keys));
+    }
+
     [Theory]
     [InlineData(Key.Digit2, TabInventoryId.Armor)]
     [InlineData(Key.Digit3, TabInventoryId.Shield)]

@@ -2,7 +2,7 @@ using Quillmark.Engine;
 
 namespace Quillmark;
 
-/// <summary>Small pieces the panel builders share: sprite names, the label look, boxes by canvas coordinates.</summary>
+/// <summary>Small pieces the panel builders and the dialogs share: sprite names, the label look, boxes by canvas coordinates.</summary>
 public static class PanelKit
 {
     /// <summary>Item sprite-name prefixes by tab value (index 0 unused).</summary>

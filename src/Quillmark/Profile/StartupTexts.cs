@@ -10,6 +10,9 @@ public static class StartupTexts
     /// <summary>Caption over the loading bar.</summary>
     public static string Loading => Pick("Loading...", "Загрузка...");
 
+    /// <summary>The line under the title.</summary>
+    public static string Subtitle => Pick("~ an idle merge adventure ~", "~ неспешное приключение ~");
+
     /// <summary>The hint under the loading bar.</summary>
     public static string LoadingTip => Pick(
         "Drag two items of the same level together\nto forge a stronger one.",
