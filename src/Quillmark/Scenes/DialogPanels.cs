@@ -30,6 +30,7 @@ public static partial class DialogPanels
         BuildComingSoon(canvas.Transform, ui, DialogId.Shop, "dialog_shop", DialogTexts.ShopTitle, ArtNames.IconShop, DialogTexts.ShopComing);
         var settings = BuildComingSoon(canvas.Transform, ui, DialogId.Setting, "dialog_settings", DialogTexts.SettingsTitle, ArtNames.IconSettings, DialogTexts.SettingsComing);
         AddKeysButton(settings.window!, ui);
+        AddBackgroundRateButton(settings.window!, ui);
         BuildKeys(canvas.Transform, ui);
         BuildLeaderboard(canvas.Transform, ui);
         return manager;
