@@ -12,11 +12,12 @@ public static partial class GameGPS
 
     /// <summary>One cloud request: open the saved game <paramref name="filename"/> and read it, load it into the store when
     /// <paramref name="isLoad"/>, then commit <paramref name="binary"/> when it has bytes. Nothing while signed out.</summary>
-    /// <remarks>A write request that has not started yet is replaced by a newer one: only the newest profile matters.</remarks>
+    /// <remarks>Writes go out at most every <see cref="PlayGamesSession.WriteGapSeconds"/>, and at once when the game goes to the
+    /// background or closes; a write that has not started yet is replaced by a newer one: only the newest profile matters.</remarks>
     public static void ReadWriteUpdated(string filename, byte[]? binary, bool isLoad)
     {
         var session = Session;
-        if (!session.IsSignedIn || session.Saves is not { } saves)
+        if (!session.IsSignedIn || session.Saves is null)
             return;
         if (isLoad)
         {
@@ -33,8 +34,16 @@ public static partial class GameGPS
             });
             return;
         }
-        var write = new PlayGamesSession.PendingWrite(filename, binary ?? [], data.realtimeSinceStartup, SavedAtDescription());
-        if (!session.OfferWrite(write))
+        session.OfferWrite(new PlayGamesSession.PendingWrite(filename, binary ?? [], data.realtimeSinceStartup, SavedAtDescription()));
+        DispatchCloudWrite(force: false);
+    }
+
+    /// <summary>Starts the waiting cloud write when its turn has come (<paramref name="force"/>: now, as the game goes to the
+    /// background or closes). The write opens the saved game, then commits the newest profile offered.</summary>
+    public static void DispatchCloudWrite(bool force)
+    {
+        var session = Session;
+        if (!session.IsSignedIn || session.Saves is not { } saves || !session.ClaimDispatch(Time.RealtimeSinceStartup, force))
             return;
         session.Worker.Post(() =>
         {

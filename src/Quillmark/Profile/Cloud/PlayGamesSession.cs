@@ -47,6 +47,8 @@ public sealed class PlayGamesSession
 
     // the newest write not yet started: later persists replace it rather than queue behind it
     private PendingWrite? _pendingWrite;
+    private bool _writeQueued;
+    private double _lastWriteAt = double.NegativeInfinity;
 
     /// <summary>Delivers the worker's answers (main thread, once a frame).</summary>
     public void Pump() => _worker?.Pump();
@@ -62,14 +64,36 @@ public sealed class PlayGamesSession
         _worker.Dispose();
     }
 
-    /// <summary>Sets the write that the queued write job will make; true when a job must be queued for it.</summary>
-    internal bool OfferWrite(PendingWrite write)
+    /// <summary>Shortest time between two cloud writes, in real seconds: a sync tool is not made to upload on every kill.</summary>
+    public const double WriteGapSeconds = 15;
+
+    /// <summary>True while a write waits for its turn.</summary>
+    public bool HasPendingWrite
+    {
+        get
+        {
+            lock (_writeLock)
+                return _pendingWrite is not null;
+        }
+    }
+
+    /// <summary>Keeps <paramref name="write"/> as the next write, in place of any older one still waiting.</summary>
+    internal void OfferWrite(PendingWrite write)
+    {
+        lock (_writeLock)
+            _pendingWrite = write;
+    }
+
+    /// <summary>True when a write job should be queued now: one waits, none is queued, and the gap has passed (or <paramref name="force"/>).</summary>
+    internal bool ClaimDispatch(double now, bool force)
     {
         lock (_writeLock)
         {
-            bool queue = _pendingWrite is null;
-            _pendingWrite = write;
-            return queue;
+            if (_pendingWrite is null || _writeQueued || (!force && now - _lastWriteAt < WriteGapSeconds))
+                return false;
+            _writeQueued = true;
+            _lastWriteAt = now;
+            return true;
         }
     }
 
@@ -80,6 +104,7 @@ public sealed class PlayGamesSession
         {
             var write = _pendingWrite;
             _pendingWrite = null;
+            _writeQueued = false;
             return write;
         }
     }
