@@ -66,6 +66,7 @@ public class BoostDialogTests
         using var w = new GameWorld();
         var row = OpenBoosts(w).RowOf(DamageBoost)!;
         int taken = BoostProperty.boostnum;
+        Assert.Equal(DialogKit.ShortColor, row.txt_price!.Color);
 
         w.Buy(row);
 
