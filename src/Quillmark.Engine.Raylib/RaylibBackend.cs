@@ -37,16 +37,20 @@ public sealed partial class RaylibBackend : IBackend
         var flags = RlConfigFlags.ResizableWindow | RlConfigFlags.AlwaysRunWindow | RlConfigFlags.HiddenWindow;
         if (options.Vsync)
             flags |= RlConfigFlags.VSyncHint;
-        if (!DisplayProbe.CanOpenWindow(out string? noDisplay))
+        if (!DisplayProbe.CanOpenWindow(out string? noDisplay, out nint probe))
             throw new InvalidOperationException(noDisplay);
         // The library keeps one window per process.
         if (Interlocked.Exchange(ref s_open, 1) != 0)
+        {
+            DisplayProbe.Release(probe);
             throw new InvalidOperationException("a window is already open in this process");
+        }
         RaylibApi.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
         // the font's glyphs are rasterised while the window opens
         var fontJob = Task.Run(() => RasteriseFont(options.FontPath));
         RaylibApi.SetConfigFlags(flags);
         RaylibApi.InitWindow(width, height, options.Title);
+        DisplayProbe.Release(probe);
         if (!RaylibApi.IsWindowReady())
         {
             fontJob.Result?.Dispose();

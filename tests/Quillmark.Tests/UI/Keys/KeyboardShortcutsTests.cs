@@ -162,6 +162,23 @@ public class KeyboardShortcutsTests
     }
 
     [Fact]
+    public void While_the_first_run_tutorial_leads_only_M_acts()
+    {
+        using var w = new GameWorld(firstRun: true);
+        w.Host.StepUntil(TutorialManagerExtension.IsTutorialRunning, 600);
+        var bottom = EngineObject.FindObjectOfType<UIBottom>()!;
+        int ready = bottom.number_item_craft;
+        foreach (var key in new[] { Key.C, Key.S, Key.Help, Key.Digit2 })
+            Press(w, key);
+        Assert.False(DialogExtension.IsDialogEnabled());
+        Assert.Equal(TabInventoryId.Weapons, Inventory.Instance!.GetTabId());
+        Assert.Equal(ready, bottom.number_item_craft);
+
+        Press(w, Key.M);
+        Assert.False(Contains.IsSoundOn);
+    }
+
+    [Fact]
     public void No_key_acts_while_a_text_field_has_the_keyboard()
     {
         using var w = new GameWorld();
