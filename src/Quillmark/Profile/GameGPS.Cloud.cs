@@ -45,6 +45,7 @@ public static partial class GameGPS
         var session = Session;
         if (!session.IsSignedIn || session.Saves is not { } saves || !session.ClaimDispatch(Time.RealtimeSinceStartup, force))
             return;
+        session.MakeWantedWrite(static () => ToByteArray(Preferences.GetString(ProfilePreferenceKey, string.Empty)), SavedAtDescription);
         session.Worker.Post(() =>
         {
             var next = session.TakeWrite();
@@ -143,5 +144,19 @@ public static partial class GameGPS
         Send(MessageSuccess);
     }
 
-    private static string SavedAtDescription() => "Saved at: " + DateTime.UtcNow.ToLocalTime().ToString(CultureInfo.CurrentCulture);
+    /// <summary>The persist's cloud write: the stored profile, as <c>ReadWriteUpdated("profile", ToByteArray(stored text), false)</c>,
+    /// with its bytes made when the write's turn comes rather than on every persist (a persist runs on every kill).</summary>
+    public static void WriteStoredProfileToCloud()
+    {
+        var session = Session;
+        if (!session.IsSignedIn || session.Saves is null)
+            return;
+        session.WantProfileWrite(data.realtimeSinceStartup, DateTime.UtcNow.Ticks);
+        DispatchCloudWrite(force: false);
+    }
+
+    private static string SavedAtDescription() => SavedAtDescription(DateTime.UtcNow.Ticks);
+
+    private static string SavedAtDescription(long utcTicks) =>
+        "Saved at: " + new DateTime(utcTicks, DateTimeKind.Utc).ToLocalTime().ToString(CultureInfo.CurrentCulture);
 }

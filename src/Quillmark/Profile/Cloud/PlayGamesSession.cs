@@ -48,6 +48,9 @@ public sealed class PlayGamesSession
     // the newest write not yet started: later persists replace it rather than queue behind it
     private PendingWrite? _pendingWrite;
     private bool _writeQueued;
+    private bool _profileWanted;
+    private double _profilePlayedTime;
+    private long _profileSavedAt;
     private double _lastWriteAt = double.NegativeInfinity;
 
     /// <summary>Delivers the worker's answers (main thread, once a frame).</summary>
@@ -73,7 +76,7 @@ public sealed class PlayGamesSession
         get
         {
             lock (_writeLock)
-                return _pendingWrite is not null;
+                return _pendingWrite is not null || _profileWanted;
         }
     }
 
@@ -81,7 +84,33 @@ public sealed class PlayGamesSession
     internal void OfferWrite(PendingWrite write)
     {
         lock (_writeLock)
+        {
             _pendingWrite = write;
+            _profileWanted = false;
+        }
+    }
+
+    /// <summary>The stored profile changed: write it when the turn comes (its bytes are made then, not on every persist).</summary>
+    internal void WantProfileWrite(double playedTime, long savedAtUtcTicks)
+    {
+        lock (_writeLock)
+        {
+            _profileWanted = true;
+            _profilePlayedTime = playedTime;
+            _profileSavedAt = savedAtUtcTicks;
+        }
+    }
+
+    /// <summary>Turns a wanted profile write into a pending one with <paramref name="bytes"/> (main thread, at its turn).</summary>
+    internal void MakeWantedWrite(Func<byte[]> bytes, Func<long, string> description)
+    {
+        lock (_writeLock)
+        {
+            if (!_profileWanted)
+                return;
+            _profileWanted = false;
+            _pendingWrite = new PendingWrite(GameGPS.ProfilePreferenceKey, bytes(), _profilePlayedTime, description(_profileSavedAt));
+        }
     }
 
     /// <summary>True when a write job should be queued now: one waits, none is queued, and the gap has passed (or <paramref name="force"/>).</summary>
@@ -89,7 +118,7 @@ public sealed class PlayGamesSession
     {
         lock (_writeLock)
         {
-            if (_pendingWrite is null || _writeQueued || (!force && now - _lastWriteAt < WriteGapSeconds))
+            if ((_pendingWrite is null && !_profileWanted) || _writeQueued || (!force && now - _lastWriteAt < WriteGapSeconds))
                 return false;
             _writeQueued = true;
             _lastWriteAt = now;
