@@ -23,6 +23,7 @@ internal sealed class CommandLine
     public double? AwaySeconds { get; private set; }
     public string? OpenDialog { get; private set; }
     public string? CloudDirectory { get; private set; }
+    public string? PlayerName { get; private set; }
     public string? FontPath { get; private set; }
     public const int DefaultWindowWidth = 540, DefaultWindowHeight = 960;
     public int WindowWidth { get; private set; } = DefaultWindowWidth;
@@ -90,6 +91,10 @@ internal sealed class CommandLine
                     if (dialog is null || GameStartOptions.DialogByName(dialog) == DialogEnum.DialogId.None)
                         return Fail("--open-dialog takes shop, gears, skills, settings, hero, boosts, leaderboard, quests, achievements or keys", out error);
                     cli.OpenDialog = dialog;
+                    break;
+                case "--player-name":
+                    if ((cli.PlayerName = Value()) is null)
+                        return Fail("--player-name takes a name", out error);
                     break;
                 case "--cloud-dir":
                     if (string.IsNullOrWhiteSpace(cli.CloudDirectory = Value()))

@@ -15,6 +15,7 @@ internal static class HelpText
           --vsync on|off        wait for the display's refresh (default on)
           --fps N               frame rate cap in front, 0 for none (default 60; none with --vsync off)
           --cloud-dir DIR       the cloud folder for this run (a folder a sync tool shares between computers)
+          --player-name NAME    the name this computer shows on the leaderboard (kept for the next runs)
           --list-backups        list the backups of the save and the preferences, and exit
           --restore-backup NAME put that backup back in place of its file (the current one is kept aside), and exit
           --help, -h            print this help and exit

@@ -29,6 +29,8 @@ public sealed partial class RaylibBackend
         {
             _windowedWidth = screenW;
             _windowedHeight = screenH;
+            if (_shown)
+                KeepWindowedPosition();
         }
         var box = Letterbox.Fit(screenW, screenH);
         var live = box.WindowToCanvas(RaylibApi.GetMousePosition());
@@ -52,7 +54,8 @@ public sealed partial class RaylibBackend
     private void PollFocus(ref WindowEvents events)
     {
         bool focused = RaylibApi.IsWindowFocused();
-        bool minimized = RaylibApi.IsWindowMinimized() || RaylibApi.IsWindowHidden();
+        // hidden before its first frame is the start, not a minimised window
+        bool minimized = RaylibApi.IsWindowMinimized() || (_shown && RaylibApi.IsWindowHidden());
         if (_options.ForcedPresence is { } forced)
         {
             focused = forced == WindowPresence.Focused;

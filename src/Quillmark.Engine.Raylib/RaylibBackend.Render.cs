@@ -45,6 +45,8 @@ public sealed partial class RaylibBackend
         LastDrawMilliseconds = _drawWatch.Elapsed.TotalMilliseconds;
         _drawWatch.Restart();
         RaylibApi.EndDrawing();
+        if (!_shown && (drawList.Count > 0 || ++_emptyFramesHidden > MaxEmptyFramesHidden))
+            ShowWithFrame(drawList);
         WaitForFrameEnd();
         LastPresentMilliseconds = _drawWatch.Elapsed.TotalMilliseconds;
         _textures.EndFrame();

@@ -33,19 +33,27 @@ public sealed partial class RaylibBackend : IBackend
         int width = Math.Clamp(options.Width, 90, 16384);
         int height = Math.Clamp(options.Height, 160, 16384);
         // Minimised, the library would otherwise block in its event wait and stop the game.
-        var flags = RlConfigFlags.ResizableWindow | RlConfigFlags.AlwaysRunWindow;
+        // Hidden until the first frame that draws something, so no empty window shows while the game starts.
+        var flags = RlConfigFlags.ResizableWindow | RlConfigFlags.AlwaysRunWindow | RlConfigFlags.HiddenWindow;
         if (options.Vsync)
             flags |= RlConfigFlags.VSyncHint;
-        if (!DisplayProbe.CanOpenWindow(out string? noDisplay))
+        if (!DisplayProbe.CanOpenWindow(out string? noDisplay, out nint probe))
             throw new InvalidOperationException(noDisplay);
         // The library keeps one window per process.
         if (Interlocked.Exchange(ref s_open, 1) != 0)
+        {
+            DisplayProbe.Release(probe);
             throw new InvalidOperationException("a window is already open in this process");
+        }
         RaylibApi.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
+        // the font's glyphs are rasterised while the window opens
+        var fontJob = Task.Run(() => RasteriseFont(options.FontPath));
         RaylibApi.SetConfigFlags(flags);
         RaylibApi.InitWindow(width, height, options.Title);
+        DisplayProbe.Release(probe);
         if (!RaylibApi.IsWindowReady())
         {
+            fontJob.Result?.Dispose();
             Volatile.Write(ref s_open, 0);
             throw new InvalidOperationException("the window system refused to open one");
         }
@@ -67,15 +75,16 @@ public sealed partial class RaylibBackend : IBackend
         _buttonHook = MouseButtonHook.TryInstall(out string? noHook);
         if (_buttonHook is null)
             Log.Info($"Window: clicks are read once a frame ({noHook}); a tap shorter than a frame may be missed.");
-        RaylibApi.SetWindowMinSize(180, 320);
+        SetMinimumSize(width, height);
         // Escape belongs to the game (it closes dialogs), not to the window.
         RaylibApi.SetExitKey(Raylib_cs.KeyboardKey.Null);
         // Frames are paced here (see the pacing part), never by the library's own wait.
         RaylibApi.SetTargetFPS(0);
 
-        var started = Stopwatch.StartNew();
-        _font = LoadFont(options.FontPath);
-        double fontMs = started.Elapsed.TotalMilliseconds;
+        // what the font still costs once the window is open: the rest of the rasterising, then the upload
+        var fontClock = Stopwatch.StartNew();
+        _font = UploadFont(fontJob.Result);
+        double fontMs = fontClock.Elapsed.TotalMilliseconds;
         _flash = FlashShader.TryLoad();
         _audio = options.EnableAudio ? RaylibAudioDevice.Open() : RaylibAudioDevice.Silent();
         Log.Info(string.Create(CultureInfo.InvariantCulture,
@@ -149,8 +158,16 @@ public sealed partial class RaylibBackend : IBackend
         _statePath = Path.Combine(host.DataDirectory, WindowState.FileName);
         if (WindowState.Load(_statePath) is not { } state)
             return;
-        int w = state.Width, h = state.Height;
+        // a size from before the minimum, or from a desktop that ignored it, still opens readable
+        var (minW, minH) = MinimumSize;
+        int w = Math.Max(state.Width, minW), h = Math.Max(state.Height, minH);
         FitToScreen(ref w, ref h, force: true);
+        if (state.X is { } x && state.Y is { } y && IsReachable(x, y, w))
+        {
+            RaylibApi.SetWindowPosition(x, y);
+            _windowedX = x;
+            _windowedY = y;
+        }
         if (state.Fullscreen)
             RaylibApi.ToggleBorderlessWindowed();
         Log.Info($"Window: reopened at {w}x{h}{(state.Fullscreen ? ", full screen" : "")}.");
@@ -187,29 +204,40 @@ public sealed partial class RaylibBackend : IBackend
         height = h;
     }
 
-    private static FontSet LoadFont(string? overridePath)
+    /// <summary>The glyphs of the chosen font (the one asked for, else a system font with Cyrillic), or null for the built-in one.</summary>
+    private static FontSet.FontGlyphs? RasteriseFont(string? overridePath)
     {
         string? problem;
         if (!string.IsNullOrWhiteSpace(overridePath))
         {
-            var chosen = FontSet.TryLoad(overridePath, out problem);
+            var chosen = FontSet.Rasterise(overridePath, out problem);
             if (chosen is not null)
                 return chosen;
             Log.Warning($"Text: cannot use the font '{overridePath}' ({problem}); looking for a system font.");
         }
         string? path = FontLocator.FindSystemFont();
-        if (path is not null)
-        {
-            var system = FontSet.TryLoad(path, out problem);
-            if (system is not null)
-                return system;
-            Log.Warning($"Text: cannot use the font '{path}' ({problem}); using the built-in font, which has no Cyrillic.");
-        }
-        else
+        if (path is null)
         {
             Log.Warning("Text: no system font with Cyrillic letters found (pass --font FILE); using the built-in font.");
+            return null;
         }
-        return FontSet.BuiltIn();
+        var system = FontSet.Rasterise(path, out problem);
+        if (system is null)
+            Log.Warning($"Text: cannot use the font '{path}' ({problem}); using the built-in font, which has no Cyrillic.");
+        return system;
+    }
+
+    private static FontSet UploadFont(FontSet.FontGlyphs? glyphs)
+    {
+        if (glyphs is null)
+            return FontSet.BuiltIn();
+        using (glyphs)
+        {
+            if (FontSet.Upload(glyphs, out string? problem) is { } font)
+                return font;
+            Log.Warning($"Text: cannot use the font '{glyphs.Path}' ({problem}); using the built-in font, which has no Cyrillic.");
+            return FontSet.BuiltIn();
+        }
     }
 
     /// <inheritdoc />
@@ -225,7 +253,7 @@ public sealed partial class RaylibBackend : IBackend
         finally
         {
             if (_statePath is not null)
-                new WindowState(_windowedWidth, _windowedHeight, RaylibApi.IsWindowState(RlConfigFlags.BorderlessWindowMode)).Save(_statePath);
+                new WindowState(_windowedWidth, _windowedHeight, RaylibApi.IsWindowState(RlConfigFlags.BorderlessWindowMode), _windowedX, _windowedY).Save(_statePath);
             _disposed = true;
             _buttonHook?.Dispose();
             _audio.Dispose();

@@ -11,6 +11,9 @@ public sealed class GameStartOptions
     /// <summary>The cloud folder for this run, overriding the setting (null: the setting).</summary>
     public string? CloudDirectory { get; init; }
 
+    /// <summary>A new leaderboard name for this installation (null: keep the one it has).</summary>
+    public string? PlayerName { get; init; }
+
     /// <summary>Video ads off (false) or on (true) for this run, overriding the setting (null: the setting).</summary>
     public bool? Ads { get; init; }
 
@@ -48,6 +51,8 @@ public static class GameEntry
         // the player's record must be live before any scene reads it
         SaveGame.Load();
         PlayGamesSession.Current.CloudFolderOverride = options.CloudDirectory;
+        if (options.PlayerName is not null)
+            PlayerIdentity.SetDisplayName(options.PlayerName);
         GameScene.Autoplay = options.Autoplay;
         GameScene.AwaySeconds = options.AwaySeconds;
         GameRun.Current.AdsSwitch = options.Ads;

@@ -11,7 +11,7 @@ namespace Quillmark.Engine.Raylib;
 /// drawing matches the layout; the glyph images come from the smallest size at least as big as on screen,
 /// sampled bilinearly. Without a usable font it falls back to the built-in one (Latin only).
 /// </remarks>
-internal sealed class FontSet : ITextMeasurer, IDisposable
+internal sealed partial class FontSet : ITextMeasurer, IDisposable
 {
     private const float LineHeightFactor = 1.2f;
     private static readonly int[] s_sizes = [16, 24, 32, 48, 64, 96];
@@ -49,76 +49,8 @@ internal sealed class FontSet : ITextMeasurer, IDisposable
     /// <summary>False when drawing with the built-in fallback font.</summary>
     public bool IsSystemFont => _owned;
 
-    /// <summary>Loads <paramref name="path"/> at every size; null (with the reason) when it is not a usable font.</summary>
-    public static FontSet? TryLoad(string path, out string? problem)
-    {
-        var fonts = TryLoadAll(path, out problem);
-        return fonts is null ? null : new FontSet(fonts, owned: true, path);
-    }
-
     /// <summary>The built-in font (Latin only), for when no font file is usable.</summary>
     public static FontSet BuiltIn() => new([RaylibApi.GetFontDefault()], owned: false, "built-in");
-
-    private static RlFont[]? TryLoadAll(string path, out string? problem)
-    {
-        byte[] data;
-        try
-        {
-            // Devices and pipes have no honest length; a font is a plain file of modest size.
-            var info = new FileInfo(path);
-            if (!info.Exists || (info.Attributes & (FileAttributes.Directory | FileAttributes.Device)) != 0
-                || info.Length < 12 || info.Length > FontLocator.MaxFontBytes)
-            {
-                problem = info.Exists ? "not a font-sized plain file" : "no such file";
-                return null;
-            }
-            data = File.ReadAllBytes(path);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            problem = ex.Message;
-            return null;
-        }
-        // The rasteriser trusts its input, so only hand it something that starts like a single font.
-        if (!FontLocator.HasFontSignature(data))
-        {
-            problem = "not a TrueType or OpenType font file";
-            return null;
-        }
-        string ext = Path.GetExtension(path).ToLowerInvariant() == ".otf" ? ".otf" : ".ttf";
-        int[] codePoints = GlyphRanges.CodePoints();
-        var fonts = new RlFont[s_sizes.Length];
-        // A few rare Cyrillic signs overhang their cell; the library warns about each at every size.
-        RaylibApi.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Error);
-        try
-        {
-            return LoadSizes(data, ext, codePoints, fonts, out problem);
-        }
-        finally
-        {
-            RaylibApi.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
-        }
-    }
-
-    private static RlFont[]? LoadSizes(byte[] data, string ext, int[] codePoints, RlFont[] fonts, out string? problem)
-    {
-        uint defaultTexture = RaylibApi.GetFontDefault().Texture.Id;
-        for (int i = 0; i < s_sizes.Length; i++)
-        {
-            var font = RaylibApi.LoadFontFromMemory(ext, data, s_sizes[i], codePoints, codePoints.Length);
-            if (!RaylibApi.IsFontValid(font) || font.Texture.Id == defaultTexture || font.GlyphCount == 0)
-            {
-                for (int j = 0; j < i; j++)
-                    RaylibApi.UnloadFont(fonts[j]);
-                problem = "not a readable TrueType or OpenType font";
-                return null;
-            }
-            RaylibApi.SetTextureFilter(font.Texture, Raylib_cs.TextureFilter.Bilinear);
-            fonts[i] = font;
-        }
-        problem = null;
-        return fonts;
-    }
 
     /// <inheritdoc />
     public float MeasureWidth(ReadOnlySpan<char> text, float fontSize)

@@ -8,9 +8,13 @@ internal static partial class DisplayProbe
     private const string X11 = "libX11.so.6";
 
     /// <summary>False, with the reason, when there is plainly no display to open a window on.</summary>
-    public static bool CanOpenWindow(out string? reason)
+    /// <param name="held">The probe's own connection, kept open: pass it to <see cref="Release"/> once the window is open.
+    /// A bare X server with no other client resets itself when its last client leaves, and a window asked for during
+    /// that reset is refused.</param>
+    public static bool CanOpenWindow(out string? reason, out nint held)
     {
         reason = null;
+        held = 0;
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
             return true;
         string? display = Environment.GetEnvironmentVariable("DISPLAY");
@@ -27,7 +31,7 @@ internal static partial class DisplayProbe
             nint connection = XOpenDisplay(0);
             if (connection != 0)
             {
-                XCloseDisplay(connection);
+                held = connection;
                 return true;
             }
             reason = $"cannot connect to the X display '{display}'";
@@ -37,6 +41,13 @@ internal static partial class DisplayProbe
             reason = $"the X11 library is missing ({X11})";
         }
         return wayland;
+    }
+
+    /// <summary>Closes the connection <see cref="CanOpenWindow"/> kept (nothing for 0).</summary>
+    public static void Release(nint held)
+    {
+        if (held != 0)
+            XCloseDisplay(held);
     }
 
     [LibraryImport(X11)]

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using Quillmark.Engine;
 
 namespace Quillmark;
@@ -7,11 +8,13 @@ namespace Quillmark;
 internal static class TableJson
 {
     /// <summary>Serializer settings shared by every table record.</summary>
+    /// <remarks>The game's records come from the generated contracts; any other type (tests, tools) by reflection.</remarks>
     public static readonly JsonSerializerOptions Options = new()
     {
         IncludeFields = true,
         AllowTrailingCommas = true,
         ReadCommentHandling = JsonCommentHandling.Skip,
+        TypeInfoResolver = JsonTypeInfoResolver.Combine(TableJsonContext.Default, new DefaultJsonTypeInfoResolver()),
     };
 
     /// <summary>Document settings matching <see cref="Options"/>.</summary>

@@ -12,11 +12,12 @@ public static partial class GameGPS
 
     /// <summary>One cloud request: open the saved game <paramref name="filename"/> and read it, load it into the store when
     /// <paramref name="isLoad"/>, then commit <paramref name="binary"/> when it has bytes. Nothing while signed out.</summary>
-    /// <remarks>A write request that has not started yet is replaced by a newer one: only the newest profile matters.</remarks>
+    /// <remarks>Writes go out at most every <see cref="PlayGamesSession.WriteGapSeconds"/>, and at once when the game goes to the
+    /// background or closes; a write that has not started yet is replaced by a newer one: only the newest profile matters.</remarks>
     public static void ReadWriteUpdated(string filename, byte[]? binary, bool isLoad)
     {
         var session = Session;
-        if (!session.IsSignedIn || session.Saves is not { } saves)
+        if (!session.IsSignedIn || session.Saves is null)
             return;
         if (isLoad)
         {
@@ -33,9 +34,18 @@ public static partial class GameGPS
             });
             return;
         }
-        var write = new PlayGamesSession.PendingWrite(filename, binary ?? [], data.realtimeSinceStartup, SavedAtDescription());
-        if (!session.OfferWrite(write))
+        session.OfferWrite(new PlayGamesSession.PendingWrite(filename, binary ?? [], data.realtimeSinceStartup, SavedAtDescription()));
+        DispatchCloudWrite(force: false);
+    }
+
+    /// <summary>Starts the waiting cloud write when its turn has come (<paramref name="force"/>: now, as the game goes to the
+    /// background or closes). The write opens the saved game, then commits the newest profile offered.</summary>
+    public static void DispatchCloudWrite(bool force)
+    {
+        var session = Session;
+        if (!session.IsSignedIn || session.Saves is not { } saves || !session.ClaimDispatch(Time.RealtimeSinceStartup, force))
             return;
+        session.MakeWantedWrite(static () => ToByteArray(Preferences.GetString(ProfilePreferenceKey, string.Empty)), SavedAtDescription);
         session.Worker.Post(() =>
         {
             var next = session.TakeWrite();
@@ -134,5 +144,19 @@ public static partial class GameGPS
         Send(MessageSuccess);
     }
 
-    private static string SavedAtDescription() => "Saved at: " + DateTime.UtcNow.ToLocalTime().ToString(CultureInfo.CurrentCulture);
+    /// <summary>The persist's cloud write: the stored profile, as <c>ReadWriteUpdated("profile", ToByteArray(stored text), false)</c>,
+    /// with its bytes made when the write's turn comes rather than on every persist (a persist runs on every kill).</summary>
+    public static void WriteStoredProfileToCloud()
+    {
+        var session = Session;
+        if (!session.IsSignedIn || session.Saves is null)
+            return;
+        session.WantProfileWrite(data.realtimeSinceStartup, DateTime.UtcNow.Ticks);
+        DispatchCloudWrite(force: false);
+    }
+
+    private static string SavedAtDescription() => SavedAtDescription(DateTime.UtcNow.Ticks);
+
+    private static string SavedAtDescription(long utcTicks) =>
+        "Saved at: " + new DateTime(utcTicks, DateTimeKind.Utc).ToLocalTime().ToString(CultureInfo.CurrentCulture);
 }

@@ -32,7 +32,7 @@ public static partial class GameGPS
             buffers.Cipher.EncryptToBase64(buffers.ProfileJson.WrittenSpan, cipher.Password, cipher.SaltKey, cipher.VIKey));
         Preferences.Save();
         if (enableSavedGames)
-            ReadWriteUpdated(ProfilePreferenceKey, ToByteArray(Preferences.GetString(ProfilePreferenceKey, string.Empty)), false);
+            WriteStoredProfileToCloud();
     }
 
     /// <summary>The JSON of <paramref name="state"/> with every value plain (the live store is left as it is).</summary>

@@ -29,10 +29,25 @@ public sealed partial class GameGPSLoader : MonoBehaviour
     }
 
     /// <inheritdoc />
-    protected override void Update() => PlayGamesSession.Current.Pump();
+    protected override void Update()
+    {
+        PlayGamesSession.Current.Pump();
+        GameGPS.DispatchCloudWrite(force: false);
+    }
 
     /// <inheritdoc />
-    protected override void OnDestroy() => PlayGamesSession.Current.Shutdown();
+    protected override void OnApplicationPause(bool pause)
+    {
+        if (pause)
+            GameGPS.DispatchCloudWrite(force: true);
+    }
+
+    /// <inheritdoc />
+    protected override void OnDestroy()
+    {
+        GameGPS.DispatchCloudWrite(force: true);
+        PlayGamesSession.Current.Shutdown();
+    }
 
     /// <summary>The completion callback: raises <see cref="complete"/>, then logs the message.</summary>
     public void OnLoaded(string callback)

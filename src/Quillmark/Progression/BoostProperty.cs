@@ -50,7 +50,11 @@ public sealed class BoostProperty : MonoBehaviour
     /// <summary>Seconds left in the phase shown, or -1 when none runs.</summary>
     public float time_left = -1f;
 
+    /// <summary>The buttons' sprites when they can be paid, and when the wallet is short or no video is ready.</summary>
+    public Sprite? sprite_buy, sprite_short;
+
     private Action? _onBuyCompleted, _onRunEnded, _onCoolEnded;
+    private int _shownPayable = -1;
     private Action<float>? _onTick;
     private Currency.CurrencyId _paying;
     private int _payingPrice;
@@ -152,6 +156,39 @@ public sealed class BoostProperty : MonoBehaviour
             btn_buy.Interactable = state;
         if (btn_free is not null)
             btn_free.Interactable = state;
+        _shownPayable = -1;
+    }
+
+    /// <summary>True when the price can be paid now.</summary>
+    public bool IsPayable() => (Currency.CurrencyId)_boost_data.currency_id switch
+    {
+        Currency.CurrencyId.Free => true,
+        Currency.CurrencyId.Ads => IsVideoReady(),
+        Currency.CurrencyId.Gems => (UserData.Instance?.Diamond ?? 0) >= _boost_data.price,
+        Currency.CurrencyId.Coins => (UserData.Instance?.Coin ?? 0) >= _boost_data.price,
+        _ => false,
+    };
+
+    private static bool IsVideoReady() => AdManagerExtension.IsRewardVideoAvailable() || AdManagerExtension.IsVideoAdsAvailable();
+
+    // Like the skill rows: a price that cannot be paid now greys its button (a press still says why).
+    /// <inheritdoc />
+    protected override void LateUpdate()
+    {
+        int payable = (IsPayable() ? 1 : 0) | (IsVideoReady() ? 2 : 0);
+        if (payable == _shownPayable)
+            return;
+        _shownPayable = payable;
+        Look(btn_buy, (payable & 1) != 0);
+        Look(btn_free, (payable & 2) != 0);
+        if (txt_price is not null)
+            txt_price.Color = (payable & 1) != 0 ? PanelKit.Paper : DialogKit.ShortColor;
+    }
+
+    private void Look(Button? button, bool payable)
+    {
+        if (button?.TargetGraphic is Image image && sprite_buy is not null)
+            image.Sprite = payable || sprite_short is null ? sprite_buy : sprite_short;
     }
 
     private void OnRunEnded()

@@ -41,12 +41,15 @@ public sealed class CharInformation : DialogBase
         Set(txt_dmg, string.Format(c, "{0} - {1}", t.min_dmg, t.max_dmg));
         Set(txt_def, t.def.ToString(c));
         Set(txt_spd, t.spd.ToString("0.00", c));
-        Set(txt_block_change, string.Format(c, "{0}%", t.block_change * 100f));
-        Set(txt_leech_life, string.Format(c, "{0}%", t.leech_life * 100f));
-        Set(txt_crit_rate, string.Format(c, "{0}%", t.crit_rate * 100f));
-        Set(txt_crit_damage, string.Format(c, "{0}%", t.crit_damage * 100f));
+        Set(txt_block_change, Percent(t.block_change));
+        Set(txt_leech_life, Percent(t.leech_life));
+        Set(txt_crit_rate, Percent(t.crit_rate));
+        Set(txt_crit_damage, Percent(t.crit_damage));
         Set(txt_hp, string.Format(c, "{0:0.0} / {1:0.0}", hero.GetCurrentHp(), t.hp));
     }
+
+    // Two decimals at most: a product like 0.086 x 100 is 8.599999 in single precision, which no player should read.
+    private static string Percent(float fraction) => (fraction * 100f).ToString("0.##", CultureInfo.InvariantCulture) + "%";
 
     private static void SetItem(Image? image, EquipmentIcon? icons, int level)
     {

@@ -52,6 +52,8 @@ public static partial class DialogPanels
         row.btn_free = free;
         watch.Text = AppLanguages.Text_watch_ads;
         DialogKit.SetCurrencyIcon(adIcon, (int)Currency.CurrencyId.Ads);
+        row.sprite_buy = ui.GetSprite(ArtNames.ButtonNormal);
+        row.sprite_short = ui.GetSprite(ArtNames.ButtonDisabled);
         go.AddComponent(row);
         return go;
     }

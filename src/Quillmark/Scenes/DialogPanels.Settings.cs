@@ -29,6 +29,7 @@ public static partial class DialogPanels
         d.switch_fullscreen = SwitchRow("row_fullscreen", content, ui, rw, SettingsTexts.FullScreen, "switch_fullscreen", () => d.InteractFullScreen());
         d.switch_ads = SwitchRow("row_ads", content, ui, rw, SettingsTexts.VideoAds, "switch_ads", () => d.InteractVideoAds());
         d.switch_away = SwitchRow("row_away", content, ui, rw, SettingsTexts.Away, "switch_away", () => d.InteractAway());
+        BackgroundRateRow(content, ui, rw);
         d.language_buttons = LanguageRow(content, ui, rw, d);
         d.label_cloud_folder = CloudRow(content, ui, rw, () => d.InteractCloudFolder());
         ButtonPair("row_links", content, ui, rw, ("button_leaderboard", SettingsTexts.Leaderboard, () => d.ShowAchiev()),
@@ -102,6 +103,26 @@ public static partial class DialogPanels
         button.Transition = ButtonTransition.None;
         button.GameObject.Rect().PlaceTopLeft(w - sw - SettingsPad, (h - sh) / 2f, sw, sh);
         return image;
+    }
+
+    /// <summary>How fast the game draws behind other windows: the button reads the current rate and switches it.</summary>
+    private static void BackgroundRateRow(Transform content, SpriteAtlas ui, float w)
+    {
+        const float h = 96f;
+        var row = UiFactory.CreateRect("row_background_rate", content);
+        row.Rect().PlaceTopLeft(0f, 0f, w, h);
+        Label? label = null;
+        var button = PanelKit.PushButton("button_background_rate", row.Transform, ui, 0f, 4f, w, h - 8f, () =>
+        {
+            int next = Preferences.GetInt(FramePacing.UnfocusedFpsPreference, FramePacing.DefaultUnfocusedFps) == 0
+                ? FramePacing.DefaultUnfocusedFps : 0;
+            Preferences.SetInt(FramePacing.UnfocusedFpsPreference, next);
+            Preferences.Save();
+            label!.Text = BackgroundRateText();
+            SoundManagerExtension.PlayAudioSound(AudioEnums.SoundId.Fx_Touch_Button);
+        });
+        label = PanelKit.Text("label", button.Transform, BackgroundRateText(), 10f, 2f, w - 20f, h - 22f, 30f);
+        label.MinFontSize = 18f;
     }
 
     private static Button?[] LanguageRow(Transform content, SpriteAtlas ui, float w, Settings d)

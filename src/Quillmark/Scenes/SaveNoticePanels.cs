@@ -2,11 +2,11 @@ using Quillmark.Engine;
 
 namespace Quillmark;
 
-/// <summary>Builds the save notices on their own canvas: over the messages, under the screen fade.</summary>
+/// <summary>Builds the save notices on their own canvas: over the messages and the tutorial, under the screen fade.</summary>
 public static class SaveNoticePanels
 {
-    /// <summary>Sort order of the notice canvas.</summary>
-    public const int SortOrder = 95;
+    /// <summary>Sort order of the notice canvas: over the tutorial, which waits behind it, under the screen fade.</summary>
+    public const int SortOrder = 97;
 
     private static readonly Color FailingTint = new(0.85f, 0.25f, 0.22f, 0.95f);
     private static readonly Color RecoveryTint = new(0.30f, 0.34f, 0.52f);
@@ -20,14 +20,14 @@ public static class SaveNoticePanels
         var notice = go.AddComponent<SaveNotice>();
         bool russian = string.Equals(AppLanguages.CurrentLanguage, AppLanguages.Russian, StringComparison.Ordinal);
 
-        // just under the top bar: in view, and it leaves the battle and the bag free
-        var banner = PanelKit.Box("failing_banner", go.Transform, 20f, ScreenLayout.TopBar.Height + 6f, 680f, 52f);
+        // on the ground strip under the fight: in view, and it covers no button, no fighter and no bag slot
+        var banner = PanelKit.Box("failing_banner", go.Transform, 20f, 342f, 680f, 48f);
         var strip = UiFactory.CreateImage("background", banner.Transform, ui.GetSprite(ArtNames.PanelDark), type: ImageType.Sliced);
         strip.SliceScale = PanelKit.SliceScale;
         strip.Color = FailingTint;
         strip.Rect().Stretch();
         notice.failing_banner = banner;
-        notice.failing_text = PanelKit.Text("failing_text", banner.Transform, "", 14f, 4f, 652f, 44f, 24f);
+        notice.failing_text = PanelKit.Text("failing_text", banner.Transform, "", 14f, 4f, 652f, 40f, 24f);
 
         var panel = PanelKit.Box("recovery_panel", go.Transform, 40f, 200f, 640f, 330f);
         var fill = UiFactory.CreateImage("background", panel.Transform, ui.GetSprite(ArtNames.Panel), type: ImageType.Sliced);

@@ -1,26 +1,24 @@
+using System.Collections;
 using System.Diagnostics;
 using System.Globalization;
 using Quillmark.Engine;
 
 namespace Quillmark;
 
-/// <summary>Logs, once, how long the process took to reach the game scene's first interactive frame.</summary>
+/// <summary>Logs, once, how long the process took to show the game scene's first interactive frame (drawn, taking the pointer).</summary>
 public sealed class StartupClock : MonoBehaviour
 {
-    private bool _done;
-
-    /// <summary>Seconds from the process start to the first interactive frame, once it happened.</summary>
+    /// <summary>Seconds from the process start to the end of that frame, once it happened.</summary>
     public double? Seconds { get; private set; }
 
     /// <inheritdoc />
-    protected override void LateUpdate()
+    protected override void Start() => StartCoroutine(AfterFirstDraw());
+
+    private IEnumerator AfterFirstDraw()
     {
-        if (_done)
-            return;
-        _done = true;
+        yield return WaitForEndOfFrame.Instance;
         using var process = Process.GetCurrentProcess();
         Seconds = (DateTime.UtcNow - process.StartTime.ToUniversalTime()).TotalSeconds;
         Log.Info("Start-up: first interactive frame of the game scene " + Seconds.Value.ToString("0.000", CultureInfo.InvariantCulture) + " s after the process started.");
-        Enabled = false;
     }
 }

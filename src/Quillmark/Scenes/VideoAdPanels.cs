@@ -37,9 +37,9 @@ public static class VideoAdPanels
         // takes every press, so nothing behind the video reacts
         back.RaycastTarget = true;
 
+        // the frame first, so the scenes draw over its dark middle
+        PanelKit.Picture("stage_frame", root.Transform, ui.GetSprite(ArtNames.PanelDark), -6f, StageTop - 6f, W + 12f, StageHeight + 12f, sliced: true);
         var stage = PanelKit.Box("stage", root.Transform, 0f, StageTop, W, StageHeight);
-        var frame = PanelKit.Picture("stage_frame", root.Transform, ui.GetSprite(ArtNames.PanelDark), -6f, StageTop - 6f, W + 12f, StageHeight + 12f, sliced: true);
-        frame.Color = new Color(1f, 1f, 1f, 0.9f);
         var title = BuildTitle(stage.Transform, art);
         var road = BuildRoad(stage.Transform, art, out var far, out var near, out var hero, out var enemy, out float tile);
         var rain = BuildRain(stage.Transform, art, out var coins);
@@ -77,6 +77,7 @@ public static class VideoAdPanels
             hero_frames = Frames(art.Clip(ArtNames.HeroWalk)),
             coin_frames = Frames(art.Clip(ArtNames.CoinSpin)),
             tile_width = tile,
+            stage_height = StageHeight,
         });
         return player;
     }

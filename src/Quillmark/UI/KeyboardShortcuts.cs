@@ -7,7 +7,8 @@ namespace Quillmark;
 /// <remarks>
 /// Escape is the dialog manager's own (it closes the open dialog). The tab keys and the boss key act only while no
 /// dialog covers their buttons, as a press could not reach them either; the craft button and the dialog buttons
-/// stay in view, so their keys always act. Nothing acts while a text field has the keyboard.
+/// stay in view, so their keys always act. Nothing acts while a text field has the keyboard; while a tutorial leads the
+/// player through its steps only M does, as the tutorial lets the pointer reach nothing but the step's target.
 /// </remarks>
 public sealed class KeyboardShortcuts : MonoBehaviour
 {
@@ -29,6 +30,12 @@ public sealed class KeyboardShortcuts : MonoBehaviour
     {
         if (GameHost.Current.UiEvents.TextFocus is not null)
             return;
+        if (TutorialManagerExtension.IsTutorialRunning())
+        {
+            if (Input.GetKeyDown(Key.M))
+                ToggleMute();
+            return;
+        }
         bool covered = DialogExtension.IsDialogEnabled();
         if (!covered && ui_inventory is { } tabs)
         {

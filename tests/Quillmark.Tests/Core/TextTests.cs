@@ -155,18 +155,11 @@ public sealed class TextScriptTests
     {
         using var t = new TestHost();
         AppLanguages.LoadLanguage(language);
-        try
-        {
-            var canvas = Engine.UiFactory.CreateCanvas("canvas");
-            var label = Engine.UiFactory.CreateLabel("label", canvas.Transform, "Gear");
-            label.GameObject.AddComponent(new TextScript { id = id });
-            t.Step();
-            Assert.Equal(expected, label.Text);
-        }
-        finally
-        {
-            AppLanguages.LoadLanguage(AppLanguages.English);
-        }
+        var canvas = Engine.UiFactory.CreateCanvas("canvas");
+        var label = Engine.UiFactory.CreateLabel("label", canvas.Transform, "Gear");
+        label.GameObject.AddComponent(new TextScript { id = id });
+        t.Step();
+        Assert.Equal(expected, label.Text);
     }
 
     [Fact]

@@ -127,17 +127,10 @@ public class CombatTests
     {
         using var world = new RulesWorld(new());
         AppLanguages.LoadLanguage(AppLanguages.Russian);
-        try
-        {
-            var hit = new HeroHitResult { dmg = 4, final_damage = 8 };
-            Assert.Equal("<color=#FF001F>Крит!</color>\n8", hit.GetLabel());
-            Assert.Equal("Промах", new HeroHitResult { is_miss = true }.GetLabel());
-            Assert.Equal("Блок", new EnemyHitResult().GetLabel());
-        }
-        finally
-        {
-            AppLanguages.LoadLanguage(AppLanguages.English);
-        }
+        var hit = new HeroHitResult { dmg = 4, final_damage = 8 };
+        Assert.Equal("<color=#FF001F>Крит!</color>\n8", hit.GetLabel());
+        Assert.Equal("Промах", new HeroHitResult { is_miss = true }.GetLabel());
+        Assert.Equal("Блок", new EnemyHitResult().GetLabel());
     }
 
     [Fact]

@@ -13,8 +13,10 @@ public class B64XTests
     {
         string scrambled = B64X.Encode(plain);
         Assert.Equal(plain, B64X.Decode(scrambled));
-        if (plain.Length > 0)
-            Assert.NotEqual(Convert.ToBase64String(System.Text.Encoding.UTF8.GetBytes(plain)), scrambled);
+        // the run's key is random: the text is hidden exactly when a key byte over its length is not zero
+        byte[] bytes = System.Text.Encoding.UTF8.GetBytes(plain);
+        bool keyTouchesText = B64X.Key.AsSpan(0, Math.Min(bytes.Length, B64X.Key.Length)).ContainsAnyExcept((byte)0);
+        Assert.Equal(keyTouchesText, Convert.ToBase64String(bytes) != scrambled);
     }
 
     [Fact]

@@ -33,10 +33,25 @@ public class CharacterSheetTests
         Assert.Equal($"{t.min_dmg} - {t.max_dmg}", sheet.txt_dmg!.Text);
         Assert.Equal(t.def.ToString(c), sheet.txt_def!.Text);
         Assert.Equal(t.spd.ToString("0.00", c), sheet.txt_spd!.Text);
-        Assert.Equal(string.Format(c, "{0}%", t.crit_rate * 100f), sheet.txt_crit_rate!.Text);
+        Assert.Equal((t.crit_rate * 100f).ToString("0.##", c) + "%", sheet.txt_crit_rate!.Text);
         Assert.Equal(string.Format(c, "{0:0.0} / {1:0.0}", hero.GetCurrentHp(), t.hp), sheet.txt_hp!.Text);
         Assert.Equal("5%", sheet.txt_block_change!.Text);
         Assert.True(sheet.weapon!.Enabled);
         Assert.False(sheet.shield!.Enabled);
+    }
+
+    [Theory]
+    [InlineData(0.05f, "5%")]
+    [InlineData(0.25f, "25%")]
+    [InlineData(0.086f, "8.6%")]
+    [InlineData(1.17f, "117%")]
+    [InlineData(0.164f, "16.4%")]
+    public void Percentages_show_without_the_noise_of_single_precision(float leech, string shown)
+    {
+        using var w = new GameWorld();
+        GameManager.Instance!.player!.GetStateWithAbility().leech_life = leech;
+        w.Manager.EnableDialog(DialogId.CharInfor);
+
+        Assert.Equal(shown, w.DialogOf<CharInformation>(DialogId.CharInfor).txt_leech_life!.Text);
     }
 }

@@ -83,21 +83,14 @@ public class PlayPanelTests
         ];
         pools.SetActive(true);
         int dmg = (int)BoostEnum.BoostId.IncreaseDamage;
-        try
-        {
-            Contains.value_boost_dmg = 2f;
-            ActionExtension.PostActionEvent(ActionID.RefreshBoost, dmg);
-            ActionExtension.PostActionEvent(ActionID.RefreshBoost, dmg);
-            Assert.Single(play.boost_display);
-            Contains.value_boost_dmg = 1f;
-            ActionExtension.PostActionEvent(ActionID.RefreshBoost, dmg);
-            Assert.Empty(play.boost_display);
-            ActionExtension.PostActionEvent(ActionID.RefreshBoost, (int)BoostEnum.BoostId.IncreaseDef);
-            Assert.Empty(play.boost_display);
-        }
-        finally
-        {
-            Contains.ResetBoosts();
-        }
+        Contains.value_boost_dmg = 2f;
+        ActionExtension.PostActionEvent(ActionID.RefreshBoost, dmg);
+        ActionExtension.PostActionEvent(ActionID.RefreshBoost, dmg);
+        Assert.Single(play.boost_display);
+        Contains.value_boost_dmg = 1f;
+        ActionExtension.PostActionEvent(ActionID.RefreshBoost, dmg);
+        Assert.Empty(play.boost_display);
+        ActionExtension.PostActionEvent(ActionID.RefreshBoost, (int)BoostEnum.BoostId.IncreaseDef);
+        Assert.Empty(play.boost_display);
     }
 }

@@ -54,10 +54,8 @@ public sealed class CloudWorker : IDisposable
                 Interlocked.Decrement(ref _queued);
             }
         }
-        if (_inline || _jobs is null || _jobs.IsAddingCompleted)
+        if (_inline || _jobs is null || !TryQueue(Job))
             Job();
-        else
-            _jobs.Add(Job);
     }
 
     /// <summary>Delivers the answers that arrived since the last call (main thread).</summary>
@@ -91,6 +89,18 @@ public sealed class CloudWorker : IDisposable
 
     /// <summary>Stops taking work; the worker ends once its queue is empty.</summary>
     public void Dispose() => _jobs?.CompleteAdding();
+
+    private bool TryQueue(Action job)
+    {
+        try
+        {
+            return _jobs!.TryAdd(job);
+        }
+        catch (InvalidOperationException)
+        {
+            return false; // stopped meanwhile: the caller runs it itself
+        }
+    }
 
     private void Run()
     {

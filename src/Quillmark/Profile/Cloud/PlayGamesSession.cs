@@ -47,6 +47,11 @@ public sealed class PlayGamesSession
 
     // the newest write not yet started: later persists replace it rather than queue behind it
     private PendingWrite? _pendingWrite;
+    private bool _writeQueued;
+    private bool _profileWanted;
+    private double _profilePlayedTime;
+    private long _profileSavedAt;
+    private double _lastWriteAt = double.NegativeInfinity;
 
     /// <summary>Delivers the worker's answers (main thread, once a frame).</summary>
     public void Pump() => _worker?.Pump();
@@ -62,14 +67,62 @@ public sealed class PlayGamesSession
         _worker.Dispose();
     }
 
-    /// <summary>Sets the write that the queued write job will make; true when a job must be queued for it.</summary>
-    internal bool OfferWrite(PendingWrite write)
+    /// <summary>Shortest time between two cloud writes, in real seconds: a sync tool is not made to upload on every kill.</summary>
+    public const double WriteGapSeconds = 15;
+
+    /// <summary>True while a write waits for its turn.</summary>
+    public bool HasPendingWrite
+    {
+        get
+        {
+            lock (_writeLock)
+                return _pendingWrite is not null || _profileWanted;
+        }
+    }
+
+    /// <summary>Keeps <paramref name="write"/> as the next write, in place of any older one still waiting.</summary>
+    internal void OfferWrite(PendingWrite write)
     {
         lock (_writeLock)
         {
-            bool queue = _pendingWrite is null;
             _pendingWrite = write;
-            return queue;
+            _profileWanted = false;
+        }
+    }
+
+    /// <summary>The stored profile changed: write it when the turn comes (its bytes are made then, not on every persist).</summary>
+    internal void WantProfileWrite(double playedTime, long savedAtUtcTicks)
+    {
+        lock (_writeLock)
+        {
+            _profileWanted = true;
+            _profilePlayedTime = playedTime;
+            _profileSavedAt = savedAtUtcTicks;
+        }
+    }
+
+    /// <summary>Turns a wanted profile write into a pending one with <paramref name="bytes"/> (main thread, at its turn).</summary>
+    internal void MakeWantedWrite(Func<byte[]> bytes, Func<long, string> description)
+    {
+        lock (_writeLock)
+        {
+            if (!_profileWanted)
+                return;
+            _profileWanted = false;
+            _pendingWrite = new PendingWrite(GameGPS.ProfilePreferenceKey, bytes(), _profilePlayedTime, description(_profileSavedAt));
+        }
+    }
+
+    /// <summary>True when a write job should be queued now: one waits, none is queued, and the gap has passed (or <paramref name="force"/>).</summary>
+    internal bool ClaimDispatch(double now, bool force)
+    {
+        lock (_writeLock)
+        {
+            if ((_pendingWrite is null && !_profileWanted) || _writeQueued || (!force && now - _lastWriteAt < WriteGapSeconds))
+                return false;
+            _writeQueued = true;
+            _lastWriteAt = now;
+            return true;
         }
     }
 
@@ -80,6 +133,7 @@ public sealed class PlayGamesSession
         {
             var write = _pendingWrite;
             _pendingWrite = null;
+            _writeQueued = false;
             return write;
         }
     }

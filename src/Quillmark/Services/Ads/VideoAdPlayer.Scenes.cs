@@ -57,7 +57,7 @@ public sealed partial class VideoAdPlayer
         if (left == _shownSecond)
             return;
         _shownSecond = left;
-        countdown.Text = left > 0 ? _countdownTexts[Math.Min(left, _countdownTexts.Length - 1)] : VideoTexts.Earned;
+        countdown.Text = left > 0 ? _countdownTexts[Math.Min(left, _countdownTexts.Length - 1)] : "";
     }
 
     private void AnimateTitle(float t)
@@ -110,7 +110,8 @@ public sealed partial class VideoAdPlayer
                 continue;
             }
             coin.Enabled = true;
-            float y = -80f + (local % 2.4f) * 420f;
+            // falls from the stage's top edge to its floor, inside the frame
+            float y = (local % 2.4f) / 2.4f * (stage_height - 72f);
             float x = 80f + (i * 97f) % 560f;
             coin.Rect().AnchoredPosition = new Vector2(x, -y);
             if (coin_frames.Length > 0)

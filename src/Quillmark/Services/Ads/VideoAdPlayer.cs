@@ -33,6 +33,7 @@ public sealed partial class VideoAdPlayer : MonoBehaviour
     public Sprite[] hero_frames = [];
     public Sprite[] coin_frames = [];
     public float tile_width = 720f;
+    public float stage_height = 640f;
 
     private string[] _countdownTexts = [];
     private int _shownSecond = -1;

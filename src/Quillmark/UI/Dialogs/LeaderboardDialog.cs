@@ -11,7 +11,6 @@ public sealed class LeaderboardDialog : DialogBase
     /// <summary>Colour of the column headings and the footer.</summary>
     public static readonly Color HeaderColor = new(0.85f, 0.78f, 0.9f);
 
-    private static readonly Color s_ownName = new(1f, 0.86f, 0.45f);
     private static readonly Color s_ownTint = new(1f, 0.9f, 0.62f);
     private const float RowHeight = 76f;
 
@@ -70,7 +69,7 @@ public sealed class LeaderboardDialog : DialogBase
             var data = rows[i];
             row.Rank.Text = data.Rank.ToString(CultureInfo.InvariantCulture);
             row.Name.Text = data.IsPlayer ? $"{data.Name} {StartupTexts.YouMark}" : data.Name;
-            row.Name.Color = data.IsPlayer ? s_ownName : PanelKit.Paper;
+            row.Name.Color = PanelKit.Paper;
             row.Score.Text = data.Score.ToString("N0", CultureInfo.InvariantCulture);
             row.Back.Color = data.IsPlayer ? s_ownTint : Color.White;
         }

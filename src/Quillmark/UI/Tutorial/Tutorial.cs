@@ -154,7 +154,10 @@ public sealed partial class Tutorial : TutorialManagerBase
     private void OnCompletedTutorial(TutorialId id)
     {
         if (id != TutorialId.None)
+        {
             UserData.Instance?.SaveTutorial(id, true);
+            Log.Info($"Tutorial completed: {id}.");
+        }
         if (_TutorialId == id)
             _TutorialId = TutorialId.None;
         SaveGame.Save();

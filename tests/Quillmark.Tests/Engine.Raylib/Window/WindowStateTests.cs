@@ -40,4 +40,17 @@ public sealed class WindowStateTests : IDisposable
         Assert.Equal(content, File.ReadAllText(aside));
         Assert.Single(Log.Recent(), l => l.Level == LogLevel.Warning && l.Text.Contains("window.json", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void The_place_comes_back_too_and_a_file_from_before_places_has_none()
+    {
+        Assert.True(new WindowState(540, 960, false, X: -300, Y: 40).Save(FilePath));
+        Assert.Equal(new WindowState(540, 960, false, -300, 40), WindowState.Load(FilePath));
+
+        File.WriteAllText(FilePath, "{\"width\":540,\"height\":960,\"fullscreen\":false}");
+        Assert.Equal(new WindowState(540, 960, false), WindowState.Load(FilePath));
+        // a place that is not a pair of numbers is dropped, the size kept
+        File.WriteAllText(FilePath, "{\"width\":540,\"height\":960,\"x\":\"left\",\"y\":3}");
+        Assert.Equal(new WindowState(540, 960, false), WindowState.Load(FilePath));
+    }
 }

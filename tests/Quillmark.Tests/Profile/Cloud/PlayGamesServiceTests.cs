@@ -144,6 +144,30 @@ public sealed class PlayGamesServiceTests
     }
 
     [Fact]
+    public void Persists_in_quick_succession_make_one_cloud_write_each_gap_with_the_newest_profile_and_going_to_the_background_sends_at_once()
+    {
+        using var s = new Service();
+        s.Initialize();
+        string file = Path.Combine(s.SavesFolder, "profile.json");
+        GameGPS.SetInt("CoinData", 1);
+        GameGPS.Save();
+        string Coins() => PlainValue(GameGPS.FromCloudCopy(CloudSaveFile.Parse(File.ReadAllBytes(file)).Data), "CoinData")!;
+
+        for (int coins = 2; coins <= 5; coins++)
+        {
+            s.Host.Step(60);
+            GameGPS.SetInt("CoinData", coins);
+            GameGPS.Save();
+        }
+        Assert.Equal("1", Coins());
+        Assert.True(PlayGamesSession.Current.HasPendingWrite);
+
+        GameGPS.DispatchCloudWrite(force: true); // what the start-up component does when the game goes to the background
+        Assert.Equal("5", Coins());
+        Assert.False(PlayGamesSession.Current.HasPendingWrite);
+    }
+
+    [Fact]
     public void An_empty_write_request_opens_and_reads_but_commits_nothing()
     {
         using var s = new Service();
@@ -174,6 +198,7 @@ public sealed class PlayGamesServiceTests
         Assert.Equal("8", PlainValue(GameGPS.ParseStoredProfile(Preferences.GetString("profile"), ProfileCipherSettings.Current.Password), "CoinData"));
 
         Directory.CreateDirectory(s.Cloud);
+        s.Host.StepSeconds((float)PlayGamesSession.WriteGapSeconds);
         GameGPS.Save();
         PlayGamesSession.Current.Pump();
 
@@ -196,6 +221,29 @@ public sealed class PlayGamesServiceTests
 
         Assert.Equal(["(GPS) --> Unlock Achievement: a1", "(GPS) --> Increment Achievement: a2"], LogLines("(GPS) -->"));
         Assert.True(File.Exists(Path.Combine(s.Host.DataDirectory, "achievements.json")));
+    }
+
+    [Fact]
+    public void The_cloud_folder_chosen_in_play_is_checked_kept_and_used_from_then_on()
+    {
+        using var s = new Service(cloudFolder: false);
+        s.Initialize();
+        Assert.False(GameGPS.IsSignedIn);
+
+        Assert.False(GameGPS.ChangeCloudFolder(Path.Combine(s.Cloud, "missing"), out string reason));
+        Assert.Contains("does not exist", reason);
+        Assert.Equal("", Preferences.GetString(CloudFolder.PreferenceKey));
+
+        Assert.True(GameGPS.ChangeCloudFolder(s.Cloud, out _));
+        Assert.Equal(Path.GetFullPath(s.Cloud), Preferences.GetString(CloudFolder.PreferenceKey));
+        Assert.Equal(Path.GetFullPath(s.Cloud), GameGPS.CloudFolderInUse);
+        Assert.Single(Directory.GetFiles(new CloudFolder(s.Cloud).LeaderboardFolder, "*.json"));
+        GameGPS.Save();
+        Assert.True(File.Exists(Path.Combine(s.SavesFolder, "profile.json")));
+
+        Assert.True(GameGPS.ChangeCloudFolder("", out _));
+        Assert.Null(GameGPS.CloudFolderInUse);
+        Assert.False(GameGPS.IsSignedIn);
     }
 
     [Fact]

@@ -6,25 +6,29 @@ namespace Quillmark.Tests.UI.Dialogs;
 
 public class DialogManagerTests
 {
-    [Fact]
-    public void A_dialog_button_pressed_twice_opens_then_closes_its_dialog_with_the_button_sound_each_time()
+    [Theory]
+    [InlineData("button_shop", DialogId.Shop)]
+    [InlineData("button_gears", DialogId.Gears)]
+    [InlineData("button_skills", DialogId.Skills)]
+    [InlineData("button_boost", DialogId.Boost)]
+    public void A_dialog_button_pressed_twice_opens_then_closes_its_dialog_with_the_button_sound_each_time(string button, DialogId id)
     {
         using var w = new GameWorld();
         int sounds = w.Sounds.Count(SoundId.Fx_Touch_Button);
 
-        w.Tap("button_shop");
-        Assert.True(w.Manager.IsDialogEnabled(DialogId.Shop));
+        w.Tap(button);
+        Assert.True(w.Manager.IsDialogEnabled(id));
         Assert.True(DialogExtension.IsDialogEnabled());
         w.Settle();
-        Assert.True(w.Shown(DialogId.Shop));
+        Assert.True(w.Shown(id));
 
-        w.Tap("button_shop");
-        Assert.False(w.Manager.IsDialogEnabled(DialogId.Shop));
+        w.Tap(button);
+        Assert.False(w.Manager.IsDialogEnabled(id));
         Assert.False(DialogExtension.IsDialogEnabled());
         // the panel fades out before it is hidden
-        Assert.True(w.Shown(DialogId.Shop));
+        Assert.True(w.Shown(id));
         w.Settle();
-        Assert.False(w.Shown(DialogId.Shop));
+        Assert.False(w.Shown(id));
         Assert.Equal(sounds + 2, w.Sounds.Count(SoundId.Fx_Touch_Button));
     }
 
@@ -32,15 +36,15 @@ public class DialogManagerTests
     public void Opening_a_dialog_while_another_is_open_closes_the_first_and_the_flag_stays_set()
     {
         using var w = new GameWorld();
-        w.Tap("button_setting");
-        w.Settle();
-
         w.Tap("button_shop");
         w.Settle();
 
-        Assert.True(w.Manager.IsDialogEnabled(DialogId.Shop));
-        Assert.False(w.Manager.IsDialogEnabled(DialogId.Setting));
-        Assert.False(w.Shown(DialogId.Setting));
+        w.Tap("button_gears");
+        w.Settle();
+
+        Assert.True(w.Manager.IsDialogEnabled(DialogId.Gears));
+        Assert.False(w.Manager.IsDialogEnabled(DialogId.Shop));
+        Assert.False(w.Shown(DialogId.Shop));
         Assert.True(DialogExtension.IsDialogEnabled());
     }
 

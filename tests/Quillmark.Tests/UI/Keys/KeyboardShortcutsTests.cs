@@ -63,6 +63,7 @@ public class KeyboardShortcutsTests
         using var w = new GameWorld();
         w.Tap("button_setting");
         w.Settle();
+        w.ShowRow(w.Find("button_keys", w.DialogObject(DialogId.Setting)).GetComponent<Button>()!);
         w.Tap("button_keys", w.DialogObject(DialogId.Setting));
         w.Settle();
         Assert.True(w.Shown(DialogId.Keys));
@@ -159,6 +160,23 @@ public class KeyboardShortcutsTests
         Assert.False(Contains.IsMusicOn);
         Assert.False(sound._SoundAudioSource.Mute);
         Assert.Equal(KeyTexts.Unmuted, message.text_message.Text);
+    }
+
+    [Fact]
+    public void While_the_first_run_tutorial_leads_only_M_acts()
+    {
+        using var w = new GameWorld(firstRun: true);
+        w.Host.StepUntil(TutorialManagerExtension.IsTutorialRunning, 600);
+        var bottom = EngineObject.FindObjectOfType<UIBottom>()!;
+        int ready = bottom.number_item_craft;
+        foreach (var key in new[] { Key.C, Key.S, Key.Help, Key.Digit2 })
+            Press(w, key);
+        Assert.False(DialogExtension.IsDialogEnabled());
+        Assert.Equal(TabInventoryId.Weapons, Inventory.Instance!.GetTabId());
+        Assert.Equal(ready, bottom.number_item_craft);
+
+        Press(w, Key.M);
+        Assert.False(Contains.IsSoundOn);
     }
 
     [Fact]

@@ -16,6 +16,14 @@ public class SettingsDialogTests
 
     private static SoundManager Sound => (SoundManager)SoundManagerBase.Instance!;
 
+    /// <summary>Scrolls the settings list to a widget, then taps it.</summary>
+    private static void TapIn(GameWorld w, string name)
+    {
+        var widget = w.Find(name, w.DialogObject(DialogId.Setting));
+        w.ShowRow(widget.GetComponent<Button>()!);
+        w.Tap(widget);
+    }
+
     /// <summary>Presses the slider at <paramref name="value"/> of its track.</summary>
     private static void Press(GameWorld w, Slider slider, float value)
     {
@@ -53,16 +61,16 @@ public class SettingsDialogTests
             using (var w = new GameWorld(dataDirectory: dir))
             {
                 var s = Open(w);
-                w.Tap("button_sound");
+                TapIn(w, "button_sound");
                 Assert.Equal(0, Preferences.GetInt("IsSoundOn", 1));
                 Assert.True(s.transform_check_sound!.ActiveSelf);
                 Assert.True(Sound._SoundAudioSource!.Mute);
-                w.Tap("button_sound");
+                TapIn(w, "button_sound");
                 Assert.Equal(1, Preferences.GetInt("IsSoundOn", 0));
                 Assert.False(s.transform_check_sound.ActiveSelf);
                 Assert.False(Sound._SoundAudioSource.Mute);
 
-                w.Tap("button_music");
+                TapIn(w, "button_music");
                 Assert.Equal(0, Preferences.GetInt("IsMusicOn", 1));
                 Assert.True(s.transform_check_music!.ActiveSelf);
                 Assert.True(Sound._MusicAudioSource!.Mute);
@@ -114,7 +122,7 @@ public class SettingsDialogTests
                 Preferences.SetString(Quillmark.Settings.StorePageKey, setting);
         });
         Open(w);
-        w.Tap("button_store_page");
+        TapIn(w, "button_store_page");
         Assert.Equal(opened is null ? [] : new[] { new Uri(opened).AbsoluteUri }, w.Host.Backend.OpenedUrls);
     }
 
@@ -139,7 +147,7 @@ public class SettingsDialogTests
     {
         using var w = new GameWorld();
         Open(w);
-        w.Tap("button_leaderboard");
+        TapIn(w, "button_leaderboard");
         w.Settle();
         Assert.True(w.Shown(DialogId.Leaderboard));
     }
@@ -152,18 +160,18 @@ public class SettingsDialogTests
         w.Host.StepSeconds(LocalVideoService.LoadSeconds + 0.5f);
         Assert.True(AdManagerExtension.IsRewardVideoAvailable());
 
-        w.Tap("switch_fullscreen");
+        TapIn(w, "switch_fullscreen");
         Assert.True(w.Host.Backend.IsFullScreen);
         Assert.Same(s.sprite_on, s.switch_fullscreen!.Sprite);
 
-        w.Tap("switch_ads");
+        TapIn(w, "switch_ads");
         Assert.Equal("", AdsSettings.GameId);
         Assert.False(AdManagerExtension.IsRewardVideoAvailable());
         Assert.Same(s.sprite_off, s.switch_ads!.Sprite);
-        w.Tap("switch_ads");
+        TapIn(w, "switch_ads");
         Assert.Equal(AdsSettings.DefaultGameId, AdsSettings.GameId);
 
-        w.Tap("switch_away");
+        TapIn(w, "switch_away");
         Assert.False(AwayStore.IsEnabled);
         Assert.Same(s.sprite_off, s.switch_away!.Sprite);
     }
@@ -177,7 +185,7 @@ public class SettingsDialogTests
             using (var w = new GameWorld(dataDirectory: dir, language: null))
             {
                 Open(w);
-                w.Tap("button_lang_ru");
+                TapIn(w, "button_lang_ru");
                 Assert.Equal("ru", Preferences.GetString(LanguageChoice.Key, ""));
                 Assert.Equal(AppLanguages.English, AppLanguages.CurrentLanguage == AppLanguages.Russian ? "" : AppLanguages.CurrentLanguage);
             }
@@ -212,11 +220,11 @@ public class SettingsDialogTests
         var s = Open(w);
         s.cloud_candidates = () => [cloud];
 
-        w.Tap("button_cloud");
+        TapIn(w, "button_cloud");
         Assert.Equal(Path.GetFullPath(cloud), GameGPS.CloudFolderInUse);
         Assert.Equal(Path.GetFullPath(cloud), s.label_cloud_folder!.Text);
 
-        w.Tap("button_cloud");
+        TapIn(w, "button_cloud");
         Assert.Null(GameGPS.CloudFolderInUse);
         Assert.Equal(SettingsTexts.CloudNone, s.label_cloud_folder.Text);
     }

@@ -16,6 +16,8 @@ public class FirstRunTutorialTests
         var inventory = Quillmark.Inventory.Instance!;
 
         T.Dismiss(w, AppLanguages.Text_tut_des_welcome);
+        // asking again for the tutorial that runs changes nothing
+        TutorialManagerExtension.ExecuteTutorial(TutorialId.HowToPlayGame);
         T.Dismiss(w, AppLanguages.Text_tut_des_start);
         T.Dismiss(w, AppLanguages.Text_tut_des_touch_box);
 

@@ -1,0 +1,159 @@
+using RaylibApi = Raylib_cs.Raylib;
+using RlFont = Raylib_cs.Font;
+using RlGlyph = Raylib_cs.GlyphInfo;
+
+namespace Quillmark.Engine.Raylib;
+
+internal sealed partial class FontSet
+{
+    private const int GlyphPadding = 4; // the library's own default, so glyphs never bleed into each other
+
+    /// <summary>Loads <paramref name="path"/> at every size; null (with the reason) when it is not a usable font.</summary>
+    public static FontSet? TryLoad(string path, out string? problem)
+    {
+        using var glyphs = Rasterise(path, out problem);
+        return glyphs is null ? null : Upload(glyphs, out problem);
+    }
+
+    /// <summary>
+    /// Reads <paramref name="path"/> and rasterises its glyphs at every size, side by side. Plain CPU work that needs
+    /// no window, so it can run while the window opens; null (with the reason) when it is not a usable font.
+    /// </summary>
+    public static unsafe FontGlyphs? Rasterise(string path, out string? problem)
+    {
+        byte[] data;
+        try
+        {
+            // Devices and pipes have no honest length; a font is a plain file of modest size.
+            var info = new FileInfo(path);
+            if (!info.Exists || (info.Attributes & (FileAttributes.Directory | FileAttributes.Device)) != 0
+                || info.Length < 12 || info.Length > FontLocator.MaxFontBytes)
+            {
+                problem = info.Exists ? "not a font-sized plain file" : "no such file";
+                return null;
+            }
+            data = File.ReadAllBytes(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            problem = ex.Message;
+            return null;
+        }
+        // The rasteriser trusts its input, so only hand it something that starts like a single font.
+        if (!FontLocator.HasFontSignature(data))
+        {
+            problem = "not a TrueType or OpenType font file";
+            return null;
+        }
+        int[] codePoints = GlyphRanges.CodePoints();
+        var result = new FontGlyphs(path, codePoints.Length);
+        // A few rare Cyrillic signs overhang their cell; the library warns about each at every size.
+        RaylibApi.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Error);
+        try
+        {
+            fixed (byte* bytes = data)
+            fixed (int* points = codePoints)
+            {
+                byte* dataPtr = bytes;
+                int* pointPtr = points;
+                int length = data.Length, count = codePoints.Length;
+                Parallel.For(0, s_sizes.Length, i =>
+                    result.Sizes[i] = (nint)RaylibApi.LoadFontData(dataPtr, length, s_sizes[i], pointPtr, count, Raylib_cs.FontType.Default));
+            }
+        }
+        finally
+        {
+            RaylibApi.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
+        }
+        if (Array.IndexOf(result.Sizes, 0) >= 0)
+        {
+            result.Dispose();
+            problem = "not a readable TrueType or OpenType font";
+            return null;
+        }
+        problem = null;
+        return result;
+    }
+
+    /// <summary>
+    /// Packs each size's glyphs into an atlas and uploads it (on the window's thread, after the window opened). The glyph
+    /// images the library would keep as CPU copies of the atlas are dropped: drawing needs only the texture and rectangles.
+    /// </summary>
+    public static unsafe FontSet? Upload(FontGlyphs glyphs, out string? problem)
+    {
+        var fonts = new RlFont[s_sizes.Length];
+        problem = null;
+        for (int i = 0; i < s_sizes.Length && problem is null; i++)
+        {
+            var info = (RlGlyph*)glyphs.Take(i);
+            Raylib_cs.Rectangle* recs = null;
+            var atlas = RaylibApi.GenImageFontAtlas(info, &recs, glyphs.Count, s_sizes[i], GlyphPadding, 0);
+            var texture = RaylibApi.LoadTextureFromImage(atlas);
+            RaylibApi.UnloadImage(atlas);
+            FreeGlyphImages(info, glyphs.Count);
+            fonts[i] = new RlFont
+            {
+                BaseSize = s_sizes[i], GlyphCount = glyphs.Count, GlyphPadding = GlyphPadding, Texture = texture, Recs = recs, Glyphs = info,
+            };
+            if (texture.Id == 0 || !RaylibApi.IsFontValid(fonts[i]))
+                problem = "its glyphs could not be put on the GPU";
+            else
+                RaylibApi.SetTextureFilter(texture, Raylib_cs.TextureFilter.Bilinear);
+        }
+        if (problem is null)
+            return new FontSet(fonts, owned: true, glyphs.Path);
+        foreach (var font in fonts)
+        {
+            if (font.Glyphs is not null)
+                RaylibApi.UnloadFont(font);
+        }
+        return null;
+    }
+
+    private static unsafe void FreeGlyphImages(RlGlyph* glyphs, int count)
+    {
+        // unloading the font later frees each image again: a null image frees nothing
+        for (int g = 0; g < count; g++)
+        {
+            RaylibApi.UnloadImage(glyphs[g].Image);
+            glyphs[g].Image = default;
+        }
+    }
+
+    /// <summary>A font's rasterised glyphs at every size, not yet on the GPU; disposing frees what was not uploaded.</summary>
+    internal sealed class FontGlyphs : IDisposable
+    {
+        public FontGlyphs(string path, int count)
+        {
+            Path = path;
+            Count = count;
+            Sizes = new nint[s_sizes.Length];
+        }
+
+        public string Path { get; }
+
+        public int Count { get; }
+
+        public nint[] Sizes { get; }
+
+        /// <summary>Hands size <paramref name="index"/>'s glyphs over to a font, which frees them from then on.</summary>
+        public nint Take(int index)
+        {
+            nint glyphs = Sizes[index];
+            Sizes[index] = 0;
+            return glyphs;
+        }
+
+        public unsafe void Dispose()
+        {
+            for (int i = 0; i < Sizes.Length; i++)
+            {
+                var glyphs = (RlGlyph*)Take(i);
+                if (glyphs is null)
+                    continue;
+                FreeGlyphImages(glyphs, Count);
+                RaylibApi.UnloadFontData(glyphs, Count);
+            }
+        }
+    }
+}
