@@ -32,6 +32,7 @@ public sealed partial class GameGPSLoader : MonoBehaviour
     protected override void Update()
     {
         PlayGamesSession.Current.Pump();
+        GameGPS.CheckSignInTimeout();
         GameGPS.DispatchCloudWrite(force: false);
     }
 
