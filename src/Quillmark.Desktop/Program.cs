@@ -24,6 +24,8 @@ if (cli.ExportContentDirectory is { } exportDir)
     return ContentExport.Run(exportDir);
 if (cli.SaveStressDirectory is { } stressDir)
     return SaveStress.Run(stressDir);
+if (cli.PurchaseStressDirectory is { } purchaseDir)
+    return PurchaseStress.Run(purchaseDir);
 
 string dataDirGiven = cli.DataDirectory ?? HostOptions.DefaultDataDirectory(GameInfo.Name);
 if (OutputPaths.CheckFolder(dataDirGiven) is { } dataDirProblem)

@@ -78,6 +78,11 @@ public static class GameScene
                 boost_button = bar?.Find("button_boost")?.GameObject.GetComponent<Button>(),
             });
             new GameObject("GoalAutoplay").AddComponent(new GoalAutoplay { notices = goals });
+            new GameObject("ShopAutoplay").AddComponent(new ShopAutoplay
+            {
+                shop_button = bar?.Find("button_shop")?.GameObject.GetComponent<Button>(),
+                boost_button = bar?.Find("button_boost")?.GameObject.GetComponent<Button>(),
+            });
         }
     }
 
