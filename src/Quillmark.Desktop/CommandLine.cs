@@ -90,7 +90,7 @@ internal sealed class CommandLine
                 case "--open-dialog":
                     string? dialog = Value()?.ToLowerInvariant();
                     if (dialog is null || GameStartOptions.DialogByName(dialog) == DialogEnum.DialogId.None)
-                        return Fail("--open-dialog takes shop, gears, skills, settings, hero, boosts, leaderboard, quests, achievements or keys", out error);
+                        return Fail("--open-dialog takes shop, purchase, gears, skills, settings, hero, boosts, leaderboard, quests, achievements or keys", out error);
                     cli.OpenDialog = dialog;
                     break;
                 case "--player-name":

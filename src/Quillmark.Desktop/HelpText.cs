@@ -29,7 +29,7 @@ internal static class HelpText
           --ads on|off          video ads on or off for this run (default: the setting, on)
           --away SECONDS        pretend the game was closed that long before this start
           --open-dialog NAME    open a dialog at start: shop, gears, skills, settings, hero, boosts,
-                                leaderboard, quests, achievements, keys
+                                leaderboard, quests, achievements, keys; purchase: the shop asking for a gem pack
           --report FILE         on exit write a JSON summary of the run (frame times, allocations, progress)
           --screenshot FILE     window mode: save a PNG of the last frame
           --export-content DIR  write every generated sprite (PNG), sound (WAV) and the game's icons, and exit

@@ -85,7 +85,7 @@ using (var host = new GameHost(backend, options))
 {
     try
     {
-        GameEntry.Start(host, new GameStartOptions { Autoplay = cli.Autoplay, AwaySeconds = cli.AwaySeconds, Ads = cli.Ads, OpenDialog = GameStartOptions.DialogByName(cli.OpenDialog), CloudDirectory = cli.CloudDirectory, PlayerName = cli.PlayerName });
+        GameEntry.Start(host, new GameStartOptions { Autoplay = cli.Autoplay, AwaySeconds = cli.AwaySeconds, Ads = cli.Ads, OpenDialog = GameStartOptions.DialogByName(cli.OpenDialog), AskPurchase = cli.OpenDialog == "purchase", CloudDirectory = cli.CloudDirectory, PlayerName = cli.PlayerName });
         host.Run(cli.Frames, h =>
         {
             if (h.Clock.FrameCount == 1)

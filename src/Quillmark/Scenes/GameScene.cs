@@ -30,6 +30,8 @@ public static class GameScene
         new GameObject("StartupClock").AddComponent<StartupClock>();
         if (options.OpenDialog != DialogEnum.DialogId.None)
             DialogExtension.EnableDialog(options.OpenDialog);
+        if (options.AskPurchase)
+            new GameObject("PurchasePrompt").AddComponent<PurchasePrompt>();
     }, GameSceneLoading.Prepare);
 
     private static void Build()
