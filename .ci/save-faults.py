@@ -31,7 +31,7 @@ import tempfile
 import time
 
 ROOT = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
-PROGRAM = os.path.join(ROOT, "src", "Quillmark.Desktop", "bin", "Release", "net10.0", "quillmark.dll")
+PROGRAM = os.environ.get("QUILLMARK_PROGRAM") or os.path.join(ROOT, "src", "Quillmark.Desktop", "bin", "Release", "net10.0", "quillmark.dll")
 TEMP_NAME = re.compile(r"^\..*\.\d+\.[0-9a-f]{32}\.tmp$")
 FILES = ("data.dat", "preferences.json")
 
@@ -267,8 +267,8 @@ def unwritable_folder(work, base):
 
 
 def damage_case(args):
-    work, base, name, kind, value, expected_stage = args
-    data = copy(base, os.path.join(work, f"damage-{name}-{kind}-{value}"))
+    index, work, base, name, kind, value, expected_stage = args
+    data = copy(base, os.path.join(work, f"damage-{index}"))
     path = os.path.join(data, name)
     raw = bytearray(open(path, "rb").read())
     if kind == "truncate":
@@ -305,11 +305,12 @@ def damage(work, base, flips, truncations, jobs, rng):
         lengths = list(range(size)) if truncations == "all" else sorted(rng.sample(range(size), min(int(truncations), size)))
         cases += [(work, base, name, "truncate", n, expected_stage) for n in lengths]
         cases += [(work, base, name, "flip", (rng.randrange(size), rng.randrange(8)), expected_stage) for _ in range(flips)]
+    cases = [(i,) + c for i, c in enumerate(cases)]
     with concurrent.futures.ThreadPoolExecutor(max_workers=jobs) as pool:
         results = list(pool.map(damage_case, cases))
     for name in FILES:
         for kind in ("truncate", "flip"):
-            picked = [r for c, r in zip(cases, results) if c[2] == name and c[3] == kind]
+            picked = [r for c, r in zip(cases, results) if c[3] == name and c[4] == kind]
             crashes = sum(1 for c, _ in picked if c)
             silent = sum(1 for _, s in picked if s)
             print(f"{name} {'truncated' if kind == 'truncate' else 'byte flips'}: {len(picked)} damaged starts, "

@@ -46,6 +46,12 @@ public sealed class HeadlessBackend : IBackend, IUrlOpener
         return true;
     }
 
+    /// <inheritdoc />
+    public bool IsFullScreen { get; private set; }
+
+    /// <inheritdoc />
+    public void SetFullScreen(bool on) => IsFullScreen = on;
+
     /// <summary>Frames drawn.</summary>
     public int FramesRendered { get; private set; }
 

@@ -27,6 +27,14 @@ public interface IBackend : IDisposable
 
     /// <summary>Measures text for layout.</summary>
     ITextMeasurer TextMeasurer { get; }
+
+    /// <summary>True while the window fills the screen.</summary>
+    bool IsFullScreen => false;
+
+    /// <summary>Fills the screen or goes back to a window (a backend without a window remembers the wish).</summary>
+    void SetFullScreen(bool on)
+    {
+    }
 }
 
 /// <summary>Window events of one frame.</summary>

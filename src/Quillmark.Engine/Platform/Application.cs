@@ -33,6 +33,12 @@ public static class Application
     /// <summary>The safe drawing area in canvas pixels (the whole canvas on a desktop).</summary>
     public static RectF SafeArea => GameHost.Current.Device.SafeArea;
 
+    /// <summary>True while the game fills the screen.</summary>
+    public static bool IsFullScreen => GameHost.Current.Backend.IsFullScreen;
+
+    /// <summary>Fills the screen or goes back to a window, as F11 does.</summary>
+    public static void SetFullScreen(bool on) => GameHost.Current.Backend.SetFullScreen(on);
+
     /// <summary>Opens an absolute http or https address in the browser; other addresses are refused. True if handed on.</summary>
     public static bool OpenUrl(string? url) => GameHost.Current.Device.OpenUrl(url);
 }

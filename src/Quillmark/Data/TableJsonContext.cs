@@ -17,6 +17,9 @@ namespace Quillmark;
 [JsonSerializable(typeof(Skill))]
 [JsonSerializable(typeof(Gear))]
 [JsonSerializable(typeof(BoostData))]
+[JsonSerializable(typeof(CoinData))]
+[JsonSerializable(typeof(IapData))]
+[JsonSerializable(typeof(StorePrice))]
 internal sealed partial class TableJsonContext : JsonSerializerContext
 {
 }

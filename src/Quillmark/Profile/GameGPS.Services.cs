@@ -60,8 +60,15 @@ public static partial class GameGPS
             return;
         var folder = CloudFolder.ForRun(session.CloudFolderOverride);
         string probe = PlayerIdentity.InstallationId;
+        session.SignInStartedAt = Time.RealtimeSinceStartup;
         session.Worker.Post(() => (Usable: folder.IsUsable(probe, out string reason), Reason: reason), answer =>
         {
+            if (session.SignInStartedAt is null)
+            {
+                Log.Info("Cloud folder: it answered after start-up had given up on it; the game stays signed out.");
+                return;
+            }
+            session.SignInStartedAt = null;
             if (answer.Usable)
                 session.Folder = folder;
             else
@@ -69,6 +76,21 @@ public static partial class GameGPS
             SignInCallback(answer.Usable);
         });
     }
+
+    /// <summary>Gives up on a sign-in the cloud folder has not answered within <see cref="SignInTimeoutSeconds"/> (a hung
+    /// network drive must not hold the game at start-up): it counts as refused. Called once a frame.</summary>
+    public static void CheckSignInTimeout()
+    {
+        var session = Session;
+        if (session.SignInStartedAt is not { } started || Time.RealtimeSinceStartup - started < SignInTimeoutSeconds)
+            return;
+        session.SignInStartedAt = null;
+        Log.Warning($"Cloud folder: no answer within {SignInTimeoutSeconds:0} s; the game starts without it.");
+        SignInCallback(false);
+    }
+
+    /// <summary>How long start-up waits for the cloud folder to answer the sign-in.</summary>
+    public const float SignInTimeoutSeconds = 5f;
 
     /// <summary>The sign-in result: on success, the cloud profile is loaded (with cloud saves on) and the achievements asked for.</summary>
     public static void SignInCallback(bool success)

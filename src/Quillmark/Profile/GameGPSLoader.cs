@@ -22,7 +22,7 @@ public sealed partial class GameGPSLoader : MonoBehaviour
     /// <inheritdoc />
     protected override void Awake()
     {
-        Language = GameEntry.LanguageCode(Application.SystemLanguage);
+        Language = GameEntry.LanguageCode(LanguageChoice.ForRun());
         GameGPS.Initialize(googleSavedGames, OnLoaded, OnAchievements);
         DontDestroyOnLoad(GameObject);
         Log.Info($"Language: {Language}");
@@ -32,6 +32,7 @@ public sealed partial class GameGPSLoader : MonoBehaviour
     protected override void Update()
     {
         PlayGamesSession.Current.Pump();
+        GameGPS.CheckSignInTimeout();
         GameGPS.DispatchCloudWrite(force: false);
     }
 

@@ -103,7 +103,8 @@ public sealed class Acvivments : DialogBase
         if ((uint)m >= Count)
             return;
         var from = m < buttons.Length ? buttons[m]?.Transform : null;
-        GemReward.Pay(reward[m], UiPositions.WorldCenterOf(from));
+        if (!GemReward.Pay(reward[m], UiPositions.WorldCenterOf(from)))
+            return;
         reward[m] = Quests.SaturatingAdd(reward[m], 5);
         lvl[m] += 1;
         requir[m] = m == 0 ? requir[m] * 2f : requir[m] + 1f;

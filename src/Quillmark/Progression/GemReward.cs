@@ -10,13 +10,17 @@ public static class GemReward
 
     /// <summary>Adds <paramref name="amount"/> gems to the wallet and stores it; the icons fly from a world point.</summary>
     /// <remarks>Without the flight layer the top bar is told to show the new amount at once.</remarks>
-    public static void Pay(int amount, Vector3 from)
+    /// <returns>False when the wallet refused the gems (no player record): the reward is then not taken.</returns>
+    public static bool Pay(int amount, Vector3 from)
     {
-        if (amount <= 0 || !Wallet.Credit(Currency.CurrencyId.Gems, amount, announce: false))
-            return;
+        if (amount <= 0)
+            return true;
+        if (!Wallet.Credit(Currency.CurrencyId.Gems, amount, announce: false))
+            return false;
         if (GemFlightLayer.Instance is { } layer && UIGame.Instance is { } frame)
             layer.Fly(amount, from, frame.GetDiamondIconPosition());
         else
             Wallet.Announce(Currency.CurrencyId.Gems);
+        return true;
     }
 }

@@ -117,8 +117,9 @@ public sealed class Quests : DialogBase
     {
         if ((uint)m >= Count)
             return;
-        int paid = reward[m];
-        GemReward.Pay(paid, UiPositions.WorldCenterOf(m < collect_points.Length ? collect_points[m] : null));
+        // an unpaid reward is not used up
+        if (!GemReward.Pay(reward[m], UiPositions.WorldCenterOf(m < collect_points.Length ? collect_points[m] : null)))
+            return;
         reward[m] = SaturatingAdd(reward[m], 2);
         // a goal that doubled past the largest number would turn negative and be met at once, forever
         needact[m] = needact[m] > int.MaxValue / 2 ? int.MaxValue : needact[m] * 2;

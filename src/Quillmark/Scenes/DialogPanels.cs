@@ -11,7 +11,7 @@ namespace Quillmark;
 public static partial class DialogPanels
 {
     /// <summary>Builds the canvas, the manager and the dialogs; returns the manager.</summary>
-    public static Dialog Build(SpriteAtlas ui, SpriteAtlas items)
+    public static Dialog Build(SpriteAtlas ui, SpriteAtlas items, ShopCatalog? catalog = null)
     {
         var canvas = DialogKit.BuildCanvas();
         var manager = canvas.GameObject.AddComponent<Dialog>();
@@ -27,10 +27,8 @@ public static partial class DialogPanels
         BuildGears(canvas.Transform, ui);
         BuildBoost(canvas.Transform, ui);
         BuildCharacter(canvas.Transform, ui, items);
-        BuildComingSoon(canvas.Transform, ui, DialogId.Shop, "dialog_shop", DialogTexts.ShopTitle, ArtNames.IconShop, DialogTexts.ShopComing);
-        var settings = BuildComingSoon(canvas.Transform, ui, DialogId.Setting, "dialog_settings", DialogTexts.SettingsTitle, ArtNames.IconSettings, DialogTexts.SettingsComing);
-        AddKeysButton(settings.window!, ui);
-        AddBackgroundRateButton(settings.window!, ui);
+        BuildShop(canvas.Transform, ui, catalog ?? ShopCatalog.Load());
+        BuildSettings(canvas.Transform, ui);
         BuildKeys(canvas.Transform, ui);
         BuildLeaderboard(canvas.Transform, ui);
         return manager;

@@ -49,7 +49,9 @@ public static class GameScene
 
         VideoAdPanels.BuildManager(art, AdsSettings.GameIdForRun(GameRun.Current.AdsSwitch));
         var frame = GameUiBuilder.Build(art);
-        var dialogs = DialogPanels.Build(art.Atlas(ArtNames.UiAtlas), art.Atlas(ArtNames.ItemsAtlas));
+        var catalog = ShopCatalog.Load();
+        StorePanels.Build(art.Atlas(ArtNames.UiAtlas), catalog);
+        var dialogs = DialogPanels.Build(art.Atlas(ArtNames.UiAtlas), art.Atlas(ArtNames.ItemsAtlas), catalog);
         var goals = GoalPanels.Build(art, dialogs.Transform);
         var away = DialogPanels.BuildAway(dialogs.Transform, art.Atlas(ArtNames.UiAtlas), art.Atlas(ArtNames.ItemsAtlas));
         // the inventory lays the saved items out as it wakes: tables, pools and the player's record are ready by now

@@ -44,9 +44,22 @@ public class CommandLineTests
     [InlineData("--window", "540")]
     [InlineData("--window", "20000x960")]
     [InlineData("--unknown")]
+    [InlineData("--open-dialog", "inventory")]
+    [InlineData("--open-dialog")]
     public void A_mistake_gives_no_options_and_says_why(params string[] args)
     {
         Assert.Null(CommandLine.Parse(args, out string? error));
         Assert.False(string.IsNullOrEmpty(error));
+    }
+
+    [Theory]
+    [InlineData("skills", DialogEnum.DialogId.Skills)]
+    [InlineData("BOOSTS", DialogEnum.DialogId.Boost)]
+    [InlineData("hero", DialogEnum.DialogId.CharInfor)]
+    public void A_dialog_to_open_at_start_is_named_as_the_player_knows_it(string name, DialogEnum.DialogId id)
+    {
+        var cli = CommandLine.Parse(["--open-dialog", name], out _);
+        Assert.NotNull(cli);
+        Assert.Equal(id, GameStartOptions.DialogByName(cli.OpenDialog));
     }
 }

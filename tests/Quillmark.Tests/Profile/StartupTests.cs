@@ -147,6 +147,35 @@ public sealed class StartupTests
     }
 
     [Fact]
+    public void A_cloud_folder_that_does_not_answer_does_not_hold_the_start_and_its_late_answer_is_ignored()
+    {
+        using var t = new TestHost();
+        string cloud = NewFolder("hung-cloud");
+        using var gate = new ManualResetEventSlim();
+        var worker = new CloudWorker(inline: false);
+        worker.Post(() => gate.Wait(TimeSpan.FromSeconds(30)), null); // a network drive that hangs
+        PlayGamesSession.Current.UseWorker(worker);
+        try
+        {
+            t.StartGame(new GameStartOptions { CloudDirectory = cloud });
+
+            Assert.Single(LogLines("no answer within"));
+            Assert.Single(LogLines(GameGPS.MessageSignInFailed));
+            Assert.False(GameGPS.IsSignedIn);
+            Assert.True(Time.RealtimeSinceStartup >= GameGPS.SignInTimeoutSeconds);
+        }
+        finally
+        {
+            gate.Set();
+        }
+        Assert.True(worker.WaitIdle(TimeSpan.FromSeconds(10)));
+        t.Step();
+        Assert.False(GameGPS.IsSignedIn);
+        Assert.Single(LogLines("answered after start-up had given up"));
+        Directory.Delete(cloud, recursive: true);
+    }
+
+    [Fact]
     public void A_later_outcome_mid_play_is_logged_and_changes_nothing()
     {
         using var t = new TestHost();

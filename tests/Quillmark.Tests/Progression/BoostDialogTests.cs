@@ -106,4 +106,34 @@ public class BoostDialogTests
             try { Directory.Delete(dir, recursive: true); } catch (IOException) { }
         }
     }
+
+    [Fact]
+    public void The_video_button_takes_the_boost_only_once_the_video_is_watched_to_its_end()
+    {
+        using var w = new GameWorld();
+        w.Host.StepSeconds(LocalVideoService.LoadSeconds + 0.5f);
+        var row = OpenBoosts(w).RowOf(DamageBoost)!;
+
+        w.Buy(row, "button_ads");
+        var player = Quillmark.Engine.EngineObject.FindObjectOfType<VideoAdPlayer>()!;
+        Assert.True(player.IsPlaying);
+        Assert.False(Contains.isBoostOn(DamageBoost));
+
+        // closed early the video is skipped: no boost, and it can be taken again
+        w.Host.StepSeconds(VideoAdPlayer.CloseAfterSeconds + 0.5f);
+        w.Tap(player.button_close!.GameObject);
+        w.Host.StepSeconds(0.5f);
+        Assert.False(Contains.isBoostOn(DamageBoost));
+        Assert.True(row.btn_free!.Interactable);
+
+        w.Host.StepSeconds(LocalVideoService.RefillSeconds + 0.5f);
+        w.Buy(row, "button_ads");
+        w.Host.StepSeconds(VideoAdPlayer.LengthSeconds + 0.5f);
+        w.Tap(player.button_close.GameObject);
+        w.Host.StepSeconds(0.5f);
+
+        Assert.True(Contains.isBoostOn(DamageBoost));
+        Assert.False(row.btn_free!.Interactable);
+        Assert.Equal(DialogTexts.TimeRemaining, row.txt_label_time!.Text);
+    }
 }

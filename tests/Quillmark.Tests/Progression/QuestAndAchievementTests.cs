@@ -119,6 +119,23 @@ public class QuestAndAchievementTests
     }
 
     [Fact]
+    public void Without_a_player_record_to_pay_into_a_collect_or_a_claim_uses_nothing_up()
+    {
+        using var host = new TestHost();
+        UserData.Instance = null!;
+        var quests = new GameObject("quests").AddComponent<Quests>();
+        var achievements = new GameObject("achievements").AddComponent<Acvivments>();
+
+        quests.Collect(0);
+        achievements.GetReward(1);
+
+        Assert.Equal((10, 1), (quests.needact[0], quests.reward[0]));
+        Assert.Equal((2f, 2, 0), (achievements.requir[1], achievements.reward[1], achievements.lvl[1]));
+        Assert.False(GameGPS.HasKey("needact0"));
+        Assert.False(GameGPS.HasKey("lvl1"));
+    }
+
+    [Fact]
     public void After_a_hundred_claims_an_achievement_cannot_be_claimed_whatever_the_progress()
     {
         using var w = new GameWorld(save: u => u.weapon_equipment_char_level = 30);

@@ -27,6 +27,9 @@ public sealed class PlayGamesSession
     /// <summary>False when a stored profile existed at start but could not be read (it was kept aside).</summary>
     public bool StoredProfileReadable { get; internal set; } = true;
 
+    /// <summary>When the sign-in started (real seconds), while its answer is awaited.</summary>
+    public double? SignInStartedAt { get; internal set; }
+
     /// <summary>True after a successful sign-in.</summary>
     public bool IsSignedIn { get; internal set; }
 
@@ -52,6 +55,9 @@ public sealed class PlayGamesSession
     private double _profilePlayedTime;
     private long _profileSavedAt;
     private double _lastWriteAt = double.NegativeInfinity;
+
+    /// <summary>Uses <paramref name="worker"/> for the cloud folder's work (tests: a worker that can be held up).</summary>
+    internal void UseWorker(CloudWorker worker) => _worker = worker;
 
     /// <summary>Delivers the worker's answers (main thread, once a frame).</summary>
     public void Pump() => _worker?.Pump();

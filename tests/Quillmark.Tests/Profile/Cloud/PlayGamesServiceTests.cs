@@ -224,6 +224,29 @@ public sealed class PlayGamesServiceTests
     }
 
     [Fact]
+    public void The_cloud_folder_chosen_in_play_is_checked_kept_and_used_from_then_on()
+    {
+        using var s = new Service(cloudFolder: false);
+        s.Initialize();
+        Assert.False(GameGPS.IsSignedIn);
+
+        Assert.False(GameGPS.ChangeCloudFolder(Path.Combine(s.Cloud, "missing"), out string reason));
+        Assert.Contains("does not exist", reason);
+        Assert.Equal("", Preferences.GetString(CloudFolder.PreferenceKey));
+
+        Assert.True(GameGPS.ChangeCloudFolder(s.Cloud, out _));
+        Assert.Equal(Path.GetFullPath(s.Cloud), Preferences.GetString(CloudFolder.PreferenceKey));
+        Assert.Equal(Path.GetFullPath(s.Cloud), GameGPS.CloudFolderInUse);
+        Assert.Single(Directory.GetFiles(new CloudFolder(s.Cloud).LeaderboardFolder, "*.json"));
+        GameGPS.Save();
+        Assert.True(File.Exists(Path.Combine(s.SavesFolder, "profile.json")));
+
+        Assert.True(GameGPS.ChangeCloudFolder("", out _));
+        Assert.Null(GameGPS.CloudFolderInUse);
+        Assert.False(GameGPS.IsSignedIn);
+    }
+
+    [Fact]
     public void A_second_initialization_does_nothing()
     {
         using var s = new Service(network: false);

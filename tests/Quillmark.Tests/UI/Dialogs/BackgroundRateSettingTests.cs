@@ -13,6 +13,7 @@ public class BackgroundRateSettingTests
         w.Settle();
         var settings = w.DialogObject(DialogId.Setting);
         var button = w.Find("button_background_rate", settings);
+        w.ShowRow(button.GetComponent<Button>()!);
         Assert.Equal(DialogTexts.BackgroundLowRate, button.GetComponentInChildren<Label>()!.Text);
         Assert.False(w.Host.Host.Preferences.HasKey(FramePacing.UnfocusedFpsPreference)); // the default is 15
 

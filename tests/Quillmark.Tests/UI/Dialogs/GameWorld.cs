@@ -8,7 +8,7 @@ internal sealed class GameWorld : IDisposable
 {
     /// <param name="firstRun">Start as a new player, with the first-run tutorial over the screen; otherwise the tutorials are done.</param>
     /// <param name="wallClock">The calendar clock (the system's when null).</param>
-    public GameWorld(int seed = 1, string? dataDirectory = null, string language = "en", Action<UserData>? save = null, bool firstRun = false,
+    public GameWorld(int seed = 1, string? dataDirectory = null, string? language = "en", Action<UserData>? save = null, bool firstRun = false,
         TimeProvider? wallClock = null, Action? beforeStart = null)
     {
         Host = new TestHost(seed, dataDirectory, language, wallClock);

@@ -63,6 +63,7 @@ public class KeyboardShortcutsTests
         using var w = new GameWorld();
         w.Tap("button_setting");
         w.Settle();
+        w.ShowRow(w.Find("button_keys", w.DialogObject(DialogId.Setting)).GetComponent<Button>()!);
         w.Tap("button_keys", w.DialogObject(DialogId.Setting));
         w.Settle();
         Assert.True(w.Shown(DialogId.Keys));

@@ -1,0 +1,116 @@
+using Quillmark.Engine;
+using static Quillmark.DialogEnum;
+
+namespace Quillmark;
+
+public sealed partial class Settings
+{
+    /// <summary>The switches' images: full screen, video ads, progress while away.</summary>
+    public Image? switch_fullscreen, switch_ads, switch_away;
+
+    /// <summary>The switch sprites.</summary>
+    public Sprite? sprite_on, sprite_off;
+
+    /// <summary>The language buttons: English, Russian, the device's; the chosen one is lit.</summary>
+    public Button?[] language_buttons = new Button?[3];
+
+    /// <summary>The button sprites of a chosen and a plain language.</summary>
+    public Sprite? sprite_chosen, sprite_plain;
+
+    /// <summary>Where the cloud copy goes now.</summary>
+    public Label? label_cloud_folder;
+
+    /// <summary>The folders the Change button cycles through (besides none); the usual sync folders that exist.</summary>
+    public Func<IReadOnlyList<string>> cloud_candidates = CloudFolderCandidates.Find;
+
+    private static readonly string[] s_languages = ["en", "ru", ""];
+
+    /// <summary>Redraws the desktop settings from where they live.</summary>
+    public void RefreshDesktop()
+    {
+        SetSwitch(switch_fullscreen, Application.IsFullScreen);
+        SetSwitch(switch_ads, !string.IsNullOrEmpty(AdsSettings.GameId));
+        SetSwitch(switch_away, AwayStore.IsEnabled);
+        string chosen = LanguageChoice.Stored;
+        for (int i = 0; i < language_buttons.Length; i++)
+        {
+            if (language_buttons[i]?.TargetGraphic is Image image)
+                image.Sprite = s_languages[i] == chosen ? sprite_chosen : sprite_plain;
+        }
+        if (label_cloud_folder is not null)
+            label_cloud_folder.Text = GameGPS.CloudFolderInUse ?? CloudFolder.ForRun(null).Root ?? SettingsTexts.CloudNone;
+    }
+
+    /// <summary>Full screen on or off, as F11.</summary>
+    public void InteractFullScreen()
+    {
+        Application.SetFullScreen(!Application.IsFullScreen);
+        RefreshDesktop();
+        PlayButton();
+    }
+
+    /// <summary>Video ads on (the default game id) or off (none), from now on.</summary>
+    public void InteractVideoAds()
+    {
+        bool on = string.IsNullOrEmpty(AdsSettings.GameId);
+        AdsSettings.GameId = on ? AdsSettings.DefaultGameId : "";
+        if (AdsManagerBase.Instance is AdsManager ads)
+        {
+            ads.gameIdAndroid = AdsSettings.GameIdForRun(GameRun.Current.AdsSwitch is false ? false : null);
+            ads.Init();
+        }
+        Preferences.Save();
+        RefreshDesktop();
+        PlayButton();
+    }
+
+    /// <summary>Progress while away on or off.</summary>
+    public void InteractAway()
+    {
+        AwayStore.IsEnabled = !AwayStore.IsEnabled;
+        Preferences.Save();
+        RefreshDesktop();
+        PlayButton();
+    }
+
+    /// <summary>The language of the next start: "en", "ru", or "" for the device's.</summary>
+    public void InteractLanguage(string code)
+    {
+        LanguageChoice.Stored = code;
+        Preferences.Save();
+        RefreshDesktop();
+        PlayButton();
+    }
+
+    /// <summary>The next cloud folder: none, then each usual sync folder found, then none again.</summary>
+    public void InteractCloudFolder()
+    {
+        var options = new List<string?> { null };
+        foreach (var folder in cloud_candidates())
+        {
+            if (!options.Contains(folder))
+                options.Add(folder);
+        }
+        string? now = GameGPS.CloudFolderInUse ?? CloudFolder.ForRun(null).Root;
+        int at = options.FindIndex(o => string.Equals(o, now, StringComparison.Ordinal));
+        // tries each next one until one can be used, so a read-only folder is skipped with its reason
+        for (int step = 1; step <= options.Count; step++)
+        {
+            var next = options[(Math.Max(at, 0) + step) % options.Count];
+            if (GameGPS.ChangeCloudFolder(next, out string reason))
+                break;
+            MessageExtension.DisplayMessage(reason);
+        }
+        RefreshDesktop();
+        PlayButton();
+    }
+
+    /// <summary>Opens the Keys panel.</summary>
+    public void InteractKeys() => DialogExtension.ToggleDialog(DialogId.Keys);
+
+    private void SetSwitch(Image? image, bool on)
+    {
+        if (image is not null)
+            image.Sprite = on ? sprite_on : sprite_off;
+    }
+}

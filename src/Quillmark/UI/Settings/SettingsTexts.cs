@@ -1,0 +1,27 @@
+namespace Quillmark;
+
+/// <summary>The settings dialog's texts in the run's language.</summary>
+public static class SettingsTexts
+{
+    private static bool IsRussian => string.Equals(AppLanguages.CurrentLanguage, AppLanguages.Russian, StringComparison.Ordinal);
+
+    private static string Pick(string english, string russian) => IsRussian ? russian : english;
+
+    public static string Sound => Pick("Sound", "Звуки");
+    public static string Music => Pick("Music", "Музыка");
+    public static string FullScreen => Pick("Full screen", "Полный экран");
+    public static string Language => Pick("Language", "Язык");
+    public static string LanguageNote => Pick("Takes effect at the next start", "Применится при следующем запуске");
+    public static string English => "English";
+    public static string Russian => "Русский";
+    public static string Device => Pick("System", "Системный");
+    public static string VideoAds => Pick("Video ads for rewards", "Видео за награды");
+    public static string Away => Pick("Progress while away", "Прогресс без игры");
+    public static string CloudFolder => Pick("Cloud folder", "Облачная папка");
+    public static string CloudNone => Pick("None: saves stay on this computer", "Нет: сохранения только здесь");
+    public static string CloudChange => Pick("Change", "Сменить");
+    public static string Leaderboard => Pick("Leaderboard", "Рейтинг");
+    public static string StorePage => Pick("Game page", "Страница игры");
+    public static string Restore => Pick("Restore purchases", "Восстановить покупки");
+    public static string Keys => Pick("Keys", "Клавиши");
+}
