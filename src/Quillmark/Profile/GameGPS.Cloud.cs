@@ -46,6 +46,13 @@ public static partial class GameGPS
         if (!session.IsSignedIn || session.Saves is not { } saves || !session.ClaimDispatch(Time.RealtimeSinceStartup, force))
             return;
         session.MakeWantedWrite(static () => ToByteArray(Preferences.GetString(ProfilePreferenceKey, string.Empty)), SavedAtDescription);
+        PostCloudWrite(session, saves);
+    }
+
+    // Its own method, so the lambdas' captured state is only made when a write is actually sent: the check above runs
+    // every frame.
+    private static void PostCloudWrite(PlayGamesSession session, LocalSavedGames saves)
+    {
         session.Worker.Post(() =>
         {
             var next = session.TakeWrite();

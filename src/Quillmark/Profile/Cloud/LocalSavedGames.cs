@@ -117,8 +117,9 @@ public sealed class LocalSavedGames
     /// <summary>True for a sync tool's conflict copy of the saved game's file.</summary>
     public static bool IsConflictCopy(string fileName, string name)
     {
-        if (fileName.StartsWith('.') || fileName.EndsWith(".tmp", StringComparison.OrdinalIgnoreCase) || IsMainFile(fileName, name))
-            return false;
+        if (fileName.StartsWith('.') || fileName.EndsWith(".tmp", StringComparison.OrdinalIgnoreCase) || IsMainFile(fileName, name)
+            || fileName.Contains(".corrupt-", StringComparison.Ordinal))
+            return false; // temp files, and files already kept aside as unreadable
         if (!fileName.StartsWith(name, StringComparison.Ordinal) || fileName.Length <= name.Length)
             return false;
         // "profile2.json" is another saved game, "profile (1).json" a copy of this one

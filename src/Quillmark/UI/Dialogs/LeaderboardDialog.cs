@@ -79,6 +79,24 @@ public sealed class LeaderboardDialog : DialogBase
             txt_footer.Transform.SetAsLastSibling();
         }
         w.layout?.Rebuild();
+        ScrollToPlayer(w, rows);
+    }
+
+    // far down a long board, the player's own row is brought into the middle of the view
+    private void ScrollToPlayer(DialogWindow w, IReadOnlyList<LeaderboardRow> rows)
+    {
+        if (w.scroll is not { } scroll || scroll.Transform is not RectTransform view)
+            return;
+        for (int i = 0; i < rows.Count; i++)
+        {
+            if (!rows[i].IsPlayer)
+                continue;
+            var rowRect = _rows[i].Root.Transform as RectTransform;
+            var content = w.content!.GetCanvasRect();
+            float rowTop = rowRect is null ? 0f : rowRect.GetCanvasRect().Y - content.Y;
+            scroll.ScrollOffset = rowTop + RowHeight / 2f - view.Size.Y / 2f;
+            return;
+        }
     }
 
     private (GameObject, Image, Label, Label, Label) BuildRow(DialogWindow w, int index)

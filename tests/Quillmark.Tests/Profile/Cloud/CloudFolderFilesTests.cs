@@ -28,6 +28,7 @@ public sealed class CloudFolderFilesTests : IDisposable
     [InlineData("profile2.json", false)]
     [InlineData(".profile.json.123.abc.tmp", false)]
     [InlineData("profile (1).json.tmp", false)]
+    [InlineData("profile.json.corrupt-20261224-101010-000", false)]
     [InlineData("profile (1).txt", false)]
     [InlineData("other.json", false)]
     public void Conflict_copies_are_recognised_by_the_names_sync_tools_give_them(string fileName, bool isCopy)

@@ -53,5 +53,38 @@ public sealed class LeaderboardDialogTests
         Assert.Equal(reset, PlayerIdentity.DisplayName);
     }
 
+    [Fact]
+    public void On_a_long_board_the_players_row_is_scrolled_into_view()
+    {
+        string cloud = Path.Combine(Path.GetTempPath(), "quillmark-tests", "long-board-" + Guid.NewGuid().ToString("N"));
+        string board = new CloudFolder(cloud).LeaderboardFolder;
+        Directory.CreateDirectory(board);
+        for (int i = 0; i < 30; i++)
+        {
+            string id = i.ToString("x32", System.Globalization.CultureInfo.InvariantCulture);
+            File.WriteAllBytes(Path.Combine(board, id + ".json"),
+                LeaderboardEntry.ToFile(id, "Rival " + i, new Dictionary<string, long> { [GPGSIds.leaderboard_highest_stage] = 10 + i }));
+        }
+        try
+        {
+            using var t = new TestHost();
+            t.StartGame(new GameStartOptions { CloudDirectory = cloud });
+            GameGPS.ShowLeaderboardsUI(GPGSIds.leaderboard_highest_stage);
+            t.StepSeconds(0.5f);
+            var dialog = EngineObject.FindObjectOfType<LeaderboardDialog>()!;
+
+            Assert.Equal(31, dialog.Shown.Count);
+            Assert.True(dialog.Shown[^1].IsPlayer);
+            var view = dialog.window!.scroll!.Rect().GetCanvasRect();
+            var own = dialog.GetComponentsInChildren<Label>().First(l => l.Text.EndsWith("(you)", StringComparison.Ordinal)).Rect().GetCanvasRect();
+            Assert.True(dialog.window.scroll!.ScrollOffset > 0f);
+            Assert.InRange(own.Y, view.Y, view.Y + view.Height - own.Height);
+        }
+        finally
+        {
+            Directory.Delete(cloud, recursive: true);
+        }
+    }
+
     private static List<string> LogLines(string text) => Log.Recent().Select(l => l.Text).Where(t => t.Contains(text, StringComparison.Ordinal)).ToList();
 }
