@@ -121,6 +121,17 @@ public class ShopDialogTests
         Assert.Empty(Store.Pending);
         Assert.True(Logged("OnPurchaseFailed: FAIL. Product: 'quillmark.gems.80', PurchaseFailureReason: UserCancelled"));
         Assert.True(w.Shown(DialogId.Shop));
+
+        // Escape backs out of the purchase too
+        w.Buy(Pack(shop, Pouch));
+        Assert.True(ConfirmPanel.ActiveSelf);
+        Log.ClearRecent();
+        w.Host.Backend.PressKey(Key.Escape);
+        w.Host.Step();
+        Assert.False(ConfirmPanel.ActiveSelf);
+        Assert.True(Logged("OnPurchaseFailed: FAIL. Product: 'quillmark.gems.80', PurchaseFailureReason: UserCancelled"));
+        Assert.Null(Store.Awaiting);
+        Assert.Equal(3, w.User.Diamond);
     }
 
     [Fact]
