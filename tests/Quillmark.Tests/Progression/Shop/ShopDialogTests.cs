@@ -67,6 +67,12 @@ public class ShopDialogTests
         WaitForStore(w);
         Assert.Equal("????", IapManager.Instance.ReturnThePrice("quillmark.gems.unknown"));
         Assert.Equal("$0.99", IapManager.Instance.ReturnThePrice(Pouch));
+        // a product the store has no price for is not sold: its price reads "????" and buying it only logs
+        Assert.Null(IapManager.m_StoreController!.WithID("quillmark.gems.video"));
+        Assert.Equal("????", IapManager.Instance.ReturnThePrice("quillmark.gems.video"));
+        IapManager.Instance.BuyProductID("quillmark.gems.video");
+        Assert.True(Logged("BuyProductID: FAIL. Not purchasing product, either is not found or is not available for purchase"));
+        Assert.False(ConfirmPanel.ActiveSelf);
     }
 
     [Fact]
