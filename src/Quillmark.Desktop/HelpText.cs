@@ -34,7 +34,7 @@ internal static class HelpText
           --screenshot FILE     window mode: save a PNG of the last frame
           --export-content DIR  write every generated sprite (PNG), sound (WAV) and the game's icons, and exit
           --bench-sprites N     draw N moving test sprites instead of the game, to measure drawing
-          --save-stress DIR     write and break saves in DIR many times over, checking every one reads back, and exit
+          --save-stress DIR     save a growing record in DIR in a loop until killed (the save crash test)
           --purchase-stress DIR buy gem packs through the test store in DIR until killed (the purchase crash test)
           --window-presence focused|unfocused|minimised
                                 the window behaves as if it were in that state (measuring background pacing)

@@ -20,22 +20,9 @@ public static class PurchaseStressTool
     /// <summary>Runs the loop in <paramref name="dataDirectory"/>; returns only when setting up fails.</summary>
     public static int Run(string dataDirectory)
     {
-        try
-        {
-            Directory.CreateDirectory(dataDirectory);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException)
-        {
-            Console.Error.WriteLine($"quillmark: cannot use {dataDirectory}: {ex.Message}");
+        using var host = StressHost.Open(dataDirectory, "en");
+        if (host is null)
             return 2;
-        }
-        Log.EchoToConsole = false;
-        using var host = new GameHost(new HeadlessBackend(), new HostOptions
-        {
-            DataDirectory = Path.GetFullPath(dataDirectory), Seed = 1, BackgroundSaves = true, Language = "en",
-        });
-        SaveGame.Load();
-        GameGPS.ReadStoredProfile();
         Wallet.TakeFromProfile(UserData.Instance!, keepLocal: false);
         AppLanguages.LoadLanguage(AppLanguages.English);
 
