@@ -31,6 +31,7 @@ internal sealed class CommandLine
     /// <summary>--window was given, so the size is kept exactly as asked.</summary>
     public bool WindowSizeGiven { get; private set; }
     public string? SaveStressDirectory { get; private set; }
+    public string? PurchaseStressDirectory { get; private set; }
     public bool ListBackups { get; private set; }
     public string? RestoreBackupName { get; private set; }
     public int? BenchSprites { get; private set; }
@@ -89,7 +90,7 @@ internal sealed class CommandLine
                 case "--open-dialog":
                     string? dialog = Value()?.ToLowerInvariant();
                     if (dialog is null || GameStartOptions.DialogByName(dialog) == DialogEnum.DialogId.None)
-                        return Fail("--open-dialog takes shop, gears, skills, settings, hero, boosts, leaderboard, quests, achievements or keys", out error);
+                        return Fail("--open-dialog takes shop, purchase, gears, skills, settings, hero, boosts, leaderboard, quests, achievements or keys", out error);
                     cli.OpenDialog = dialog;
                     break;
                 case "--player-name":
@@ -140,6 +141,10 @@ internal sealed class CommandLine
                 case "--font":
                     if ((cli.FontPath = Value()) is null)
                         return Fail("--font takes a file", out error);
+                    break;
+                case "--purchase-stress":
+                    if ((cli.PurchaseStressDirectory = Value()) is null)
+                        return Fail("--purchase-stress takes a folder", out error);
                     break;
                 case "--save-stress":
                     if ((cli.SaveStressDirectory = Value()) is null)

@@ -29,12 +29,13 @@ internal static class HelpText
           --ads on|off          video ads on or off for this run (default: the setting, on)
           --away SECONDS        pretend the game was closed that long before this start
           --open-dialog NAME    open a dialog at start: shop, gears, skills, settings, hero, boosts,
-                                leaderboard, quests, achievements, keys
+                                leaderboard, quests, achievements, keys; purchase: the shop asking for a gem pack
           --report FILE         on exit write a JSON summary of the run (frame times, allocations, progress)
           --screenshot FILE     window mode: save a PNG of the last frame
           --export-content DIR  write every generated sprite (PNG), sound (WAV) and the game's icons, and exit
           --bench-sprites N     draw N moving test sprites instead of the game, to measure drawing
-          --save-stress DIR     write and break saves in DIR many times over, checking every one reads back, and exit
+          --save-stress DIR     save a growing record in DIR in a loop until killed (the save crash test)
+          --purchase-stress DIR buy gem packs through the test store in DIR until killed (the purchase crash test)
           --window-presence focused|unfocused|minimised
                                 the window behaves as if it were in that state (measuring background pacing)
         """;

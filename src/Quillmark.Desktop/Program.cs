@@ -24,6 +24,8 @@ if (cli.ExportContentDirectory is { } exportDir)
     return ContentExport.Run(exportDir);
 if (cli.SaveStressDirectory is { } stressDir)
     return SaveStress.Run(stressDir);
+if (cli.PurchaseStressDirectory is { } purchaseDir)
+    return PurchaseStress.Run(purchaseDir);
 
 string dataDirGiven = cli.DataDirectory ?? HostOptions.DefaultDataDirectory(GameInfo.Name);
 if (OutputPaths.CheckFolder(dataDirGiven) is { } dataDirProblem)
@@ -84,7 +86,7 @@ using (var host = new GameHost(backend, options))
 {
     try
     {
-        GameEntry.Start(host, new GameStartOptions { Autoplay = cli.Autoplay, AwaySeconds = cli.AwaySeconds, Ads = cli.Ads, OpenDialog = GameStartOptions.DialogByName(cli.OpenDialog), CloudDirectory = cli.CloudDirectory, PlayerName = cli.PlayerName });
+        GameEntry.Start(host, new GameStartOptions { Autoplay = cli.Autoplay, AwaySeconds = cli.AwaySeconds, Ads = cli.Ads, OpenDialog = GameStartOptions.DialogByName(cli.OpenDialog), AskPurchase = cli.OpenDialog == "purchase", CloudDirectory = cli.CloudDirectory, PlayerName = cli.PlayerName });
         host.Run(cli.Frames, h =>
         {
             if (h.Clock.FrameCount == 1)

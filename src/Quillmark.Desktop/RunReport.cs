@@ -8,7 +8,7 @@ namespace Quillmark.Desktop;
 internal static class RunReport
 {
     /// <summary>Values the game reports; unknown ones are null, never invented.</summary>
-    public static readonly string[] GameKeys = ["stage", "coins", "gems", "kills", "deaths", "merges", "boxes_crafted", "skill_levels", "gear_levels", "boosts_taken", "coins_spent", "tutorial_done", "quests_collected", "achievements_claimed"];
+    public static readonly string[] GameKeys = ["stage", "coins", "gems", "kills", "deaths", "merges", "boxes_crafted", "skill_levels", "gear_levels", "boosts_taken", "coins_spent", "tutorial_done", "quests_collected", "achievements_claimed", "coin_packs_bought", "videos_watched"];
 
     public static void Write(string path, GameHost host, FrameStats stats, IReadOnlyList<string> extraExceptions,
         IReadOnlyDictionary<string, long?> gameValues)

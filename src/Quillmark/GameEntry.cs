@@ -23,10 +23,13 @@ public sealed class GameStartOptions
     /// <summary>A dialog opened as soon as the game scene is built (None: none).</summary>
     public DialogEnum.DialogId OpenDialog { get; init; }
 
+    /// <summary>With the shop open, ask the store for the first gem pack once it has answered (--open-dialog purchase, for screenshots).</summary>
+    public bool AskPurchase { get; init; }
+
     /// <summary>The dialog a command-line name stands for; None for an unknown name.</summary>
     public static DialogEnum.DialogId DialogByName(string? name) => name switch
     {
-        "shop" => DialogEnum.DialogId.Shop,
+        "shop" or "purchase" => DialogEnum.DialogId.Shop,
         "gears" => DialogEnum.DialogId.Gears,
         "skills" => DialogEnum.DialogId.Skills,
         "settings" => DialogEnum.DialogId.Setting,

@@ -97,15 +97,27 @@ public static partial class GameGPS
         session.Worker.Post(() => saves.Commit(game, savedData, played, description, out _), callback);
     }
 
-    /// <summary>Switches the cloud folder from now on and keeps it as the setting (empty: none); false with the reason when it cannot be used.</summary>
+    /// <summary>Switches the cloud folder from now on and keeps it as the setting (empty: none); false with the reason, in the
+    /// player's language, when it cannot be used.</summary>
     /// <remarks>The next persist writes there and the leaderboard reads there; a profile already in it is read at the next start.</remarks>
     public static bool ChangeCloudFolder(string? folder, out string reason)
     {
         var session = Session;
         reason = "";
         var chosen = new CloudFolder(folder);
-        if (chosen.Root is not null && !chosen.IsUsable(PlayerIdentity.InstallationId, out reason))
-            return false;
+        if (chosen.Root is not null)
+        {
+            // checked off the frame and only for a moment: a drive that hangs must not freeze the settings
+            string probe = PlayerIdentity.InstallationId;
+            var check = Task.Run(() => (State: chosen.Check(probe, out string why), Why: why));
+            var state = check.Wait(TimeSpan.FromSeconds(2)) ? check.Result.State : CloudFolderState.NoAnswer;
+            if (state != CloudFolderState.Usable)
+            {
+                Log.Info($"Cloud folder: {chosen.Root} cannot be used: {(state == CloudFolderState.NoAnswer ? "it does not answer" : check.Result.Why)}.");
+                reason = StartupTexts.CloudFolderProblem(state);
+                return false;
+            }
+        }
         CloudFolder.SaveSetting(chosen.Root);
         session.CloudFolderOverride = null;
         if (chosen.Root is null)

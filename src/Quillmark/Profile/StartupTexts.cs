@@ -42,4 +42,14 @@ public static class StartupTexts
     public static string LeaderboardShared => Pick(
         "Every computer sharing your cloud folder.",
         "Все компьютеры с вашей облачной папкой.");
+
+    /// <summary>Why a chosen cloud folder cannot be used, for the player.</summary>
+    public static string CloudFolderProblem(CloudFolderState state) => state switch
+    {
+        CloudFolderState.Missing => Pick("That cloud folder is not there.", "Этой облачной папки нет."),
+        CloudFolderState.NotWritable => Pick("That cloud folder cannot be written.", "В эту облачную папку нельзя записать."),
+        CloudFolderState.NoAnswer => Pick("That cloud folder does not answer.", "Облачная папка не отвечает."),
+        CloudFolderState.NotSet => Pick("No cloud folder is chosen.", "Облачная папка не выбрана."),
+        _ => "",
+    };
 }

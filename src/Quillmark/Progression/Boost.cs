@@ -5,23 +5,22 @@ namespace Quillmark;
 
 /// <summary>The boosts dialog: one row per boost record, in table order; its rows draw their countdowns only while it is open.</summary>
 /// <remarks>Boosts are never saved: the dialog switches every boost off when it is built, so each start begins with none on.</remarks>
-public sealed class Boost : DialogBase
+public sealed class Boost : RecordListDialog<BoostProperty, BoostData>
 {
     /// <summary>The list's content, parent of the rows.</summary>
     public Transform? transform_content_boost;
 
     /// <summary>The rows, in table order.</summary>
-    public List<BoostProperty> _boost = new();
-
-    /// <summary>Boosts taken this run and what they cost.</summary>
-    public readonly PurchaseLedger ledger = new();
+    public List<BoostProperty> _boost => rows;
 
     /// <inheritdoc />
-    public override void Init()
-    {
-        base.Init();
-        InitData();
-    }
+    protected override Transform? Content => transform_content_boost;
+
+    /// <inheritdoc />
+    protected override PoolGlobalId RowPool => PoolGlobalId.Boost_property;
+
+    /// <inheritdoc />
+    protected override bool StopWhenPoolRunsOut => true;
 
     /// <inheritdoc />
     public override void Enable()
@@ -37,45 +36,37 @@ public sealed class Boost : DialogBase
         SetState(false);
     }
 
-    /// <summary>Builds the rows; stops at the first row the pool cannot give.</summary>
-    public void InitData()
+    /// <summary>Switches every boost off, then builds the rows; stops at the first row the pool cannot give.</summary>
+    public override void InitData()
     {
-        _boost = new List<BoostProperty>();
+        rows.Clear();
         Contains.ResetBoosts();
-        var app = AppManager.InstanceAwake();
-        if (app is null)
-            return;
-        for (int i = 0; i < app.GetSizeBoostData(); i++)
-        {
-            var go = PoolGlobalExtension.GetPool(PoolGlobalId.Boost_property, false);
-            var row = go?.GetComponent<BoostProperty>();
-            if (go is null || row is null)
-                break;
-            row.ledger = ledger;
-            row.Init(app.GetBoostDataWithIndex(i));
-            go.Transform.SetParent(transform_content_boost, false);
-            go.Transform.LocalScale = Vector3.One;
-            go.SetActive(true);
-            _boost.Add(row);
-        }
-        if (window?.scroll is { } scroll)
-            scroll.ScrollOffset = 0f;
+        base.InitData();
     }
 
-    /// <summary>The row of a boost, or null.</summary>
-    public BoostProperty? RowOf(int boost_id)
+    /// <inheritdoc />
+    protected override int RecordCount(AppManager app) => app.GetSizeBoostData();
+
+    /// <inheritdoc />
+    protected override bool TryGetRecord(AppManager app, int index, out BoostData record)
     {
-        for (int i = 0; i < _boost.Count; i++)
-        {
-            if (_boost[i]._boost_data.id == boost_id)
-                return _boost[i];
-        }
-        return null;
+        record = app.GetBoostDataWithIndex(index);
+        return true;
     }
+
+    /// <inheritdoc />
+    protected override void Fill(BoostProperty row, BoostData record)
+    {
+        row.ledger = ledger;
+        row.Init(record);
+    }
+
+    /// <inheritdoc />
+    protected override int IdOf(BoostProperty row) => row._boost_data.id;
 
     private void SetState(bool state)
     {
-        for (int i = 0; i < _boost.Count; i++)
-            _boost[i].SetStateEnabled(state);
+        for (int i = 0; i < rows.Count; i++)
+            rows[i].SetStateEnabled(state);
     }
 }

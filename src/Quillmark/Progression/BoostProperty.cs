@@ -11,7 +11,7 @@ namespace Quillmark;
 /// written only while the dialog is open (<see cref="is_enabled"/>). Times are shown through a per-row cache, so a
 /// countdown on screen allocates only the first time it shows each second.
 /// </remarks>
-public sealed class BoostProperty : MonoBehaviour
+public sealed partial class BoostProperty : MonoBehaviour
 {
     /// <summary>Boosts taken over the player's whole history (every press of an available boost's button), profile key "boostnum".</summary>
     public static int boostnum
@@ -110,24 +110,6 @@ public sealed class BoostProperty : MonoBehaviour
         RuntimeRemain();
     }
 
-    /// <summary>The running phase: the effect is on for its time, then the cool-down.</summary>
-    public void RuntimeRemain()
-    {
-        if (txt_label_time is not null)
-            txt_label_time.Text = DialogTexts.TimeRemaining;
-        _onRunEnded ??= OnRunEnded;
-        StartCountdown(_boost_data.time_remain, _onRunEnded);
-        SetData(true);
-    }
-
-    /// <summary>The cool-down phase: the effect is off; when it ends the boost can be taken again.</summary>
-    public void RunTimeAvailable()
-    {
-        _onCoolEnded ??= OnCoolEnded;
-        StartCountdown(_boost_data.time_available, _onCoolEnded);
-        SetData(false);
-    }
-
     /// <summary>Writes the boost's value (or its neutral value) where the fight reads it, and announces the change.</summary>
     public void SetData(bool is_enable_boost)
     {
@@ -189,63 +171,5 @@ public sealed class BoostProperty : MonoBehaviour
     {
         if (button?.TargetGraphic is Image image && sprite_buy is not null)
             image.Sprite = payable || sprite_short is null ? sprite_buy : sprite_short;
-    }
-
-    private void OnRunEnded()
-    {
-        if (txt_label_time is not null)
-            txt_label_time.Text = DialogTexts.AvailableIn;
-        RunTimeAvailable();
-    }
-
-    private void OnCoolEnded()
-    {
-        time_left = -1f;
-        is_available = true;
-        RefreshInteract(true);
-        ShowReady();
-    }
-
-    private void StartCountdown(float seconds, Action done)
-    {
-        _onTick ??= OnTick;
-        if (GameManager.Instance is { } director)
-        {
-            director.RunTime(seconds, done, _onTick);
-        }
-        else
-        {
-            // no battle to keep the time: the phase passes at once
-            OnTick(0f);
-            done();
-        }
-    }
-
-    private void OnTick(float remaining)
-    {
-        time_left = remaining;
-        if (is_enabled)
-            ShowTime(remaining);
-    }
-
-    private void ShowTime(float seconds)
-    {
-        if (txt_time is null)
-            return;
-        int whole = (int)MathF.Max(0f, seconds);
-        if (!_times.TryGetValue(whole, out var text))
-        {
-            text = Helper.ConvertToTime(whole);
-            _times[whole] = text;
-        }
-        txt_time.Text = text;
-    }
-
-    private void ShowReady()
-    {
-        if (txt_label_time is not null)
-            txt_label_time.Text = DialogTexts.BoostReady;
-        if (txt_time is not null)
-            txt_time.Text = "";
     }
 }

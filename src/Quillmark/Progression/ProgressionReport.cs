@@ -27,6 +27,11 @@ public static class ProgressionReport
             values["boosts_taken"] = boost.ledger.purchases;
         }
         values["coins_spent"] = spent;
+        if (Engine.EngineObject.FindObjectOfType<ShopAutoplay>() is { } shop)
+        {
+            values["coin_packs_bought"] = shop.coin_packs_bought;
+            values["videos_watched"] = shop.videos_started;
+        }
     }
 
     private static long SumLevels(List<PlayerSupportData> entries)

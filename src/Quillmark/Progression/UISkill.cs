@@ -4,23 +4,16 @@ using static Quillmark.PoolEnums;
 namespace Quillmark;
 
 /// <summary>The skills dialog: one row per skill record, in table order, built once when the dialog is created.</summary>
-public sealed class UISkill : DialogBase
+public sealed class UISkill : RecordListDialog<SkillProperty, Skill>
 {
     /// <summary>The list's content, parent of the rows.</summary>
     public Transform? transform_content_skill;
 
-    /// <summary>The rows, in table order.</summary>
-    public readonly List<SkillProperty> rows = new();
-
-    /// <summary>What the rows' purchases cost this run.</summary>
-    public readonly PurchaseLedger ledger = new();
+    /// <inheritdoc />
+    protected override Transform? Content => transform_content_skill;
 
     /// <inheritdoc />
-    public override void Init()
-    {
-        base.Init();
-        InitData();
-    }
+    protected override PoolGlobalId RowPool => PoolGlobalId.Skill_property;
 
     /// <inheritdoc />
     public override void Enable()
@@ -30,44 +23,26 @@ public sealed class UISkill : DialogBase
             rows[i].SyncWithRecord();
     }
 
-    /// <summary>Builds a row for every skill record that exists, then shows the top of the list.</summary>
-    public void InitData()
-    {
-        var app = AppManager.InstanceAwake();
-        if (app is null)
-            return;
-        for (int i = 0; i < app.GetLengthHeroSkill(); i++)
-        {
-            if (app.GetSkillByIndex(i) is { } skill)
-                InitSkillBoard(skill);
-        }
-        if (window?.scroll is { } scroll)
-            scroll.ScrollOffset = 0f;
-    }
-
     /// <summary>Takes a row from its pool (skipped when the pool has none) and fills it with the record.</summary>
-    public void InitSkillBoard(Skill skill_data)
+    public void InitSkillBoard(Skill skill_data) => AddRow(skill_data);
+
+    /// <inheritdoc />
+    protected override int RecordCount(AppManager app) => app.GetLengthHeroSkill();
+
+    /// <inheritdoc />
+    protected override bool TryGetRecord(AppManager app, int index, out Skill record)
     {
-        var go = PoolGlobalExtension.GetPool(PoolGlobalId.Skill_property, false);
-        var row = go?.GetComponent<SkillProperty>();
-        if (go is null || row is null)
-            return;
-        go.Transform.SetParent(transform_content_skill, false);
-        row.ledger = ledger;
-        row.Init(skill_data);
-        go.Transform.LocalScale = Vector3.One;
-        go.SetActive(true);
-        rows.Add(row);
+        record = app.GetSkillByIndex(index)!;
+        return record is not null;
     }
 
-    /// <summary>The row of an ability, or null.</summary>
-    public SkillProperty? RowOf(int ability_id)
+    /// <inheritdoc />
+    protected override void Fill(SkillProperty row, Skill record)
     {
-        for (int i = 0; i < rows.Count; i++)
-        {
-            if (rows[i].skill?.ability_id == ability_id)
-                return rows[i];
-        }
-        return null;
+        row.ledger = ledger;
+        row.Init(record);
     }
+
+    /// <inheritdoc />
+    protected override int IdOf(SkillProperty row) => row.skill?.ability_id ?? -1;
 }

@@ -32,6 +32,7 @@ public static partial class DialogPanels
         BackgroundRateRow(content, ui, rw);
         d.language_buttons = LanguageRow(content, ui, rw, d);
         d.label_cloud_folder = CloudRow(content, ui, rw, () => d.InteractCloudFolder());
+        d.label_backups = BackupsRow(content, ui, rw);
         ButtonPair("row_links", content, ui, rw, ("button_leaderboard", SettingsTexts.Leaderboard, () => d.ShowAchiev()),
             ("button_store_page", SettingsTexts.StorePage, () => d.InteractGooglePlay()), out _, out _);
         ButtonPair("row_more", content, ui, rw, ("button_restore", SettingsTexts.Restore, () => d.InteractRestorePurchase()),
@@ -160,6 +161,22 @@ public static partial class DialogPanels
         var button = PanelKit.PushButton("button_cloud", t, ui, w - bw - SettingsPad, (h - bh) / 2f, bw, bh, change);
         PanelKit.Text("label", button.Transform, SettingsTexts.CloudChange, 8f, 2f, bw - 16f, bh - 12f, 28f);
         return folder;
+    }
+
+    private static Label BackupsRow(Transform content, SpriteAtlas ui, float w)
+    {
+        const float h = 130f;
+        var t = SettingsRow("row_backups", content, ui, w, h).Transform;
+        PanelKit.Text("caption", t, SettingsTexts.Backups, SettingsPad + 8f, 6f, w - SettingsPad * 2f - 8f, 40f, 28f, TextAnchor.MiddleLeft);
+        var list = PanelKit.Text("label_backups", t, "", SettingsPad + 8f, 46f, w - SettingsPad * 2f - 8f, 32f, 22f, TextAnchor.MiddleLeft);
+        list.Color = EffectInk;
+        list.OutlineWidth = 0f;
+        var how = PanelKit.Text("how", t, SettingsTexts.BackupsHow, SettingsPad + 8f, 80f, w - SettingsPad * 2f - 8f, 44f, 18f, TextAnchor.MiddleLeft);
+        how.Color = EffectInk;
+        how.OutlineWidth = 0f;
+        how.Wrap = true;
+        how.MinFontSize = 12f;
+        return list;
     }
 
     private static void ButtonPair(string name, Transform content, SpriteAtlas ui, float w, (string Name, string Text, Action Click) left,

@@ -30,6 +30,8 @@ public static class GameScene
         new GameObject("StartupClock").AddComponent<StartupClock>();
         if (options.OpenDialog != DialogEnum.DialogId.None)
             DialogExtension.EnableDialog(options.OpenDialog);
+        if (options.AskPurchase)
+            new GameObject("PurchasePrompt").AddComponent<PurchasePrompt>();
     }, GameSceneLoading.Prepare);
 
     private static void Build()
@@ -78,6 +80,11 @@ public static class GameScene
                 boost_button = bar?.Find("button_boost")?.GameObject.GetComponent<Button>(),
             });
             new GameObject("GoalAutoplay").AddComponent(new GoalAutoplay { notices = goals });
+            new GameObject("ShopAutoplay").AddComponent(new ShopAutoplay
+            {
+                shop_button = bar?.Find("button_shop")?.GameObject.GetComponent<Button>(),
+                boost_button = bar?.Find("button_boost")?.GameObject.GetComponent<Button>(),
+            });
         }
     }
 

@@ -21,6 +21,16 @@ public sealed class KeyboardShortcuts : MonoBehaviour
     /// <summary>The play panel with the boss notice (B).</summary>
     public UIPlay? ui_play;
 
+    private static readonly (Key Key, DialogId Dialog)[] DialogKeys =
+    [
+        (Key.S, DialogId.Skills),
+        (Key.G, DialogId.Gears),
+        (Key.O, DialogId.Boost),
+        (Key.P, DialogId.Shop),
+        (Key.H, DialogId.CharInfor),
+        (Key.Help, DialogId.Keys),
+    ];
+
     // What M last turned off, so the next M turns back on only that.
     private bool _mutedSound;
     private bool _mutedMusic;
@@ -53,18 +63,11 @@ public sealed class KeyboardShortcuts : MonoBehaviour
         if (Input.GetKeyDown(Key.C))
             ui_bottom?.InteractCraftItem();
         // the same toggles the dialog buttons make
-        if (Input.GetKeyDown(Key.S))
-            DialogExtension.ToggleDialog(DialogId.Skills);
-        if (Input.GetKeyDown(Key.G))
-            DialogExtension.ToggleDialog(DialogId.Gears);
-        if (Input.GetKeyDown(Key.O))
-            DialogExtension.ToggleDialog(DialogId.Boost);
-        if (Input.GetKeyDown(Key.P))
-            DialogExtension.ToggleDialog(DialogId.Shop);
-        if (Input.GetKeyDown(Key.H))
-            DialogExtension.ToggleDialog(DialogId.CharInfor);
-        if (Input.GetKeyDown(Key.Help))
-            DialogExtension.ToggleDialog(DialogId.Keys);
+        foreach (var (key, dialog) in DialogKeys)
+        {
+            if (Input.GetKeyDown(key))
+                DialogExtension.ToggleDialog(dialog);
+        }
         if (Input.GetKeyDown(Key.M))
             ToggleMute();
     }

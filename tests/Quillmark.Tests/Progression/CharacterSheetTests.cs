@@ -54,4 +54,19 @@ public class CharacterSheetTests
 
         Assert.Equal(shown, w.DialogOf<CharInformation>(DialogId.CharInfor).txt_leech_life!.Text);
     }
+
+    [Fact]
+    public void Without_a_hero_the_sheet_closes_again_and_leaves_no_dialog_counted_open()
+    {
+        using var w = new GameWorld();
+        GameManager.Instance!.player = null;
+
+        w.Tap("button_character");
+        w.Settle();
+
+        Assert.False(w.Manager.IsDialogEnabled(DialogId.CharInfor));
+        Assert.False(w.Shown(DialogId.CharInfor));
+        // the inventory and the tutorial read this flag: a stale true would lock them
+        Assert.False(DialogExtension.IsDialogEnabled());
+    }
 }

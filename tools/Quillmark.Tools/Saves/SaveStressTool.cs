@@ -19,19 +19,9 @@ public static class SaveStressTool
     /// <summary>Runs the loop in <paramref name="dataDirectory"/>; returns only when setting up fails.</summary>
     public static int Run(string dataDirectory)
     {
-        try
-        {
-            Directory.CreateDirectory(dataDirectory);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException)
-        {
-            Console.Error.WriteLine($"quillmark: cannot use {dataDirectory}: {ex.Message}");
+        using var host = StressHost.Open(dataDirectory);
+        if (host is null)
             return 2;
-        }
-        Log.EchoToConsole = false;
-        using var host = new GameHost(new HeadlessBackend(), new HostOptions { DataDirectory = Path.GetFullPath(dataDirectory), Seed = 1, BackgroundSaves = true });
-        SaveGame.Load();
-        GameGPS.ReadStoredProfile();
         var user = UserData.Instance;
         while (true)
         {

@@ -44,33 +44,36 @@ public sealed class CloudFolder
         Preferences.Save();
     }
 
-    /// <summary>True when a folder is set, exists, and the game's folders inside it can be made and written; else says why.</summary>
-    public bool IsUsable(string probeName, out string reason)
+    /// <summary>True when a folder is set, exists, and the game's folders inside it can be made and written; else says why (for the log).</summary>
+    public bool IsUsable(string probeName, out string reason) => Check(probeName, out reason) == CloudFolderState.Usable;
+
+    /// <summary>Checks the folder as <see cref="IsUsable"/> does, giving what it found.</summary>
+    public CloudFolderState Check(string probeName, out string reason)
     {
         reason = "";
         if (Root is null)
         {
             reason = "no cloud folder is set";
-            return false;
+            return CloudFolderState.NotSet;
         }
         try
         {
             if (!Directory.Exists(Root))
             {
                 reason = "the cloud folder does not exist";
-                return false;
+                return CloudFolderState.Missing;
             }
             Directory.CreateDirectory(SavesFolder);
             Directory.CreateDirectory(LeaderboardFolder);
             string probe = Path.Combine(GameFolder, $".probe-{probeName}.tmp");
             File.WriteAllBytes(probe, [1]);
             File.Delete(probe);
-            return true;
+            return CloudFolderState.Usable;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
             reason = $"the cloud folder cannot be written ({ex.GetType().Name})";
-            return false;
+            return CloudFolderState.NotWritable;
         }
     }
 }

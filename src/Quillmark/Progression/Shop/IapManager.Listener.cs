@@ -37,6 +37,12 @@ public sealed partial class IapManager
         var data = Find(id);
         if (data is null)
             return PurchaseProcessingResult.Complete;
+        if (UserData.Instance is null)
+        {
+            // nothing to grant into yet: the store keeps it and delivers it again
+            Log.Warning($"ProcessPurchase: the player's record is not loaded; transaction {args.transactionID} stays pending.");
+            return PurchaseProcessingResult.Pending;
+        }
         // a purchase delivered again (a second delivery, or one the last session granted but did not complete) pays nothing more
         if (!PurchaseGrants.TryRecord(args.transactionID))
         {

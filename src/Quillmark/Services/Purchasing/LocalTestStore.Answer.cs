@@ -17,17 +17,18 @@ public sealed partial class LocalTestStore
         string code = CurrencyForRun();
         foreach (var (id, type) in _configuration.Products)
         {
-            var product = new StoreProduct(id, type);
+            // like a real store, it lists only the products it has a price for
             var price = PriceOf(id, code) ?? PriceOf(id, "USD");
-            if (price is not null)
+            if (price is null)
+                continue;
+            _products.Add(new StoreProduct(id, type)
             {
-                product.availableToPurchase = true;
-                product.localizedPrice = price.localized_price;
-                product.localizedPriceString = price.localized_price_string;
-                product.isoCurrencyCode = price.iso_currency_code;
-                product.localizedTitle = string.IsNullOrEmpty(price.localized_title) ? id : price.localized_title;
-            }
-            _products.Add(product);
+                availableToPurchase = true,
+                localizedPrice = price.localized_price,
+                localizedPriceString = price.localized_price_string,
+                isoCurrencyCode = price.iso_currency_code,
+                localizedTitle = string.IsNullOrEmpty(price.localized_title) ? id : price.localized_title,
+            });
         }
         if (!_products.Exists(p => p.availableToPurchase))
         {

@@ -10,7 +10,8 @@ public sealed class StoreConfirmPanel : MonoBehaviour
     public Label? txt_product, txt_price;
     public Button? button_confirm, button_cancel;
 
-    private Action? _confirm, _cancel;
+    private Action? _confirm, _cancel, _onEscape;
+    private GameHost? _escapeHost;
 
     /// <summary>True while the panel asks.</summary>
     public bool IsShowing => root is { ActiveSelf: true };
@@ -25,10 +26,31 @@ public sealed class StoreConfirmPanel : MonoBehaviour
         if (txt_price is not null)
             txt_price.Text = price;
         root?.SetActive(true);
+        // Escape backs out of the purchase, as it backs out of a dialog
+        if (_escapeHost is null && GameHost.HasCurrent)
+        {
+            _onEscape ??= InteractCancel;
+            _escapeHost = GameHost.Current;
+            _escapeHost.UiEvents.EscapePressed += _onEscape;
+        }
     }
 
     /// <summary>Closes the panel.</summary>
-    public void Hide() => root?.SetActive(false);
+    public void Hide()
+    {
+        root?.SetActive(false);
+        StopEscape();
+    }
+
+    /// <inheritdoc />
+    protected override void OnDestroy() => StopEscape();
+
+    private void StopEscape()
+    {
+        if (_escapeHost is not null && _onEscape is not null)
+            _escapeHost.UiEvents.EscapePressed -= _onEscape;
+        _escapeHost = null;
+    }
 
     /// <summary>The Confirm button.</summary>
     public void InteractConfirm()

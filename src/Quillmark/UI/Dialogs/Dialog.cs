@@ -79,7 +79,8 @@ public sealed class Dialog : DialogManagerBase
             return;
         dialog_base = dialog;
         dialog.Enable();
-        IsEnabled = true;
+        // a dialog may close itself while opening (the character sheet without a hero)
+        IsEnabled = dialog.IsEnabled();
     }
 
     /// <inheritdoc />

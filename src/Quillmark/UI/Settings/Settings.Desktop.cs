@@ -23,6 +23,9 @@ public sealed partial class Settings
     /// <summary>The folders the Change button cycles through (besides none); the usual sync folders that exist.</summary>
     public Func<IReadOnlyList<string>> cloud_candidates = CloudFolderCandidates.Find;
 
+    /// <summary>How many backups of the save there are, and when the newest was taken.</summary>
+    public Label? label_backups;
+
     private static readonly string[] s_languages = ["en", "ru", ""];
 
     /// <summary>Redraws the desktop settings from where they live.</summary>
@@ -39,6 +42,27 @@ public sealed partial class Settings
         }
         if (label_cloud_folder is not null)
             label_cloud_folder.Text = GameGPS.CloudFolderInUse ?? CloudFolder.ForRun(null).Root ?? SettingsTexts.CloudNone;
+        if (label_backups is not null)
+            label_backups.Text = BackupsText();
+    }
+
+    /// <summary>The save's backups, listed only: putting one back while the game runs would be written over at the next save.</summary>
+    public static string BackupsText()
+    {
+        List<BackupInfo> backups;
+        try
+        {
+            backups = GameHost.Current.Storage.File(SaveGame.FileName).ListBackups();
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return SettingsTexts.BackupsNone;
+        }
+        if (backups.Count == 0)
+            return SettingsTexts.BackupsNone;
+        var newest = backups.MaxBy(b => b.TakenUtc)!;
+        return string.Format(System.Globalization.CultureInfo.InvariantCulture, SettingsTexts.BackupsFormat, backups.Count,
+            newest.TakenUtc.ToLocalTime().ToString("yyyy-MM-dd HH:mm", System.Globalization.CultureInfo.InvariantCulture));
     }
 
     /// <summary>Full screen on or off, as F11.</summary>

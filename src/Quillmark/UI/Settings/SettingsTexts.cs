@@ -24,4 +24,10 @@ public static class SettingsTexts
     public static string StorePage => Pick("Game page", "Страница игры");
     public static string Restore => Pick("Restore purchases", "Восстановить покупки");
     public static string Keys => Pick("Keys", "Клавиши");
+    public static string Backups => Pick("Backups of your progress", "Резервные копии прогресса");
+    public static string BackupsNone => Pick("None yet: the game keeps some as you play", "Пока нет: игра делает их по ходу игры");
+    /// <summary>"{0}" the count, "{1}" the newest one's time.</summary>
+    public static string BackupsFormat => Pick("{0} kept, newest {1}", "Хранится: {0}, последняя {1}");
+    public static string BackupsHow => Pick("To go back to one, start the game with --list-backups, then --restore-backup NAME",
+        "Чтобы вернуться к копии, запустите игру с --list-backups, затем --restore-backup ИМЯ");
 }

@@ -231,7 +231,7 @@ public sealed class PlayGamesServiceTests
         Assert.False(GameGPS.IsSignedIn);
 
         Assert.False(GameGPS.ChangeCloudFolder(Path.Combine(s.Cloud, "missing"), out string reason));
-        Assert.Contains("does not exist", reason);
+        Assert.Equal("That cloud folder is not there.", reason);
         Assert.Equal("", Preferences.GetString(CloudFolder.PreferenceKey));
 
         Assert.True(GameGPS.ChangeCloudFolder(s.Cloud, out _));

@@ -67,6 +67,12 @@ public class ShopDialogTests
         WaitForStore(w);
         Assert.Equal("????", IapManager.Instance.ReturnThePrice("quillmark.gems.unknown"));
         Assert.Equal("$0.99", IapManager.Instance.ReturnThePrice(Pouch));
+        // a product the store has no price for is not sold: its price reads "????" and buying it only logs
+        Assert.Null(IapManager.m_StoreController!.WithID("quillmark.gems.video"));
+        Assert.Equal("????", IapManager.Instance.ReturnThePrice("quillmark.gems.video"));
+        IapManager.Instance.BuyProductID("quillmark.gems.video");
+        Assert.True(Logged("BuyProductID: FAIL. Not purchasing product, either is not found or is not available for purchase"));
+        Assert.False(ConfirmPanel.ActiveSelf);
     }
 
     [Fact]
@@ -121,6 +127,17 @@ public class ShopDialogTests
         Assert.Empty(Store.Pending);
         Assert.True(Logged("OnPurchaseFailed: FAIL. Product: 'quillmark.gems.80', PurchaseFailureReason: UserCancelled"));
         Assert.True(w.Shown(DialogId.Shop));
+
+        // Escape backs out of the purchase too
+        w.Buy(Pack(shop, Pouch));
+        Assert.True(ConfirmPanel.ActiveSelf);
+        Log.ClearRecent();
+        w.Host.Backend.PressKey(Key.Escape);
+        w.Host.Step();
+        Assert.False(ConfirmPanel.ActiveSelf);
+        Assert.True(Logged("OnPurchaseFailed: FAIL. Product: 'quillmark.gems.80', PurchaseFailureReason: UserCancelled"));
+        Assert.Null(Store.Awaiting);
+        Assert.Equal(3, w.User.Diamond);
     }
 
     [Fact]

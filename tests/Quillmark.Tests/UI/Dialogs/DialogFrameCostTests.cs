@@ -8,6 +8,8 @@ public class DialogFrameCostTests
     [Theory]
     [InlineData(DialogId.Skills)]
     [InlineData(DialogId.Boost)]
+    [InlineData(DialogId.Shop)]
+    [InlineData(DialogId.Setting)]
     public void Frames_with_a_list_open_and_scrolling_by_wheel_and_drag_allocate_nothing(DialogId id)
     {
         using var host = new TestHost(seed: 5);

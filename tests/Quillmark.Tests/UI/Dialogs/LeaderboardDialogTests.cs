@@ -54,6 +54,23 @@ public sealed class LeaderboardDialogTests
     }
 
     [Fact]
+    public void The_settings_leaderboard_button_opens_the_screen_in_place_of_the_settings()
+    {
+        using var w = new GameWorld();
+        DialogExtension.EnableDialog(DialogId.Setting);
+        w.Settle();
+
+        var button = w.Find("button_leaderboard", w.DialogObject(DialogId.Setting));
+        w.ShowRow(button.Transform); // the links sit low in the settings list
+        w.Tap(button);
+        w.Settle();
+
+        Assert.True(w.Shown(DialogId.Leaderboard));
+        Assert.False(DialogExtension.IsDialogEnabled(DialogId.Setting));
+        Assert.Single(w.DialogOf<LeaderboardDialog>(DialogId.Leaderboard).Shown);
+    }
+
+    [Fact]
     public void On_a_long_board_the_players_row_is_scrolled_into_view()
     {
         string cloud = Path.Combine(Path.GetTempPath(), "quillmark-tests", "long-board-" + Guid.NewGuid().ToString("N"));
