@@ -85,7 +85,7 @@ public static partial class BattlePrefabs
         boss.Transform.LocalPosition = BarOffset + new Vector3(0f, 0.45f, 0f);
         boss.AddComponent(new WorldLabel
         {
-            Text = "BOSS",
+            Text = PlayTexts.Boss,
             FontSize = 26f,
             Color = new Color(1f, 0.25f, 0.2f),
             OutlineColor = new Color(0.1f, 0.02f, 0.02f),

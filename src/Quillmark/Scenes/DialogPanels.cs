@@ -60,21 +60,4 @@ public static partial class DialogPanels
         w.Bind(dialog);
         return dialog;
     }
-
-    /// <summary>A panel that says what a dialog will offer, registered under <paramref name="id"/>.</summary>
-    public static ComingSoonDialog BuildComingSoon(Transform canvas, SpriteAtlas ui, DialogId id, string name, string title, string icon, string message)
-    {
-        var w = DialogKit.BuildWindow(canvas, ui, name, title, 0, icon, withList: false);
-        var body = w.body!.Transform;
-        float bw = w.body.Size.X;
-        var glyph = PanelKit.Picture("glyph", body, ui.GetSprite(icon), (bw - 160f) / 2f, 200f, 160f, 160f);
-        glyph.PreserveAspect = true;
-        var text = PanelKit.Text("message", body, message, 20f, 400f, bw - 40f, 200f, 32f);
-        text.Wrap = true;
-        var hint = PanelKit.Text("hint", body, DialogTexts.ComingHint, 20f, 640f, bw - 40f, 50f, 26f);
-        hint.Color = new Color(0.95f, 0.78f, 0.45f);
-        var dialog = w.holder.AddComponent(new ComingSoonDialog { transform_ui = w.root, dialog_id = id, window = w, txt_message = text });
-        w.Bind(dialog);
-        return dialog;
-    }
 }

@@ -68,7 +68,7 @@ public static class InventoryPanels
 
         float bx = deleteX + SlotSize + 12f, bw = band.Width - bx - 14f, bh = (band.Height - 36f) / 2f;
         var hero = PanelKit.PushButton("button_character", t, ui, bx, 14, bw, bh, mid.InteractCharInformation);
-        PanelKit.Localise(PanelKit.Text("label", hero.Transform, "Hero", 6, 2, bw - 12, bh - 10, 24), 13);
+        PanelKit.Text("label", hero.Transform, PlayTexts.HeroButton, 6, 2, bw - 12, bh - 10, 24);
         var settings = PanelKit.PushButton("button_setting", t, ui, bx, 22 + bh, bw, bh, mid.InteractSetting);
         PanelKit.Localise(PanelKit.Text("label", settings.Transform, "Settings", 6, 2, bw - 12, bh - 10, 24), 7);
 
@@ -151,7 +151,7 @@ public static class InventoryPanels
         bottom.image_craft_process = fill;
         bottom.text_number_craft_item = PanelKit.Text("craft_count", back.Transform, "", 0, -2, cw, 38, 26);
         var craft = PanelKit.PushButton("button_craft", t, ui, cx, top + 42f, cw, h - 42f, bottom.InteractCraftItem);
-        PanelKit.Text("label", craft.Transform, "CRAFT BOX", 8, 2, cw - 16, h - 54f, 32);
+        PanelKit.Text("label", craft.Transform, PlayTexts.CraftBox, 8, 2, cw - 16, h - 54f, 32);
         bottom.craft_button = craft.Transform;
         // the button breathes while a box is waiting, so the player sees there is something to craft
         var pulse = craft.GameObject.AddComponent<PulseScale>();

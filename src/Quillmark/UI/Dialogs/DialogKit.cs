@@ -137,7 +137,8 @@ public static class DialogKit
         float icon = MathF.Min(40f, h - 18f);
         var currency = PanelKit.Picture("currency", bt, null, 12f, (h - icon) / 2f - 2f, icon, icon);
         currency.PreserveAspect = true;
-        var price = PanelKit.Text("price", bt, "", 14f + icon, 2f, w - icon - 24f, h - 10f, 28f);
+        // a gap after the icon, so a long word never touches it
+        var price = PanelKit.Text("price", bt, "", 20f + icon, 2f, w - icon - 30f, h - 10f, 28f);
         return (button, price, currency);
     }
 

@@ -13,24 +13,11 @@ public static class DialogTexts
     /// <summary>Title of the settings.</summary>
     public static string SettingsTitle => Pick("Settings", "Настройки");
 
-    /// <summary>What the shop will offer.</summary>
-    public static string ShopComing => Pick(
-        "The shop opens soon:\ncoin packs for gems, gem packs\nand a game without ads.",
-        "Магазин скоро откроется:\nмонеты за алмазы, наборы алмазов\nи игра без рекламы.");
-
-    /// <summary>What the settings will offer.</summary>
-    public static string SettingsComing => Pick(
-        "Settings are coming soon:\nsound and music switches and volumes,\nthe leaderboard and the game's version.",
-        "Настройки скоро появятся:\nзвук и музыка, их громкость,\nрейтинг и версия игры.");
-
     /// <summary>The settings' drawing rate behind other windows: lowered (the default).</summary>
     public static string BackgroundLowRate => Pick("In the background: 15 fps", "В фоне: 15 кадров/с");
 
     /// <summary>The settings' drawing rate behind other windows: the full rate.</summary>
     public static string BackgroundFullRate => Pick("In the background: full rate", "В фоне: полная частота");
-
-    /// <summary>Small print under a coming-soon panel.</summary>
-    public static string ComingHint => Pick("Coming in the next update", "Появится в следующем обновлении");
 
     /// <summary>Caption of a running boost's countdown.</summary>
     public static string TimeRemaining => Pick("Time Remaining:", "Осталось:");

@@ -157,7 +157,7 @@ public class DialogManagerTests
         using var w = new GameWorld();
         var first = w.Manager.dialogs[(int)DialogId.Shop];
 
-        new GameObject("impostor").AddComponent(new ComingSoonDialog { dialog_id = DialogId.Shop });
+        new GameObject("impostor").AddComponent(new DialogBase { dialog_id = DialogId.Shop });
 
         Assert.Same(first, w.Manager.dialogs[(int)DialogId.Shop]);
         Assert.Contains(Log.Recent(), line => line.Text.Contains("already registered", StringComparison.Ordinal));

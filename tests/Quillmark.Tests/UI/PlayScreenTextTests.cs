@@ -1,0 +1,59 @@
+using Quillmark.Engine;
+using Quillmark.Tests.UI.Dialogs;
+using static Quillmark.DialogEnum;
+
+namespace Quillmark.Tests.UI;
+
+public sealed class PlayScreenTextTests
+{
+    public static TheoryData<string, string, string> Buttons() => new()
+    {
+        { "en", "button_craft", "CRAFT BOX" },
+        { "ru", "button_craft", "СОЗДАТЬ ЯЩИК" },
+        { "en", "button_character", "Hero" },
+        { "ru", "button_character", "Герой" },
+        { "en", "button_setting", "Settings" },
+        { "ru", "button_setting", "Настройки" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Buttons))]
+    public void A_play_screen_button_reads_in_the_run_language_at_a_readable_size(string language, string button, string text)
+    {
+        using var w = new GameWorld(language: language);
+        var label = w.Find("label", w.Find(button)).GetComponent<Label>()!;
+        Assert.Equal(text, label.Text);
+        var size = label.Measure();
+        var box = label.GameObject.Rect().Size;
+        Assert.True(size.X <= box.X + 0.5f && size.Y <= box.Y + 0.5f, $"\"{label.Text}\" needs {size} in {box}");
+        // shrinking to fit is for a few pixels, not a word squeezed to half its size
+        Assert.True(label.Layout.FontSize >= label.FontSize * 0.7f, $"\"{label.Text}\" drawn at {label.Layout.FontSize} of {label.FontSize}");
+    }
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ru")]
+    public void A_price_button_keeps_its_text_clear_of_its_icon(string language)
+    {
+        using var w = new GameWorld(language: language);
+        w.Manager.EnableDialog(DialogId.Boost);
+        w.Settle();
+        int checkedButtons = 0;
+        foreach (var button in w.DialogObject(DialogId.Boost).GetComponentsInChildren<Button>())
+        {
+            if (!button.GameObject.ActiveInHierarchy)
+                continue;
+            var icon = button.GetComponentsInChildren<Image>().FirstOrDefault(i => i.GameObject.Name == "currency");
+            var price = button.GetComponentsInChildren<Label>().FirstOrDefault(l => l.GameObject.Name == "price");
+            if (icon is not { Enabled: true } || price is null || price.Text.Length == 0)
+                continue;
+            var box = price.GameObject.Rect().GetCanvasRect();
+            float textLeft = box.X + (box.Width - price.Measure().X) / 2f;
+            var iconBox = icon.GameObject.Rect().GetCanvasRect();
+            Assert.True(textLeft >= iconBox.X + iconBox.Width + 4f,
+                $"{language} \"{price.Text}\" starts at {textLeft}, its icon ends at {iconBox.X + iconBox.Width}");
+            checkedButtons++;
+        }
+        Assert.True(checkedButtons > 0);
+    }
+}
