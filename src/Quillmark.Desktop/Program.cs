@@ -50,6 +50,7 @@ if (cli.ScreenshotPath is { } shotCheck && OutputPaths.CheckFile(shotCheck) is {
 }
 // the art and the sound are drawn while the window and the save open
 ContentWarmUp.Start();
+StartupJit.Start(dataDir);
 Log.SetFile(LogFile.Prepare(dataDir));
 
 IBackend backend;

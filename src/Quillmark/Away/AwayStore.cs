@@ -34,9 +34,6 @@ public static class AwayStore
         Preferences.SetFloat(KeyRateSeconds, rate.SecondsMeasured);
     }
 
-    /// <summary>Stores only the moment.</summary>
-    public static void WriteSeen(long stamp) => Preferences.SetInt(KeySeen, (int)Math.Clamp(stamp, 0, int.MaxValue));
-
     /// <summary>The rate the last run measured (not measured when none was stored).</summary>
     public static EarningRateSample StoredRate => new(
         Preferences.GetFloat(KeyCoinsPerMinute),

@@ -149,7 +149,11 @@ public static class GoalPanels
         var layer = UiFactory.CreateRect("gem_flight", canvas.Transform);
         layer.Rect().Stretch();
         layer.SetActive(false);
-        layer.AddComponent(new GemFlightLayer { gem = art.Sprite(ArtNames.CurrencyIcons[(int)Currency.CurrencyId.Gems]) });
+        layer.AddComponent(new GemFlightLayer
+        {
+            gem = art.Sprite(ArtNames.CurrencyIcons[(int)Currency.CurrencyId.Gems]),
+            coin = art.Sprite(ArtNames.CurrencyIcons[(int)Currency.CurrencyId.Coins]),
+        });
         layer.SetActive(true);
     }
 }

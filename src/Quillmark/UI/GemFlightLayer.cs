@@ -4,7 +4,7 @@ using static Quillmark.AudioEnums;
 
 namespace Quillmark;
 
-/// <summary>Gem icons that burst from a reward button and fly over the open dialog to the top bar, counted in as each lands.</summary>
+/// <summary>Gem (or coin) icons that burst from a reward button and fly over the open dialog to the top bar, counted in as each lands.</summary>
 /// <remarks>
 /// An interface layer over the dialogs: the battle's reward icons are world sprites, which every canvas covers. The
 /// icons are made once and reused.
@@ -14,6 +14,9 @@ public sealed class GemFlightLayer : Singleton<GemFlightLayer>
     /// <summary>The gem's sprite.</summary>
     public Sprite? gem;
 
+    /// <summary>The coin's sprite (coin packs bought in the shop fly as coins).</summary>
+    public Sprite? coin;
+
     /// <summary>An icon's size in canvas pixels.</summary>
     public float icon_size = 44f;
 
@@ -22,14 +25,19 @@ public sealed class GemFlightLayer : Singleton<GemFlightLayer>
     /// <summary>Icons in the air.</summary>
     public int Flying { get; private set; }
 
+    private int _flyingCoins;
+
     /// <summary>Flies <paramref name="amount"/> gems as at most <see cref="GemReward.MaxPieces"/> icons from one world point to another.</summary>
-    public void Fly(int amount, Vector3 from, Vector3 to)
+    public void Fly(int amount, Vector3 from, Vector3 to) => Fly(amount, from, to, coins: false);
+
+    /// <summary>Flies <paramref name="amount"/> coins (true) or gems as at most <see cref="GemReward.MaxPieces"/> icons.</summary>
+    public void Fly(int amount, Vector3 from, Vector3 to, bool coins)
     {
         GameManager.SplitReward(amount, GemReward.MaxPieces, out int count, out int share, out int rest);
         for (int i = 0; i < count; i++)
-            Launch(share, from, to, i);
+            Launch(share, from, to, i, coins);
         if (rest > 0)
-            Launch(rest, from, to, count);
+            Launch(rest, from, to, count, coins);
     }
 
     /// <summary>Icons cut short still count in, so the counter ends at the wallet.</summary>
@@ -37,13 +45,22 @@ public sealed class GemFlightLayer : Singleton<GemFlightLayer>
     {
         if (Flying == 0)
             return;
+        bool coins = _flyingCoins > 0, gems = Flying > _flyingCoins;
         Flying = 0;
-        ActionExtension.PostActionEvent(ActionID.RefreshDiamond);
+        _flyingCoins = 0;
+        if (gems)
+            ActionExtension.PostActionEvent(ActionID.RefreshDiamond);
+        if (coins)
+            ActionExtension.PostActionEvent(ActionID.RefreshCoin);
     }
 
-    private void Launch(int amount, Vector3 from, Vector3 to, int index)
+    private void Launch(int amount, Vector3 from, Vector3 to, int index, bool coins)
     {
         var piece = _free.Count > 0 ? _free.Pop() : new Piece(this);
+        piece.coins = coins;
+        piece.image.Sprite = coins ? coin : gem;
+        if (coins)
+            _flyingCoins++;
         piece.amount = amount;
         piece.target = to;
         piece.delay = index * 0.035f;
@@ -67,6 +84,13 @@ public sealed class GemFlightLayer : Singleton<GemFlightLayer>
         if (Flying == 0)
             return;
         Flying--;
+        if (piece.coins)
+        {
+            _flyingCoins = Math.Max(0, _flyingCoins - 1);
+            ActionExtension.PostActionEvent(ActionID.AddCoinUI, piece.amount);
+            SoundManagerExtension.PlayAudioSound(SoundId.Fx_Coin);
+            return;
+        }
         ActionExtension.PostActionEvent(ActionID.AddDiamondUI, piece.amount);
         SoundManagerExtension.PlayAudioSound(SoundId.Fx_Diamond);
     }
@@ -75,7 +99,9 @@ public sealed class GemFlightLayer : Singleton<GemFlightLayer>
     {
         public readonly GameObject go;
         public readonly Action fly, land;
+        public readonly Image image;
         public int amount;
+        public bool coins;
         public float delay;
         public Vector3 target;
 
@@ -84,7 +110,7 @@ public sealed class GemFlightLayer : Singleton<GemFlightLayer>
             go = UiFactory.CreateRect("gem", layer.Transform);
             go.Rect().Set(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero,
                 new Vector2(layer.icon_size, layer.icon_size));
-            var image = go.AddComponent<Image>();
+            image = go.AddComponent<Image>();
             image.Sprite = layer.gem;
             image.PreserveAspect = true;
             land = () => layer.Land(this);

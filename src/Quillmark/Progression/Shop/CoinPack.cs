@@ -44,12 +44,14 @@ public sealed class CoinPack : ShopRow
         if (CoinData is null || !Wallet.TryDebit(Currency.CurrencyId.Gems, CoinData.GetPrice()))
             return;
         var director = GameManager.Instance;
-        Wallet.Credit(Currency.CurrencyId.Coins, CoinData.GetValue(), announce: director is null);
+        var frame = UIGame.Instance;
+        bool flies = director is not null && frame is not null;
+        Wallet.Credit(Currency.CurrencyId.Coins, CoinData.GetValue(), announce: !flies);
         SaveGame.Save();
-        if (director is not null && UIGame.Instance is { } frame)
-            director.InitFxCoin(CoinData.GetValue(), RewardStart(), frame.GetGoldIconPosition(), GemReward.MaxPieces);
-        else if (director is not null)
-            Wallet.Announce(Currency.CurrencyId.Coins);
+        if (flies && GemFlightLayer.Instance is { } layer)
+            layer.Fly(CoinData.GetValue(), RewardStart(), frame!.GetGoldIconPosition(), coins: true); // over the dialog
+        else if (flies)
+            director!.InitFxCoin(CoinData.GetValue(), RewardStart(), frame!.GetGoldIconPosition(), GemReward.MaxPieces);
         SoundManagerExtension.PlayAudioSound(SoundId.Fx_Purchase_Coin_Completed);
     }
 }

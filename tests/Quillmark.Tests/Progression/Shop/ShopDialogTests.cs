@@ -30,8 +30,11 @@ public class ShopDialogTests
         Assert.Equal(short_ ? 0 : 1, w.Sounds.Count(AudioEnums.SoundId.Fx_Purchase_Coin_Completed));
         var saved = SaveGame.FromJson(File.ReadAllText(Path.Combine(w.Host.DataDirectory, SaveGame.FileName)))!;
         Assert.Equal((gemsAfter, coinsAfter), (saved.Diamond, saved.Coin));
-        // the coins fly to the top bar, which ends at the wallet
+        // the coins fly over the dialog to the top bar, which counts them in as they land
+        Assert.Equal(!short_, GemFlightLayer.Instance!.Flying > 0);
         w.Host.StepSeconds(3f);
+        Assert.Equal(0, GemFlightLayer.Instance.Flying);
+        Assert.Equal(coinsAfter, UIGame.Instance!.ui_top!.Coins.temp);
         Assert.Equal("500 Coins", row.label_name!.Text);
     }
 
