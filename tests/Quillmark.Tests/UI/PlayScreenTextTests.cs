@@ -56,4 +56,15 @@ public sealed class PlayScreenTextTests
         }
         Assert.True(checkedButtons > 0);
     }
+
+    [Theory]
+    [InlineData("en", 72183, "72,183")]
+    [InlineData("ru", 72183, "72 183")]
+    [InlineData("ru", 999, "999")]
+    [InlineData("ru", 1234567, "1 234 567")]
+    public void A_large_count_groups_its_thousands_as_the_language_reads_them(string language, long value, string text)
+    {
+        using var w = new GameWorld(language: language);
+        Assert.Equal(text, GroupedNumbers.Format(value));
+    }
 }
