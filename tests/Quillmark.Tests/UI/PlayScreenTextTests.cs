@@ -67,4 +67,17 @@ public sealed class PlayScreenTextTests
         using var w = new GameWorld(language: language);
         Assert.Equal(text, GroupedNumbers.Format(value));
     }
+
+    [Theory]
+    [InlineData("en", "Hunter", "x2")]
+    [InlineData("ru", "Охотник", "x2")]
+    [InlineData("en", "Berserker", "x2")]
+    public void A_boost_row_names_the_multiplier_the_boost_gives(string language, string name, string multiplier)
+    {
+        using var w = new GameWorld(language: language);
+        w.Manager.EnableDialog(DialogId.Boost);
+        w.Settle();
+        var row = w.DialogObject(DialogId.Boost).GetComponentsInChildren<BoostProperty>().Single(r => r.labelName!.Text.Contains(name));
+        Assert.Contains(multiplier + "<", row.txt_description_boost!.Text);
+    }
 }
