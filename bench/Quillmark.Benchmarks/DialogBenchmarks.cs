@@ -13,6 +13,7 @@ namespace Quillmark.Benchmarks;
 public class DialogBenchmarks
 {
     private GameHost _host = null!;
+    private string _data = null!;
     private HeadlessBackend _backend = null!;
     private Vector2 _middle;
     private int _step;
@@ -20,9 +21,9 @@ public class DialogBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        string data = Path.Combine(Path.GetTempPath(), "quillmark-bench", "dialog-" + Guid.NewGuid().ToString("N"));
+        _data = Path.Combine(Path.GetTempPath(), "quillmark-bench", "dialog-" + Guid.NewGuid().ToString("N"));
         _backend = new HeadlessBackend();
-        _host = new GameHost(_backend, new HostOptions { Seed = 1, DataDirectory = data, Language = "en", Version = "0.1.0" });
+        _host = new GameHost(_backend, new HostOptions { Seed = 1, DataDirectory = _data, Language = "en", Version = "0.1.0" });
         GameEntry.Start(_host, new GameStartOptions { OpenDialog = DialogId.Skills });
         for (int i = 0; i < 120; i++)
             _host.RunFrame();
@@ -35,7 +36,12 @@ public class DialogBenchmarks
     }
 
     [GlobalCleanup]
-    public void Cleanup() => _host.Dispose();
+    public void Cleanup()
+    {
+        _host.Dispose();
+        // a fresh folder each run, so the next run does not start from this one's save
+        Directory.Delete(_data, recursive: true);
+    }
 
     [Benchmark]
     public void ScrollFrame()

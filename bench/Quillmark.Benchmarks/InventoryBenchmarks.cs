@@ -12,6 +12,7 @@ namespace Quillmark.Benchmarks;
 public class InventoryBenchmarks
 {
     private GameHost _host = null!;
+    private string _data = null!;
     private HeadlessBackend _backend = null!;
     private Camera _camera = null!;
     private int _step;
@@ -19,11 +20,11 @@ public class InventoryBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        string data = Path.Combine(Path.GetTempPath(), "quillmark-bench", "inventory-" + Guid.NewGuid().ToString("N"));
+        _data = Path.Combine(Path.GetTempPath(), "quillmark-bench", "inventory-" + Guid.NewGuid().ToString("N"));
         _backend = new HeadlessBackend();
-        _host = new GameHost(_backend, new HostOptions { Seed = 1, DataDirectory = data, Language = "en", Version = "0.1.0" });
+        _host = new GameHost(_backend, new HostOptions { Seed = 1, DataDirectory = _data, Language = "en", Version = "0.1.0" });
         UserData.Instance = new UserData { weapons = [1, 2, 3, 4, 5, 1, 2, 3], armor = [1, 2] };
-        SaveGame.file_path = Path.Combine(data, SaveGame.FileName);
+        SaveGame.file_path = Path.Combine(_data, SaveGame.FileName);
         SaveGame.Save();
         GameEntry.Start(_host, new GameStartOptions());
         for (int i = 0; i < 120; i++)
@@ -37,7 +38,12 @@ public class InventoryBenchmarks
     }
 
     [GlobalCleanup]
-    public void Cleanup() => _host.Dispose();
+    public void Cleanup()
+    {
+        _host.Dispose();
+        // a fresh folder each run, so the next run does not start from this one's save
+        Directory.Delete(_data, recursive: true);
+    }
 
     [Benchmark]
     public void DragFrame()

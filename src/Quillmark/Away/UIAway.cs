@@ -1,4 +1,3 @@
-using System.Globalization;
 using Quillmark.Engine;
 using static Quillmark.AudioEnums;
 using static Quillmark.DialogEnum;
@@ -44,7 +43,7 @@ public sealed class UIAway : DialogBase
             window.title.Text = AwayTexts.Title;
         SetText(txt_away_for, AwayTexts.AwayFor(credit.SecondsCredited));
         SetText(txt_cap, credit.Verdict == AwayVerdict.Capped ? AwayTexts.CapNote(AwayRules.CapSeconds) : "");
-        SetText(txt_coins, "+" + credit.Coins.ToString("N0", CultureInfo.InvariantCulture));
+        SetText(txt_coins, "+" + GroupedNumbers.Format(credit.Coins));
         SetText(txt_kills, AwayTexts.Kills(credit.Kills));
         SetText(txt_boxes, AwayTexts.Boxes(credit.Boxes));
         SetText(txt_double, AwayTexts.Double);
@@ -92,7 +91,7 @@ public sealed class UIAway : DialogBase
             return;
         _doubled = true;
         _coinsToFly += _credit.Coins;
-        SetText(txt_coins, "+" + _coinsToFly.ToString("N0", CultureInfo.InvariantCulture));
+        SetText(txt_coins, "+" + GroupedNumbers.Format(_coinsToFly));
         SetText(txt_double, AwayTexts.Doubled);
         RefreshDoubleButton();
     }

@@ -71,7 +71,8 @@ public sealed partial class BoostProperty : MonoBehaviour
         if (labelName is not null)
             labelName.Text = Helper.GetTextNameBoost(id);
         if (txt_description_boost is not null)
-            txt_description_boost.Text = Helper.GetTextDescriptionBoost(id, boost_data.value, boost_data.time_remain);
+            // the gold boost's value is extra gold on top of the kill's own (1 pays double), so it shows as x(1 + value)
+            txt_description_boost.Text = Helper.GetTextDescriptionBoost(id, id == (int)BoostEnum.BoostId.IncreaseGold ? 1f + boost_data.value : boost_data.value, boost_data.time_remain);
         if (icon_boost is not null)
             icon_boost.Sprite = AppManager.Instance?.GetBoostIcon(id);
         if (txt_price is not null)

@@ -29,15 +29,4 @@ public static partial class DialogPanels
         w.Bind(dialog);
         return dialog;
     }
-
-    /// <summary>A "Keys" button at the bottom of a dialog's body (the settings) that opens the Keys panel.</summary>
-    public static Button AddKeysButton(DialogWindow window, SpriteAtlas ui)
-    {
-        var body = window.body!;
-        const float width = 240f, height = 84f;
-        var button = PanelKit.PushButton("button_keys", body.Transform, ui, (body.Size.X - width) / 2f, body.Size.Y - height - 20f, width, height,
-            () => DialogExtension.ToggleDialog(DialogId.Keys));
-        PanelKit.Text("label", button.Transform, KeyTexts.Button, 10f, 4f, width - 20f, height - 16f, 34f);
-        return button;
-    }
 }

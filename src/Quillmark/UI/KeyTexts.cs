@@ -10,9 +10,6 @@ public static class KeyTexts
     /// <summary>Title of the Keys panel.</summary>
     public static string Title => Pick("Keys", "Клавиши");
 
-    /// <summary>The label of the settings' button that opens the panel.</summary>
-    public static string Button => Pick("Keys", "Клавиши");
-
     /// <summary>Said when M silences the game.</summary>
     public static string Muted => Pick("Sound off (M)", "Звук выключен (M)");
 

@@ -56,4 +56,28 @@ public sealed class PlayScreenTextTests
         }
         Assert.True(checkedButtons > 0);
     }
+
+    [Theory]
+    [InlineData("en", 72183, "72,183")]
+    [InlineData("ru", 72183, "72 183")]
+    [InlineData("ru", 999, "999")]
+    [InlineData("ru", 1234567, "1 234 567")]
+    public void A_large_count_groups_its_thousands_as_the_language_reads_them(string language, long value, string text)
+    {
+        using var w = new GameWorld(language: language);
+        Assert.Equal(text, GroupedNumbers.Format(value));
+    }
+
+    [Theory]
+    [InlineData("en", "Hunter", "x2")]
+    [InlineData("ru", "Охотник", "x2")]
+    [InlineData("en", "Berserker", "x2")]
+    public void A_boost_row_names_the_multiplier_the_boost_gives(string language, string name, string multiplier)
+    {
+        using var w = new GameWorld(language: language);
+        w.Manager.EnableDialog(DialogId.Boost);
+        w.Settle();
+        var row = w.DialogObject(DialogId.Boost).GetComponentsInChildren<BoostProperty>().Single(r => r.labelName!.Text.Contains(name));
+        Assert.Contains(multiplier + "<", row.txt_description_boost!.Text);
+    }
 }

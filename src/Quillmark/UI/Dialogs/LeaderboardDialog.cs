@@ -70,7 +70,7 @@ public sealed class LeaderboardDialog : DialogBase
             row.Rank.Text = data.Rank.ToString(CultureInfo.InvariantCulture);
             row.Name.Text = data.IsPlayer ? $"{data.Name} {StartupTexts.YouMark}" : data.Name;
             row.Name.Color = PanelKit.Paper;
-            row.Score.Text = data.Score.ToString("N0", CultureInfo.InvariantCulture);
+            row.Score.Text = GroupedNumbers.Format(data.Score);
             row.Back.Color = data.IsPlayer ? s_ownTint : Color.White;
         }
         if (txt_footer is not null)

@@ -1,0 +1,17 @@
+using System.Globalization;
+
+namespace Quillmark;
+
+/// <summary>Large counts with their thousands grouped the way the run's language reads them.</summary>
+/// <remarks>A comma is the decimal mark in Russian, so "72,183" would read as seventy-two and a bit: Russian groups with a space.</remarks>
+public static class GroupedNumbers
+{
+    private static readonly NumberFormatInfo s_russian = NumberFormatInfo.ReadOnly(new NumberFormatInfo { NumberGroupSeparator = " " });
+
+    /// <summary>The count with its thousands grouped ("72,183"; "72 183" in Russian).</summary>
+    public static string Format(long value)
+    {
+        bool russian = string.Equals(AppLanguages.CurrentLanguage, AppLanguages.Russian, StringComparison.Ordinal);
+        return value.ToString("N0", russian ? s_russian : CultureInfo.InvariantCulture);
+    }
+}
