@@ -45,14 +45,19 @@ internal sealed class FrameStats
     }
 
     /// <summary>The largest resident memory of the process so far in MiB (Linux; null elsewhere).</summary>
-    public static double? PeakResidentMiB()
+    public static double? PeakResidentMiB() => StatusMiB("VmHWM:");
+
+    /// <summary>The resident memory of the process now in MiB (Linux; null elsewhere).</summary>
+    public static double? ResidentMiB() => StatusMiB("VmRSS:");
+
+    private static double? StatusMiB(string field)
     {
         try
         {
             foreach (var line in File.ReadLines("/proc/self/status"))
             {
-                if (line.StartsWith("VmHWM:", StringComparison.Ordinal))
-                    return double.Parse(line.AsSpan(6).Trim().TrimEnd("kB").Trim(), System.Globalization.CultureInfo.InvariantCulture) / 1024.0;
+                if (line.StartsWith(field, StringComparison.Ordinal))
+                    return double.Parse(line.AsSpan(field.Length).Trim().TrimEnd("kB").Trim(), System.Globalization.CultureInfo.InvariantCulture) / 1024.0;
             }
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or FormatException)

@@ -87,8 +87,10 @@ using (var host = new GameHost(backend, options))
     try
     {
         GameEntry.Start(host, new GameStartOptions { Autoplay = cli.Autoplay, AwaySeconds = cli.AwaySeconds, Ads = cli.Ads, OpenDialog = GameStartOptions.DialogByName(cli.OpenDialog), AskPurchase = cli.OpenDialog == "purchase", CloudDirectory = cli.CloudDirectory, PlayerName = cli.PlayerName });
+        var startupMemory = new StartupMemory();
         host.Run(cli.Frames, h =>
         {
+            startupMemory.AfterFrame(h);
             if (h.Clock.FrameCount == 1)
                 stats.MarkFirstFrame();
             stats.Record(h.Clock.FrameCount, h.LastUpdateMilliseconds, h.Saves.FilesHandedOver);

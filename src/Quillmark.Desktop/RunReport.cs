@@ -35,6 +35,7 @@ internal static class RunReport
             ["real_seconds"] = Math.Round(stats.RealSeconds, 3),
             ["startup_ms"] = stats.StartupMilliseconds is { } startup ? Math.Round(startup, 1) : null,
             ["peak_rss_mib"] = FrameStats.PeakResidentMiB() is { } rss ? Math.Round(rss, 1) : null,
+            ["rss_mib"] = FrameStats.ResidentMiB() is { } now ? Math.Round(now, 1) : null,
             ["save_frames"] = new JsonObject
             {
                 ["count"] = stats.SaveFrames.Count,

@@ -97,5 +97,11 @@ public sealed class KeyboardShortcuts : MonoBehaviour
         Contains.IsMusicOn = music;
         SoundManagerExtension.SetStateSound(sound);
         SoundManagerExtension.SetStateMusic(music);
+        // the settings may be open over the game: their switches must not show the old state
+        if (Dialog.Instance?.dialogs.GetValueOrDefault((int)DialogId.Setting) is Settings { is_enabled: true } settings)
+        {
+            settings.RefreshUISound();
+            settings.RefreshUIMusic();
+        }
     }
 }

@@ -112,7 +112,7 @@ public sealed class Dialog : DialogManagerBase
         return DialogId.None;
     }
 
-    // Escape and the backdrop close what is open, with the same sound as a close button.
+    // Escape closes what is open, with the same sound as a close button.
     private void OnEscape() => CloseOpenDialog();
 
     /// <summary>Closes the open dialog with the button sound; nothing when none is open.</summary>

@@ -163,6 +163,23 @@ public class KeyboardShortcutsTests
     }
 
     [Fact]
+    public void M_with_the_settings_open_turns_their_switches_too()
+    {
+        using var w = new GameWorld();
+        w.Tap("button_setting");
+        w.Settle();
+        var settings = w.DialogOf<Quillmark.Settings>(DialogId.Setting);
+
+        Press(w, Key.M);
+        Assert.True(settings.transform_check_sound!.ActiveSelf);
+        Assert.True(settings.transform_check_music!.ActiveSelf);
+
+        Press(w, Key.M);
+        Assert.False(settings.transform_check_sound.ActiveSelf);
+        Assert.False(settings.transform_check_music.ActiveSelf);
+    }
+
+    [Fact]
     public void While_the_first_run_tutorial_leads_only_M_acts()
     {
         using var w = new GameWorld(firstRun: true);
