@@ -80,4 +80,18 @@ public sealed class PlayScreenTextTests
         var row = w.DialogObject(DialogId.Boost).GetComponentsInChildren<BoostProperty>().Single(r => r.labelName!.Text.Contains(name));
         Assert.Contains(multiplier + "<", row.txt_description_boost!.Text);
     }
+
+    [Theory]
+    [InlineData("en", "BOSS")]
+    [InlineData("ru", "БОСС")]
+    public void The_mark_over_a_boss_reads_in_the_run_language(string language, string text)
+    {
+        using var w = new GameWorld(language: language);
+        var marks = GameHost.Current.World.Roots
+            .SelectMany(root => root.GetComponentsInChildren<WorldLabel>(includeInactive: true))
+            .Where(label => label.GameObject.Name == "boss")
+            .ToList();
+        Assert.NotEmpty(marks);
+        Assert.All(marks, mark => Assert.Equal(text, mark.Text));
+    }
 }

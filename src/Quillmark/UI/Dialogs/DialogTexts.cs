@@ -30,7 +30,7 @@ public static class DialogTexts
 
     /// <summary>Captions of the character sheet, in the order of its lines.</summary>
     public static string StatDamage => Pick("Damage", "Урон");
-    public static string StatDefence => Pick("Defence", "Защита");
+    public static string StatDefence => Pick("Defense", "Защита");
     public static string StatSpeed => Pick("Attack speed", "Скорость атаки");
     public static string StatBlock => Pick("Block chance", "Шанс блока");
     public static string StatLeech => Pick("Life leech", "Кража жизни");
