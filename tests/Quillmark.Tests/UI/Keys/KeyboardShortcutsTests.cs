@@ -197,6 +197,41 @@ public class KeyboardShortcutsTests
     }
 
     [Fact]
+    public void While_a_video_covers_the_screen_only_M_acts()
+    {
+        using var w = new GameWorld();
+        w.Host.StepSeconds(LocalVideoService.LoadSeconds + 0.5f);
+        var bottom = EngineObject.FindObjectOfType<UIBottom>()!;
+        bottom.AddReadyBoxes(1);
+        w.Host.Step();
+        int ready = bottom.number_item_craft;
+        AdManagerExtension.ExecuteRewardAds(null, null);
+        Assert.True(EngineObject.FindObjectOfType<VideoAdPlayer>()!.IsPlaying);
+
+        foreach (var key in new[] { Key.C, Key.S, Key.Digit3, Key.Help })
+            Press(w, key);
+        Assert.Equal(ready, bottom.number_item_craft);
+        Assert.False(DialogExtension.IsDialogEnabled());
+        Assert.Equal(TabInventoryId.Weapons, Inventory.Instance!.GetTabId());
+
+        Press(w, Key.M);
+        Assert.False(Contains.IsSoundOn);
+    }
+
+    [Fact]
+    public void Escape_leaves_the_dialog_a_video_covers_open()
+    {
+        using var w = new GameWorld();
+        w.Host.StepSeconds(LocalVideoService.LoadSeconds + 0.5f);
+        w.Manager.EnableDialog(DialogId.Boost);
+        AdManagerExtension.ExecuteRewardAds(null, null);
+
+        Press(w, Key.Escape);
+
+        Assert.True(w.Manager.IsDialogEnabled(DialogId.Boost));
+    }
+
+    [Fact]
     public void No_key_acts_while_a_text_field_has_the_keyboard()
     {
         using var w = new GameWorld();
