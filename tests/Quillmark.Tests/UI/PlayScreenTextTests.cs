@@ -94,4 +94,21 @@ public sealed class PlayScreenTextTests
         Assert.NotEmpty(marks);
         Assert.All(marks, mark => Assert.Equal(text, mark.Text));
     }
+
+    [Fact]
+    public void The_hero_sheet_frames_and_labels_the_worn_items_as_the_bag_does()
+    {
+        using var w = new GameWorld(save: u => u.weapon_equipment_char_level = 8);
+        w.Tap("button_character");
+        w.Settle();
+        var sheet = w.DialogOf<CharInformation>(DialogId.CharInfor);
+        int weapons = (int)TabInventoryId.Weapons, shield = (int)TabInventoryId.Shield;
+
+        Assert.True(sheet.rarity_frames[weapons]!.Enabled);
+        Assert.Same(w.Find("ui_mid").GetComponent<UIMid>()!.rarity_frames[weapons]!.Sprite, sheet.rarity_frames[weapons]!.Sprite);
+        Assert.True(sheet.text_levels[weapons]!.Enabled);
+        Assert.Equal(ItemNodeView.LevelText(8), sheet.text_levels[weapons]!.Text);
+        Assert.False(sheet.rarity_frames[shield]!.Enabled);
+        Assert.False(sheet.text_levels[shield]!.Enabled);
+    }
 }
