@@ -1,12 +1,10 @@
+using static Quillmark.AppLanguages;
+
 namespace Quillmark;
 
 /// <summary>The dialogs' own texts in the run's language (English unless the texts were filled for Russian).</summary>
 public static class DialogTexts
 {
-    private static bool IsRussian => string.Equals(AppLanguages.CurrentLanguage, AppLanguages.Russian, StringComparison.Ordinal);
-
-    private static string Pick(string english, string russian) => IsRussian ? russian : english;
-
     /// <summary>Title of the shop.</summary>
     public static string ShopTitle => Pick("Shop", "Магазин");
 
