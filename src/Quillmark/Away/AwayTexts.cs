@@ -1,14 +1,11 @@
 using System.Globalization;
+using static Quillmark.AppLanguages;
 
 namespace Quillmark;
 
 /// <summary>The "while you were away" panel's texts in the run's language.</summary>
 public static class AwayTexts
 {
-    private static bool IsRussian => string.Equals(AppLanguages.CurrentLanguage, AppLanguages.Russian, StringComparison.Ordinal);
-
-    private static string Pick(string english, string russian) => IsRussian ? russian : english;
-
     /// <summary>The panel's title.</summary>
     public static string Title => Pick("While you were away", "Пока вас не было");
 

@@ -61,12 +61,13 @@ public sealed class UIAway : DialogBase
     /// <summary>Collect: the coins fly to the top bar and the panel closes.</summary>
     public void InteractCollect() => InteractClose();
 
-    /// <summary>Closing by any means collects.</summary>
-    public override void InteractClose()
+    /// <summary>Closing by any means (Collect, the close button, the backdrop, Escape, another dialog) collects.</summary>
+    public override void Disable()
     {
-        if (is_enabled)
+        bool wasOpen = is_enabled;
+        base.Disable();
+        if (wasOpen)
             FlyCoins();
-        base.InteractClose();
     }
 
     /// <summary>The doubling: a rewarded video, and the coins once more when it was watched to the end.</summary>

@@ -82,6 +82,12 @@ public static partial class AppLanguages
     /// <remarks>Start-up fills the table from the run's language, so this equals the start-up language choice.</remarks>
     public static string CurrentLanguage => GameRun.Current.Language;
 
+    /// <summary>True while the texts are the Russian ones.</summary>
+    public static bool IsRussian => string.Equals(CurrentLanguage, Russian, StringComparison.Ordinal);
+
+    /// <summary>The text of the run's language, for texts that live beside their code rather than in the table.</summary>
+    public static string Pick(string english, string russian) => IsRussian ? russian : english;
+
     /// <summary>Fills every text for a language code: the Russian texts for "Ru", the English ones otherwise.</summary>
     public static void LoadLanguage(string? language)
     {

@@ -143,16 +143,9 @@ public sealed partial class BoostProperty : MonoBehaviour
     }
 
     /// <summary>True when the price can be paid now.</summary>
-    public bool IsPayable() => (Currency.CurrencyId)_boost_data.currency_id switch
-    {
-        Currency.CurrencyId.Free => true,
-        Currency.CurrencyId.Ads => IsVideoReady(),
-        Currency.CurrencyId.Gems => (UserData.Instance?.Diamond ?? 0) >= _boost_data.price,
-        Currency.CurrencyId.Coins => (UserData.Instance?.Coin ?? 0) >= _boost_data.price,
-        _ => false,
-    };
+    public bool IsPayable() => AppManager.CanPayNow((Currency.CurrencyId)_boost_data.currency_id, _boost_data.price);
 
-    private static bool IsVideoReady() => AdManagerExtension.IsRewardVideoAvailable() || AdManagerExtension.IsVideoAdsAvailable();
+    private static bool IsVideoReady() => AppManager.CanPayNow(Currency.CurrencyId.Ads, 0);
 
     // Like the skill rows: a price that cannot be paid now greys its button (a press still says why).
     /// <inheritdoc />

@@ -12,6 +12,15 @@ public sealed class CharInformation : DialogBase
     /// <summary>Sprite sets of the four kinds.</summary>
     public EquipmentIcon? weapon_icon, armor_icon, shield_icon, trinket_icon;
 
+    /// <summary>The rarity frame and the level label of each slot, by tab value (index 0 unused): the sheet shows the worn items as the bag does.</summary>
+    public readonly Image?[] rarity_frames = new Image?[5];
+
+    /// <inheritdoc cref="rarity_frames"/>
+    public readonly Label?[] text_levels = new Label?[5];
+
+    /// <summary>The frame sprite for a kind and level (set with the scene); no frame when it answers null.</summary>
+    public Func<TabInventoryId, int, Sprite?>? rarity_frame_of;
+
     /// <summary>The hero's totals.</summary>
     public Label? txt_dmg, txt_def, txt_spd, txt_block_change, txt_leech_life, txt_crit_rate, txt_crit_damage, txt_hp;
 
@@ -26,10 +35,10 @@ public sealed class CharInformation : DialogBase
     public void InitData()
     {
         var user = UserData.Instance;
-        SetItem(armor, armor_icon, user?.armor_equipment_char_level ?? 0);
-        SetItem(shield, shield_icon, user?.shield_equipment_char_level ?? 0);
-        SetItem(trinket, trinket_icon, user?.trinket_equipment_char_level ?? 0);
-        SetItem(weapon, weapon_icon, user?.weapon_equipment_char_level ?? 0);
+        SetItem(TabInventoryId.Armor, armor, armor_icon, user?.armor_equipment_char_level ?? 0);
+        SetItem(TabInventoryId.Shield, shield, shield_icon, user?.shield_equipment_char_level ?? 0);
+        SetItem(TabInventoryId.Trinket, trinket, trinket_icon, user?.trinket_equipment_char_level ?? 0);
+        SetItem(TabInventoryId.Weapons, weapon, weapon_icon, user?.weapon_equipment_char_level ?? 0);
         var hero = GameManager.Instance?.player;
         if (hero is null)
         {
@@ -51,12 +60,24 @@ public sealed class CharInformation : DialogBase
     // Two decimals at most: a product like 0.086 x 100 is 8.599999 in single precision, which no player should read.
     private static string Percent(float fraction) => (fraction * 100f).ToString("0.##", CultureInfo.InvariantCulture) + "%";
 
-    private static void SetItem(Image? image, EquipmentIcon? icons, int level)
+    private void SetItem(TabInventoryId kind, Image? image, EquipmentIcon? icons, int level)
     {
         if (image is null)
             return;
         image.Sprite = level > 0 ? icons?.GetIcon(level) : null;
         image.Enabled = image.Sprite is not null;
+        bool worn = image.Enabled;
+        if (rarity_frames[(int)kind] is { } frame)
+        {
+            frame.Sprite = worn ? rarity_frame_of?.Invoke(kind, level) : null;
+            frame.Enabled = frame.Sprite is not null;
+        }
+        if (text_levels[(int)kind] is { } label)
+        {
+            label.Enabled = worn;
+            if (worn)
+                label.Text = ItemNodeView.LevelText(level);
+        }
     }
 
     private static void Set(Label? label, string text)

@@ -148,14 +148,7 @@ public abstract class UpgradeRow : MonoBehaviour
     }
 
     /// <summary>True when the current price can be paid now.</summary>
-    public bool IsPayable() => currency_id switch
-    {
-        Currency.CurrencyId.Free => true,
-        Currency.CurrencyId.Ads => AdManagerExtension.IsRewardVideoAvailable() || AdManagerExtension.IsVideoAdsAvailable(),
-        Currency.CurrencyId.Gems => (UserData.Instance?.Diamond ?? 0) >= price,
-        Currency.CurrencyId.Coins => (UserData.Instance?.Coin ?? 0) >= price,
-        _ => false,
-    };
+    public bool IsPayable() => AppManager.CanPayNow(currency_id, price);
 
     /// <inheritdoc />
     protected override void LateUpdate() => RefreshPayable();

@@ -20,15 +20,22 @@ public static partial class DialogPanels
             armor_icon = InventoryPanels.Icons(items, TabInventoryId.Armor),
             shield_icon = InventoryPanels.Icons(items, TabInventoryId.Shield),
             trinket_icon = InventoryPanels.Icons(items, TabInventoryId.Trinket),
+            rarity_frame_of = (kind, level) => items.GetSprite(ArtNames.RarityFrame(ArtNames.RarityTier(level, Inventory.GetMaxLevel(kind)))),
         };
         const float slot = 120f;
         float gap = (bw - slot * 4f) / 5f;
         for (int tab = 1; tab <= 4; tab++)
         {
             var frame = PanelKit.Picture("slot_" + tab, body, ui.GetSprite(ArtNames.BagSlots[tab]), gap + (tab - 1) * (slot + gap), 12f, slot, slot);
+            var rarity = PanelKit.Picture("rarity", frame.Transform, null, 8f, 8f, slot - 16f, slot - 16f);
+            rarity.Enabled = false;
+            sheet.rarity_frames[tab] = rarity;
             var item = PanelKit.Picture("item", frame.Transform, null, 16f, 16f, slot - 32f, slot - 32f);
             item.PreserveAspect = true;
             item.Enabled = false;
+            var level = PanelKit.Text("level", frame.Transform, "", 6f, slot - 40f, slot - 14f, 32f, 24f, TextAnchor.MiddleRight);
+            level.Enabled = false;
+            sheet.text_levels[tab] = level;
             switch ((TabInventoryId)tab)
             {
                 case TabInventoryId.Weapons: sheet.weapon = item; break;

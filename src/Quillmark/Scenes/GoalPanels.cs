@@ -62,7 +62,7 @@ public static class GoalPanels
                 ButtonWidth, ButtonHeight, () => dialog.Collect(m));
             var gem = PanelKit.Picture("gem", button.Transform, ui.GetSprite(ArtNames.CurrencyIcons[(int)Currency.CurrencyId.Gems]), 10f, 20f, 40f, 40f);
             gem.PreserveAspect = true;
-            var collect = PanelKit.Text("label", button.Transform, "", 52f, 4f, ButtonWidth - 60f, ButtonHeight - 14f, 26f);
+            var collect = PanelKit.Text("label", button.Transform, "", 58f, 4f, ButtonWidth - 66f, ButtonHeight - 14f, 26f);
             collect.GameObject.AddComponent(new TextScript { id = k == 0 ? 18 : 24 + k, quests = dialog });
             button.Interactable = false;
             dialog.btnCollect[k] = button;

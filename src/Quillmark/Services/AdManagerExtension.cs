@@ -10,6 +10,9 @@ public static class AdManagerExtension
     /// <summary>True when a plain video can be shown.</summary>
     public static bool IsVideoAdsAvailable() => AdsManagerBase.Instance?.IsVideoAvailable() ?? false;
 
+    /// <summary>True while a video covers the screen.</summary>
+    public static bool IsShowingVideo() => AdsManagerBase.Instance?.IsShowingVideo ?? false;
+
     /// <summary>Shows a rewarded video; without a manager the failure callback runs at once.</summary>
     public static void ExecuteRewardAds(Action? OnCompleted, Action? OnFailed)
     {

@@ -21,4 +21,7 @@ public abstract class AdsManagerBase : Singleton<AdsManagerBase>
 
     /// <summary>Shows the plain video when it is ready.</summary>
     public abstract void ShowVideo();
+
+    /// <summary>True while a video covers the screen.</summary>
+    public virtual bool IsShowingVideo => false;
 }

@@ -1,12 +1,10 @@
+using static Quillmark.AppLanguages;
+
 namespace Quillmark;
 
 /// <summary>The keyboard's texts in the run's language: the Keys panel and what M says.</summary>
 public static class KeyTexts
 {
-    private static bool IsRussian => string.Equals(AppLanguages.CurrentLanguage, AppLanguages.Russian, StringComparison.Ordinal);
-
-    private static string Pick(string english, string russian) => IsRussian ? russian : english;
-
     /// <summary>Title of the Keys panel.</summary>
     public static string Title => Pick("Keys", "Клавиши");
 

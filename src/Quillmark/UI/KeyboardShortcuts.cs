@@ -8,7 +8,7 @@ namespace Quillmark;
 /// Escape is the dialog manager's own (it closes the open dialog). The tab keys and the boss key act only while no
 /// dialog covers their buttons, as a press could not reach them either; the craft button and the dialog buttons
 /// stay in view, so their keys always act. Nothing acts while a text field has the keyboard; while a tutorial leads the
-/// player through its steps only M does, as the tutorial lets the pointer reach nothing but the step's target.
+/// player through its steps, or a video covers the screen, only M does, as the pointer reaches nothing else either.
 /// </remarks>
 public sealed class KeyboardShortcuts : MonoBehaviour
 {
@@ -40,7 +40,7 @@ public sealed class KeyboardShortcuts : MonoBehaviour
     {
         if (GameHost.Current.UiEvents.TextFocus is not null)
             return;
-        if (TutorialManagerExtension.IsTutorialRunning())
+        if (TutorialManagerExtension.IsTutorialRunning() || AdManagerExtension.IsShowingVideo())
         {
             if (Input.GetKeyDown(Key.M))
                 ToggleMute();
@@ -97,5 +97,11 @@ public sealed class KeyboardShortcuts : MonoBehaviour
         Contains.IsMusicOn = music;
         SoundManagerExtension.SetStateSound(sound);
         SoundManagerExtension.SetStateMusic(music);
+        // the settings may be open over the game: their switches must not show the old state
+        if (Dialog.Instance?.dialogs.GetValueOrDefault((int)DialogId.Setting) is Settings { is_enabled: true } settings)
+        {
+            settings.RefreshUISound();
+            settings.RefreshUIMusic();
+        }
     }
 }

@@ -114,6 +114,41 @@ public sealed class AwayProgressTests(AwayPlayFixture played) : IClassFixture<Aw
         Assert.Equal(afterCollect, UserData.Instance!.Coin);
     }
 
+    [Theory]
+    [InlineData("collect")]
+    [InlineData("close button")]
+    [InlineData("backdrop")]
+    [InlineData("escape")]
+    public void Every_way_out_of_the_panel_flies_the_coins_to_the_top_bar(string how)
+    {
+        using var world = Start(TimeSpan.FromHours(2));
+        var panel = EngineObject.FindObjectOfType<UIAway>()!;
+        Assert.True(panel.CoinsToFly > 0);
+        var holder = world.DialogObject(DialogId.AwayReward);
+
+        switch (how)
+        {
+            case "collect":
+                world.Tap("button_collect", holder);
+                break;
+            case "close button":
+                world.Tap("button_close", holder);
+                break;
+            case "backdrop":
+                // the thin margin between the panel and the bars
+                world.Tap(new Vector2(DialogKit.Area.X + 6f, DialogKit.Area.Y + DialogKit.Area.Height / 2f));
+                break;
+            default:
+                world.Host.Backend.PressKey(Key.Escape);
+                world.Host.Step();
+                break;
+        }
+        world.Settle();
+
+        Assert.False(world.Shown(DialogId.AwayReward));
+        Assert.Equal(0, panel.CoinsToFly);
+    }
+
     [Fact]
     public void Turned_off_it_pays_nothing()
     {

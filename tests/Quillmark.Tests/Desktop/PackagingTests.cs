@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Diagnostics;
 using Quillmark.Tools;
 
 namespace Quillmark.Tests.Desktop;
@@ -75,5 +76,42 @@ public class PackagingTests
         Assert.Equal(0u, icon.Pixels[0] >> 24);                          // the rounded corner lets the desktop through
         uint middle = icon.Pixels[(size / 2) * size + size / 2];
         Assert.True((middle & 0xFF) > 0xC0 && ((middle >> 8) & 0xFF) > 0xC0, $"the middle is the white quill, not {middle:X8}");
+    }
+
+    [Theory]
+    [InlineData("Games & Tools", "Games & Tools")]
+    [InlineData("a|b", "a|b")]
+    [InlineData("say \"hi\" $HOME", "say \\\\\"hi\\\\\" \\\\$HOME")]
+    public void The_menu_entry_points_at_the_folder_whatever_its_name(string folder, string written)
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        string root = Path.Combine(Path.GetTempPath(), "quillmark-tests", Guid.NewGuid().ToString("N"));
+        string here = Path.Combine(root, folder);
+        try
+        {
+            Directory.CreateDirectory(here);
+            foreach (var name in new[] { "install-desktop-entry.sh", "quillmark.desktop", "quillmark.png" })
+                File.Copy(Path.Combine(Packaging, name), Path.Combine(here, name));
+            var info = new ProcessStartInfo("sh") { UseShellExecute = false, RedirectStandardOutput = true };
+            info.ArgumentList.Add(Path.Combine(here, "install-desktop-entry.sh"));
+            info.Environment["XDG_DATA_HOME"] = Path.Combine(root, "share");
+            using (var sh = Process.Start(info)!)
+            {
+                sh.StandardOutput.ReadToEnd();
+                sh.WaitForExit();
+                Assert.Equal(0, sh.ExitCode);
+            }
+
+            var entry = File.ReadAllLines(Path.Combine(root, "share", "applications", "quillmark.desktop"));
+            Assert.Contains($"Exec=\"{Path.Combine(root, written)}/quillmark\"", entry);
+            Assert.Single(entry, line => line.StartsWith("Exec=", StringComparison.Ordinal));
+            Assert.Contains("Name=Quillmark", entry);
+        }
+        finally
+        {
+            if (Directory.Exists(root))
+                Directory.Delete(root, recursive: true);
+        }
     }
 }

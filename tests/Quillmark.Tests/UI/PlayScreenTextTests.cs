@@ -30,27 +30,43 @@ public sealed class PlayScreenTextTests
         Assert.True(label.Layout.FontSize >= label.FontSize * 0.7f, $"\"{label.Text}\" drawn at {label.Layout.FontSize} of {label.FontSize}");
     }
 
+    public static TheoryData<string, DialogId> PriceDialogs() => new()
+    {
+        { "en", DialogId.Boost },
+        { "ru", DialogId.Boost },
+        { "en", DialogId.Quests },
+        { "ru", DialogId.Quests },
+    };
+
     [Theory]
-    [InlineData("en")]
-    [InlineData("ru")]
-    public void A_price_button_keeps_its_text_clear_of_its_icon(string language)
+    [MemberData(nameof(PriceDialogs))]
+    public void A_price_button_keeps_its_text_clear_of_its_icon(string language, DialogId dialog)
     {
         using var w = new GameWorld(language: language);
-        w.Manager.EnableDialog(DialogId.Boost);
+        w.Manager.EnableDialog(dialog);
         w.Settle();
+        if (dialog == DialogId.Quests)
+        {
+            // two digits: the widest reward a collect button shows in a normal game
+            var quests = w.DialogOf<Quests>(DialogId.Quests);
+            for (int k = 0; k < Quests.Count; k++)
+                quests.reward[k] = 37;
+            w.Host.Step();
+        }
         int checkedButtons = 0;
-        foreach (var button in w.DialogObject(DialogId.Boost).GetComponentsInChildren<Button>())
+        foreach (var button in w.DialogObject(dialog).GetComponentsInChildren<Button>())
         {
             if (!button.GameObject.ActiveInHierarchy)
                 continue;
-            var icon = button.GetComponentsInChildren<Image>().FirstOrDefault(i => i.GameObject.Name == "currency");
-            var price = button.GetComponentsInChildren<Label>().FirstOrDefault(l => l.GameObject.Name == "price");
+            var icon = button.GetComponentsInChildren<Image>().FirstOrDefault(i => i.GameObject.Name is "currency" or "gem");
+            var price = button.GetComponentsInChildren<Label>().FirstOrDefault();
             if (icon is not { Enabled: true } || price is null || price.Text.Length == 0)
                 continue;
             var box = price.GameObject.Rect().GetCanvasRect();
             float textLeft = box.X + (box.Width - price.Measure().X) / 2f;
             var iconBox = icon.GameObject.Rect().GetCanvasRect();
-            Assert.True(textLeft >= iconBox.X + iconBox.Width + 4f,
+            // the outline of the glyphs needs room too: a few pixels read as touching
+            Assert.True(textLeft >= iconBox.X + iconBox.Width + 7.5f,
                 $"{language} \"{price.Text}\" starts at {textLeft}, its icon ends at {iconBox.X + iconBox.Width}");
             checkedButtons++;
         }
@@ -79,5 +95,36 @@ public sealed class PlayScreenTextTests
         w.Settle();
         var row = w.DialogObject(DialogId.Boost).GetComponentsInChildren<BoostProperty>().Single(r => r.labelName!.Text.Contains(name));
         Assert.Contains(multiplier + "<", row.txt_description_boost!.Text);
+    }
+
+    [Theory]
+    [InlineData("en", "BOSS")]
+    [InlineData("ru", "БОСС")]
+    public void The_mark_over_a_boss_reads_in_the_run_language(string language, string text)
+    {
+        using var w = new GameWorld(language: language);
+        var marks = GameHost.Current.World.Roots
+            .SelectMany(root => root.GetComponentsInChildren<WorldLabel>(includeInactive: true))
+            .Where(label => label.GameObject.Name == "boss")
+            .ToList();
+        Assert.NotEmpty(marks);
+        Assert.All(marks, mark => Assert.Equal(text, mark.Text));
+    }
+
+    [Fact]
+    public void The_hero_sheet_frames_and_labels_the_worn_items_as_the_bag_does()
+    {
+        using var w = new GameWorld(save: u => u.weapon_equipment_char_level = 8);
+        w.Tap("button_character");
+        w.Settle();
+        var sheet = w.DialogOf<CharInformation>(DialogId.CharInfor);
+        int weapons = (int)TabInventoryId.Weapons, shield = (int)TabInventoryId.Shield;
+
+        Assert.True(sheet.rarity_frames[weapons]!.Enabled);
+        Assert.Same(w.Find("ui_mid").GetComponent<UIMid>()!.rarity_frames[weapons]!.Sprite, sheet.rarity_frames[weapons]!.Sprite);
+        Assert.True(sheet.text_levels[weapons]!.Enabled);
+        Assert.Equal(ItemNodeView.LevelText(8), sheet.text_levels[weapons]!.Text);
+        Assert.False(sheet.rarity_frames[shield]!.Enabled);
+        Assert.False(sheet.text_levels[shield]!.Enabled);
     }
 }

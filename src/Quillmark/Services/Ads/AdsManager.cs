@@ -91,6 +91,9 @@ public sealed class AdsManager : AdsManagerBase, IVideoAdListener
     }
 
     /// <inheritdoc />
+    public override bool IsShowingVideo => service?.Showing is not null;
+
+    /// <inheritdoc />
     public override void RegisterEventVideo(Action? _onVideoCompleted, Action? _onVideoFailed)
     {
         onVideoCompleted = _onVideoCompleted;

@@ -1,12 +1,10 @@
+using static Quillmark.AppLanguages;
+
 namespace Quillmark;
 
 /// <summary>The video player's texts in the run's language.</summary>
 public static class VideoTexts
 {
-    private static bool IsRussian => string.Equals(AppLanguages.CurrentLanguage, AppLanguages.Russian, StringComparison.Ordinal);
-
-    private static string Pick(string english, string russian) => IsRussian ? russian : english;
-
     public static string Tag => Pick("VIDEO", "ВИДЕО");
 
     public static string Tagline => Pick("An adventure that plays on", "Приключение, которое не ждёт");

@@ -112,8 +112,12 @@ public sealed class Dialog : DialogManagerBase
         return DialogId.None;
     }
 
-    // Escape and the backdrop close what is open, with the same sound as a close button.
-    private void OnEscape() => CloseOpenDialog();
+    // Escape closes what is open, with the same sound as a close button; not what a video hides.
+    private void OnEscape()
+    {
+        if (!AdManagerExtension.IsShowingVideo())
+            CloseOpenDialog();
+    }
 
     /// <summary>Closes the open dialog with the button sound; nothing when none is open.</summary>
     public void CloseOpenDialog()

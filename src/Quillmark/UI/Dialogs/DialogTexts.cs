@@ -1,12 +1,10 @@
+using static Quillmark.AppLanguages;
+
 namespace Quillmark;
 
 /// <summary>The dialogs' own texts in the run's language (English unless the texts were filled for Russian).</summary>
 public static class DialogTexts
 {
-    private static bool IsRussian => string.Equals(AppLanguages.CurrentLanguage, AppLanguages.Russian, StringComparison.Ordinal);
-
-    private static string Pick(string english, string russian) => IsRussian ? russian : english;
-
     /// <summary>Title of the shop.</summary>
     public static string ShopTitle => Pick("Shop", "Магазин");
 
@@ -30,7 +28,7 @@ public static class DialogTexts
 
     /// <summary>Captions of the character sheet, in the order of its lines.</summary>
     public static string StatDamage => Pick("Damage", "Урон");
-    public static string StatDefence => Pick("Defence", "Защита");
+    public static string StatDefence => Pick("Defense", "Защита");
     public static string StatSpeed => Pick("Attack speed", "Скорость атаки");
     public static string StatBlock => Pick("Block chance", "Шанс блока");
     public static string StatLeech => Pick("Life leech", "Кража жизни");

@@ -163,6 +163,23 @@ public class KeyboardShortcutsTests
     }
 
     [Fact]
+    public void M_with_the_settings_open_turns_their_switches_too()
+    {
+        using var w = new GameWorld();
+        w.Tap("button_setting");
+        w.Settle();
+        var settings = w.DialogOf<Quillmark.Settings>(DialogId.Setting);
+
+        Press(w, Key.M);
+        Assert.True(settings.transform_check_sound!.ActiveSelf);
+        Assert.True(settings.transform_check_music!.ActiveSelf);
+
+        Press(w, Key.M);
+        Assert.False(settings.transform_check_sound.ActiveSelf);
+        Assert.False(settings.transform_check_music.ActiveSelf);
+    }
+
+    [Fact]
     public void While_the_first_run_tutorial_leads_only_M_acts()
     {
         using var w = new GameWorld(firstRun: true);
@@ -177,6 +194,41 @@ public class KeyboardShortcutsTests
 
         Press(w, Key.M);
         Assert.False(Contains.IsSoundOn);
+    }
+
+    [Fact]
+    public void While_a_video_covers_the_screen_only_M_acts()
+    {
+        using var w = new GameWorld();
+        w.Host.StepSeconds(LocalVideoService.LoadSeconds + 0.5f);
+        var bottom = EngineObject.FindObjectOfType<UIBottom>()!;
+        bottom.AddReadyBoxes(1);
+        w.Host.Step();
+        int ready = bottom.number_item_craft;
+        AdManagerExtension.ExecuteRewardAds(null, null);
+        Assert.True(EngineObject.FindObjectOfType<VideoAdPlayer>()!.IsPlaying);
+
+        foreach (var key in new[] { Key.C, Key.S, Key.Digit3, Key.Help })
+            Press(w, key);
+        Assert.Equal(ready, bottom.number_item_craft);
+        Assert.False(DialogExtension.IsDialogEnabled());
+        Assert.Equal(TabInventoryId.Weapons, Inventory.Instance!.GetTabId());
+
+        Press(w, Key.M);
+        Assert.False(Contains.IsSoundOn);
+    }
+
+    [Fact]
+    public void Escape_leaves_the_dialog_a_video_covers_open()
+    {
+        using var w = new GameWorld();
+        w.Host.StepSeconds(LocalVideoService.LoadSeconds + 0.5f);
+        w.Manager.EnableDialog(DialogId.Boost);
+        AdManagerExtension.ExecuteRewardAds(null, null);
+
+        Press(w, Key.Escape);
+
+        Assert.True(w.Manager.IsDialogEnabled(DialogId.Boost));
     }
 
     [Fact]
