@@ -1,6 +1,7 @@
 using Quillmark;
 using Quillmark.Desktop;
 using Quillmark.Engine;
+using Quillmark.Tools;
 
 StandardStreams.EnsureOpen();
 WindowsConsole.AttachToParent();
@@ -23,9 +24,9 @@ if (cli.ShowVersion)
 if (cli.ExportContentDirectory is { } exportDir)
     return ContentExport.Run(exportDir);
 if (cli.SaveStressDirectory is { } stressDir)
-    return SaveStress.Run(stressDir);
+    return SaveStressTool.Run(stressDir);
 if (cli.PurchaseStressDirectory is { } purchaseDir)
-    return PurchaseStress.Run(purchaseDir);
+    return PurchaseStressTool.Run(purchaseDir);
 
 string dataDirGiven = cli.DataDirectory ?? HostOptions.DefaultDataDirectory(GameInfo.Name);
 if (OutputPaths.CheckFolder(dataDirGiven) is { } dataDirProblem)

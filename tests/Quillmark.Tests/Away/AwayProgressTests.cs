@@ -126,23 +126,10 @@ public sealed class AwayProgressTests(AwayPlayFixture played) : IClassFixture<Aw
         Assert.True(panel.CoinsToFly > 0);
         var holder = world.DialogObject(DialogId.AwayReward);
 
-        switch (how)
-        {
-            case "collect":
-                world.Tap("button_collect", holder);
-                break;
-            case "close button":
-                world.Tap("button_close", holder);
-                break;
-            case "backdrop":
-                // the thin margin between the panel and the bars
-                world.Tap(new Vector2(DialogKit.Area.X + 6f, DialogKit.Area.Y + DialogKit.Area.Height / 2f));
-                break;
-            default:
-                world.Host.Backend.PressKey(Key.Escape);
-                world.Host.Step();
-                break;
-        }
+        if (how == "collect")
+            world.Tap("button_collect", holder);
+        else
+            world.LeaveDialog(how, holder);
         world.Settle();
 
         Assert.False(world.Shown(DialogId.AwayReward));

@@ -78,20 +78,7 @@ public class DialogManagerTests
         int sounds = w.Sounds.Count(SoundId.Fx_Touch_Button);
         var holder = w.DialogObject(DialogId.Shop);
 
-        switch (how)
-        {
-            case "close button":
-                w.Tap("button_close", holder);
-                break;
-            case "backdrop":
-                // the thin margin between the panel and the bars
-                w.Tap(new Vector2(DialogKit.Area.X + 6f, DialogKit.Area.Y + DialogKit.Area.Height / 2f));
-                break;
-            default:
-                w.Host.Backend.PressKey(Key.Escape);
-                w.Host.Step();
-                break;
-        }
+        w.LeaveDialog(how, holder);
         w.Settle();
 
         Assert.False(w.Manager.IsDialogEnabled(DialogId.Shop));

@@ -106,6 +106,27 @@ internal sealed class GameWorld : IDisposable
     /// <summary>The text the message layer shows now (empty when it shows none).</summary>
     public string Message => UIMessage.Instance is { transform_ui_message.ActiveSelf: true } m ? m.text_message!.Text : "";
 
+    /// <summary>Leaves the open dialog <paramref name="how"/> ("close button", "backdrop" or "escape"); nothing settles.</summary>
+    public void LeaveDialog(string how, GameObject holder)
+    {
+        switch (how)
+        {
+            case "close button":
+                Tap("button_close", holder);
+                break;
+            case "backdrop":
+                // the thin margin between the panel and the bars
+                Tap(new Vector2(DialogKit.Area.X + 6f, DialogKit.Area.Y + DialogKit.Area.Height / 2f));
+                break;
+            case "escape":
+                Host.Backend.PressKey(Key.Escape);
+                Host.Step();
+                break;
+            default:
+                throw new ArgumentException($"no way out called '{how}'", nameof(how));
+        }
+    }
+
     /// <summary>Lets open and close motions end.</summary>
     public void Settle() => Host.StepSeconds(0.3f);
 
