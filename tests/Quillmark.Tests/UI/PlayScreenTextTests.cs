@@ -36,6 +36,7 @@ public sealed class PlayScreenTextTests
         { "ru", DialogId.Boost },
         { "en", DialogId.Quests },
         { "ru", DialogId.Quests },
+        { "en", DialogId.Achievements },
     };
 
     [Theory]
