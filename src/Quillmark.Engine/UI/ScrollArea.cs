@@ -85,6 +85,20 @@ public sealed class ScrollArea : MonoBehaviour, IPointerHandler
     /// <summary>Stops a glide.</summary>
     public void StopMovement() => _velocity = 0f;
 
+    /// <summary>Brings <paramref name="child"/> (something inside the content) to the middle of the view when any part of it
+    /// is outside; nothing when it shows whole.</summary>
+    public void ScrollIntoView(RectTransform child)
+    {
+        if (Transform is not RectTransform viewport)
+            return;
+        var r = child.GetCanvasRect();
+        var v = viewport.GetCanvasRect();
+        if (r.Y >= v.Y && r.Y + r.Height <= v.Y + v.Height)
+            return;
+        _velocity = 0f;
+        ScrollOffset = _offset + (r.Y + r.Height / 2f) - (v.Y + v.Height / 2f);
+    }
+
     /// <inheritdoc />
     protected override void OnEnable() => ScrollOffset = _offset;
 
