@@ -1,4 +1,4 @@
-namespace Quillmark.Tests;
+namespace Quillmark.Tests.Away;
 
 public sealed class EarningRateTests
 {

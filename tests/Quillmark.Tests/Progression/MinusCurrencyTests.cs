@@ -1,7 +1,8 @@
 using Quillmark.Engine;
+using Quillmark.Tests.Data;
 using static Quillmark.ActionEnums;
 
-namespace Quillmark.Tests.Data;
+namespace Quillmark.Tests.Progression;
 
 public class MinusCurrencyTests
 {
