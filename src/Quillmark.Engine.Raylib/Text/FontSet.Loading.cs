@@ -57,8 +57,18 @@ internal sealed partial class FontSet
                 byte* dataPtr = bytes;
                 int* pointPtr = points;
                 int length = data.Length, count = codePoints.Length;
+                // packing the atlas is CPU work too: only the upload needs the window
                 Parallel.For(0, s_sizes.Length, i =>
-                    result.Sizes[i] = (nint)RaylibApi.LoadFontData(dataPtr, length, s_sizes[i], pointPtr, count, Raylib_cs.FontType.Default));
+                {
+                    var glyphs = RaylibApi.LoadFontData(dataPtr, length, s_sizes[i], pointPtr, count, Raylib_cs.FontType.Default);
+                    if (glyphs is null)
+                        return;
+                    Raylib_cs.Rectangle* recs = null;
+                    result.Atlases[i] = RaylibApi.GenImageFontAtlas(glyphs, &recs, count, s_sizes[i], GlyphPadding, 0);
+                    FreeGlyphImages(glyphs, count);
+                    result.Recs[i] = (nint)recs;
+                    result.Sizes[i] = (nint)glyphs;
+                });
             }
         }
         finally
@@ -76,8 +86,8 @@ internal sealed partial class FontSet
     }
 
     /// <summary>
-    /// Packs each size's glyphs into an atlas and uploads it (on the window's thread, after the window opened). The glyph
-    /// images the library would keep as CPU copies of the atlas are dropped: drawing needs only the texture and rectangles.
+    /// Uploads each size's packed atlas (on the window's thread, after the window opened). The glyph images the library
+    /// would keep as CPU copies of the atlas were dropped when packing: drawing needs only the texture and rectangles.
     /// </summary>
     public static unsafe FontSet? Upload(FontGlyphs glyphs, out string? problem)
     {
@@ -85,12 +95,11 @@ internal sealed partial class FontSet
         problem = null;
         for (int i = 0; i < s_sizes.Length && problem is null; i++)
         {
-            var info = (RlGlyph*)glyphs.Take(i);
-            Raylib_cs.Rectangle* recs = null;
-            var atlas = RaylibApi.GenImageFontAtlas(info, &recs, glyphs.Count, s_sizes[i], GlyphPadding, 0);
+            var (glyphsAt, recsAt, atlas) = glyphs.Take(i);
+            var info = (RlGlyph*)glyphsAt;
+            var recs = (Raylib_cs.Rectangle*)recsAt;
             var texture = RaylibApi.LoadTextureFromImage(atlas);
             RaylibApi.UnloadImage(atlas);
-            FreeGlyphImages(info, glyphs.Count);
             fonts[i] = new RlFont
             {
                 BaseSize = s_sizes[i], GlyphCount = glyphs.Count, GlyphPadding = GlyphPadding, Texture = texture, Recs = recs, Glyphs = info,
@@ -120,7 +129,7 @@ internal sealed partial class FontSet
         }
     }
 
-    /// <summary>A font's rasterised glyphs at every size, not yet on the GPU; disposing frees what was not uploaded.</summary>
+    /// <summary>A font's rasterised glyphs and packed atlases at every size, not yet on the GPU; disposing frees what was not uploaded.</summary>
     internal sealed class FontGlyphs : IDisposable
     {
         public FontGlyphs(string path, int count)
@@ -128,31 +137,43 @@ internal sealed partial class FontSet
             Path = path;
             Count = count;
             Sizes = new nint[s_sizes.Length];
+            Recs = new nint[s_sizes.Length];
+            Atlases = new Raylib_cs.Image[s_sizes.Length];
         }
 
         public string Path { get; }
 
         public int Count { get; }
 
+        /// <summary>Each size's glyph records (null until rasterised).</summary>
         public nint[] Sizes { get; }
 
-        /// <summary>Hands size <paramref name="index"/>'s glyphs over to a font, which frees them from then on.</summary>
-        public nint Take(int index)
+        /// <summary>Each size's glyph rectangles in its atlas.</summary>
+        public nint[] Recs { get; }
+
+        /// <summary>Each size's packed atlas image.</summary>
+        public Raylib_cs.Image[] Atlases { get; }
+
+        /// <summary>Hands size <paramref name="index"/> over to a font, which frees it from then on.</summary>
+        public (nint Glyphs, nint Recs, Raylib_cs.Image Atlas) Take(int index)
         {
-            nint glyphs = Sizes[index];
+            var taken = (Sizes[index], Recs[index], Atlases[index]);
             Sizes[index] = 0;
-            return glyphs;
+            Recs[index] = 0;
+            Atlases[index] = default;
+            return taken;
         }
 
         public unsafe void Dispose()
         {
             for (int i = 0; i < Sizes.Length; i++)
             {
-                var glyphs = (RlGlyph*)Take(i);
-                if (glyphs is null)
-                    continue;
-                FreeGlyphImages(glyphs, Count);
-                RaylibApi.UnloadFontData(glyphs, Count);
+                var (glyphs, recs, atlas) = Take(i);
+                RaylibApi.UnloadImage(atlas);
+                if (recs != 0)
+                    RaylibApi.MemFree((void*)recs);
+                if (glyphs != 0)
+                    RaylibApi.UnloadFontData((RlGlyph*)glyphs, Count);
             }
         }
     }

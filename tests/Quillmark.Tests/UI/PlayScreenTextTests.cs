@@ -128,4 +128,28 @@ public sealed class PlayScreenTextTests
         Assert.False(sheet.rarity_frames[shield]!.Enabled);
         Assert.False(sheet.text_levels[shield]!.Enabled);
     }
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ru")]
+    public void Every_tutorial_text_fits_the_bubble(string language)
+    {
+        using var w = new GameWorld(language: language);
+        var label = Tutorial.Instance!._TextMessageDisplay!;
+        string[] texts =
+        [
+            AppLanguages.Text_tut_des_welcome, AppLanguages.Text_tut_des_start, AppLanguages.Text_tut_des_touch_box,
+            AppLanguages.Text_tut_des_touch_box_second, AppLanguages.Text_tut_des_merge_box, AppLanguages.Text_tut_des_equip_item,
+            AppLanguages.Text_tut_call_boss,
+        ];
+        var box = label.GameObject.Rect().Size;
+        foreach (var text in texts)
+        {
+            label.Text = text;
+            var size = label.Measure();
+            Assert.True(size.X <= box.X + 0.5f && size.Y <= box.Y + 0.5f, $"{language} \"{text}\" needs {size} in {box}");
+            // shrunk to fit, but still read at a comfortable size
+            Assert.True(label.Layout.FontSize >= 20f, $"{language} \"{text}\" drawn at {label.Layout.FontSize}");
+        }
+    }
 }
