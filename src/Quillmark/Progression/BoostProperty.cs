@@ -155,15 +155,9 @@ public sealed partial class BoostProperty : MonoBehaviour
         if (payable == _shownPayable)
             return;
         _shownPayable = payable;
-        Look(btn_buy, (payable & 1) != 0);
-        Look(btn_free, (payable & 2) != 0);
+        DialogKit.ShowPayable(btn_buy, sprite_buy, sprite_short, (payable & 1) != 0);
+        DialogKit.ShowPayable(btn_free, sprite_buy, sprite_short, (payable & 2) != 0);
         if (txt_price is not null)
             txt_price.Color = (payable & 1) != 0 ? PanelKit.Paper : DialogKit.ShortColor;
-    }
-
-    private void Look(Button? button, bool payable)
-    {
-        if (button?.TargetGraphic is Image image && sprite_buy is not null)
-            image.Sprite = payable || sprite_short is null ? sprite_buy : sprite_short;
     }
 }

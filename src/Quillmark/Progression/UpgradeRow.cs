@@ -159,8 +159,7 @@ public abstract class UpgradeRow : MonoBehaviour
         if (payable == _shownPayable)
             return;
         _shownPayable = payable;
-        if (buy_btn?.TargetGraphic is Image image && sprite_buy is not null)
-            image.Sprite = payable == 1 || sprite_short is null ? sprite_buy : sprite_short;
+        DialogKit.ShowPayable(buy_btn, sprite_buy, sprite_short, payable == 1);
         if (txt_price is not null)
             txt_price.Color = payable == 1 ? color_price : color_short;
     }

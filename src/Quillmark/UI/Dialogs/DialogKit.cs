@@ -142,6 +142,13 @@ public static class DialogKit
         return (button, price, currency);
     }
 
+    /// <summary>Gives a buy button its payable or its short look (the short sprite, when there is one, greys it).</summary>
+    public static void ShowPayable(Button? button, Sprite? payableSprite, Sprite? shortSprite, bool payable)
+    {
+        if (button?.TargetGraphic is Image image && payableSprite is not null)
+            image.Sprite = payable || shortSprite is null ? payableSprite : shortSprite;
+    }
+
     /// <summary>Shows the currency's icon (hidden when it has none).</summary>
     public static void SetCurrencyIcon(Image? image, int currency_id)
     {
