@@ -40,6 +40,14 @@ internal sealed partial class FontSet : ITextMeasurer, IDisposable
                 _advance[i] = advance / measure.BaseSize;
             }
         }
+        // a no-break space (grouped Russian numbers) is as wide as a space, whatever the font file gives it
+        if (_glyphIndex.TryGetValue(' ', out int space))
+        {
+            if (_glyphIndex.TryGetValue(0xA0, out int noBreak))
+                _advance[noBreak] = _advance[space];
+            else
+                _glyphIndex[0xA0] = space;
+        }
         _fallbackGlyph = _glyphIndex.TryGetValue('?', out int q) ? q : 0;
     }
 

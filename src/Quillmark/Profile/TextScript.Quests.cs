@@ -1,4 +1,5 @@
 using System.Globalization;
+using Quillmark.Engine;
 
 namespace Quillmark;
 
@@ -21,6 +22,9 @@ public sealed partial class TextScript
     /// <summary>The quest panel whose numbers the quest labels show (found when the label starts).</summary>
     public Quests? quests;
 
+    /// <summary>When set, a progress label's second line (the progress itself) goes here, so the goal can use the row's width.</summary>
+    public Label? second_line;
+
     private int _shownFirst = -1, _shownSecond = -1;
 
     /// <summary>True for the quest labels (18..29).</summary>
@@ -39,7 +43,20 @@ public sealed partial class TextScript
             return;
         _shownFirst = first;
         _shownSecond = second;
-        text.Text = progress ? ProgressText(k, q.needact[k], q.curstate[k], AppLanguages.CurrentLanguage) : CollectText(q.reward[k], AppLanguages.CurrentLanguage);
+        if (!progress)
+        {
+            text.Text = CollectText(q.reward[k], AppLanguages.CurrentLanguage);
+            return;
+        }
+        string full = ProgressText(k, q.needact[k], q.curstate[k], AppLanguages.CurrentLanguage);
+        int cut = full.IndexOf('\n', StringComparison.Ordinal);
+        if (second_line is null || cut < 0)
+        {
+            text.Text = full;
+            return;
+        }
+        text.Text = full[..cut];
+        second_line.Text = full[(cut + 1)..];
     }
 
     /// <summary>Which quest a quest label belongs to: 19..24 the progress of quests 0..5; 18 and 25..29 their collect buttons.</summary>
@@ -54,9 +71,9 @@ public sealed partial class TextScript
     public static string ProgressText(int k, int goal, int progress, string? language)
     {
         bool ru = string.Equals(language, AppLanguages.Russian, StringComparison.Ordinal);
-        var inv = CultureInfo.InvariantCulture;
-        string g = goal.ToString(inv);
-        return (ru ? RussianFirst[k] : EnglishFirst[k]) + g + (ru ? RussianMiddle[k] : EnglishMiddle[k]) + progress.ToString(inv) + "/" + g;
+        string g = GroupedNumbers.FormatUnbroken(goal, language);
+        return (ru ? RussianFirst[k] : EnglishFirst[k]) + g + (ru ? RussianMiddle[k] : EnglishMiddle[k])
+            + GroupedNumbers.FormatUnbroken(progress, language) + "/" + g;
     }
 
     /// <summary>A collect button's label.</summary>

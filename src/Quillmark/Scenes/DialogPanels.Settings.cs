@@ -20,8 +20,9 @@ public static partial class DialogPanels
             window = w,
             sprite_on = ui.GetSprite(ArtNames.ToggleOn),
             sprite_off = ui.GetSprite(ArtNames.ToggleOff),
-            sprite_chosen = ui.GetSprite(ArtNames.ButtonNormal),
-            sprite_plain = ui.GetSprite(ArtNames.ButtonDisabled),
+            // every language can be picked: the chosen one sits pressed in with a tick, the others keep the plain button
+            sprite_chosen = ui.GetSprite(ArtNames.ButtonPressed),
+            sprite_plain = ui.GetSprite(ArtNames.ButtonNormal),
         };
 
         d.slider_sound = ChannelRow("row_sound", content, ui, rw, SettingsTexts.Sound, ArtNames.IconSoundOn, "button_sound", () => d.InteractMuteSound(), out d.transform_check_sound);
@@ -29,7 +30,8 @@ public static partial class DialogPanels
         d.switch_fullscreen = SwitchRow("row_fullscreen", content, ui, rw, SettingsTexts.FullScreen, "switch_fullscreen", () => d.InteractFullScreen());
         d.switch_ads = SwitchRow("row_ads", content, ui, rw, SettingsTexts.VideoAds, "switch_ads", () => d.InteractVideoAds());
         d.switch_away = SwitchRow("row_away", content, ui, rw, SettingsTexts.Away, "switch_away", () => d.InteractAway());
-        BackgroundRateRow(content, ui, rw);
+        d.switch_background_rate = SwitchRow("row_background_rate", content, ui, rw, SettingsTexts.BackgroundSlow, "button_background_rate",
+            () => d.InteractBackgroundRate());
         d.language_buttons = LanguageRow(content, ui, rw, d);
         d.label_cloud_folder = CloudRow(content, ui, rw, () => d.InteractCloudFolder());
         d.label_backups = BackupsRow(content, ui, rw);
@@ -106,26 +108,6 @@ public static partial class DialogPanels
         return image;
     }
 
-    /// <summary>How fast the game draws behind other windows: the button reads the current rate and switches it.</summary>
-    private static void BackgroundRateRow(Transform content, SpriteAtlas ui, float w)
-    {
-        const float h = 96f;
-        var row = UiFactory.CreateRect("row_background_rate", content);
-        row.Rect().PlaceTopLeft(0f, 0f, w, h);
-        Label? label = null;
-        var button = PanelKit.PushButton("button_background_rate", row.Transform, ui, 0f, 4f, w, h - 8f, () =>
-        {
-            int next = Preferences.GetInt(FramePacing.UnfocusedFpsPreference, FramePacing.DefaultUnfocusedFps) == 0
-                ? FramePacing.DefaultUnfocusedFps : 0;
-            Preferences.SetInt(FramePacing.UnfocusedFpsPreference, next);
-            Preferences.Save();
-            label!.Text = BackgroundRateText();
-            SoundManagerExtension.PlayAudioSound(AudioEnums.SoundId.Fx_Touch_Button);
-        });
-        label = PanelKit.Text("label", button.Transform, BackgroundRateText(), 10f, 2f, w - 20f, h - 22f, 30f);
-        label.MinFontSize = 18f;
-    }
-
     private static Button?[] LanguageRow(Transform content, SpriteAtlas ui, float w, Settings d)
     {
         const float h = 150f, bh = 64f;
@@ -142,7 +124,11 @@ public static partial class DialogPanels
         {
             var (bn, text, code) = choices[i];
             var button = PanelKit.PushButton(bn, t, ui, SettingsPad + i * (bw + gap), 80f, bw, bh, () => d.InteractLanguage(code));
-            PanelKit.Text("label", button.Transform, text, 8f, 2f, bw - 16f, bh - 12f, 28f);
+            d.language_labels[i] = PanelKit.Text("label", button.Transform, text, 8f, 2f, bw - 16f, bh - 12f, 28f);
+            // a badge on the corner, so the label keeps the whole button
+            var tick = PanelKit.Picture("tick", button.Transform, ui.GetSprite(ArtNames.IconCheck), bw - 30f, -16f, 44f, 44f);
+            tick.PreserveAspect = true;
+            d.language_ticks[i] = tick.GameObject;
             buttons[i] = button;
         }
         return buttons;

@@ -89,9 +89,11 @@ public static partial class DialogPanels
         var picture = PanelKit.Picture("icon", t, icon, 16f, 14f, 96f, 96f);
         picture.PreserveAspect = true;
         float textX = 126f, textW = w - textX - ShopButtonWidth - 26f;
-        var row = new T();
-        row.label_name = PanelKit.Text("name", t, "", textX, 10f, textW, 46f, 30f, TextAnchor.MiddleLeft);
+        const float nameH = 46f;
+        var row = new T { name_top = 10f, name_alone = (h - nameH) / 2f };
+        row.label_name = PanelKit.Text("name", t, "", textX, row.name_top, textW, nameH, 30f, TextAnchor.MiddleLeft);
         note = PanelKit.Text("note", t, "", textX, 56f, textW, 30f, 22f, TextAnchor.MiddleLeft);
+        row.label_note = note;
         note.Color = EffectInk;
         note.OutlineWidth = 0f;
 

@@ -19,7 +19,7 @@ public static class GoalPanels
     /// <summary>Where the open buttons stand, in canvas pixels: the quests' button, and the achievements' below it.</summary>
     public static readonly RectF QuestButton = new(622f, 108f, 88f, 88f), AchievementButton = new(622f, 204f, 88f, 88f);
 
-    private const float QuestRowHeight = 132f, AchievementRowHeight = 150f;
+    private const float QuestRowHeight = 150f, QuestGoalHeight = 46f, AchievementRowHeight = 150f;
     private const float ButtonWidth = 176f, ButtonHeight = 84f;
 
     // a picture per quest: stage, monsters, gold, boxes, skills, boosts
@@ -52,13 +52,18 @@ public static class GoalPanels
             t.SetParent(w.content, false);
             var icon = PanelKit.Picture("icon", t, ui.GetSprite(QuestIcons[k]), 18f, (QuestRowHeight - 72f) / 2f, 72f, 72f);
             icon.PreserveAspect = true;
-            float textX = 104f, textW = w.row_width - textX - ButtonWidth - 28f;
-            var progress = PanelKit.Text("progress", t, "", textX, 10f, textW, QuestRowHeight - 20f, 26f, TextAnchor.MiddleLeft);
+            // the goal takes the row's whole width above the button; the progress sits beside the button
+            float textX = 104f, goalW = w.row_width - textX - 16f, progressW = w.row_width - textX - ButtonWidth - 28f;
+            var goal = PanelKit.Text("progress", t, "", textX, 8f, goalW, QuestGoalHeight, 28f, TextAnchor.MiddleLeft);
+            goal.MinFontSize = 18f;
+            var progress = PanelKit.Text("progress_now", t, "", textX, QuestGoalHeight + 8f, progressW, QuestRowHeight - QuestGoalHeight - 16f, 24f,
+                TextAnchor.MiddleLeft);
             progress.Wrap = true;
-            progress.GameObject.AddComponent(new TextScript { id = 19 + k, quests = dialog });
+            Ink(progress);
+            goal.GameObject.AddComponent(new TextScript { id = 19 + k, quests = dialog, second_line = progress });
 
             int m = k;
-            var button = PanelKit.PushButton("button_collect", t, ui, w.row_width - ButtonWidth - 16f, (QuestRowHeight - ButtonHeight) / 2f,
+            var button = PanelKit.PushButton("button_collect", t, ui, w.row_width - ButtonWidth - 16f, QuestRowHeight - ButtonHeight - 10f,
                 ButtonWidth, ButtonHeight, () => dialog.Collect(m));
             var gem = PanelKit.Picture("gem", button.Transform, ui.GetSprite(ArtNames.CurrencyIcons[(int)Currency.CurrencyId.Gems]), 10f, 20f, 40f, 40f);
             gem.PreserveAspect = true;
@@ -88,9 +93,8 @@ public static class GoalPanels
             icon.PreserveAspect = true;
             float textX = 112f, textW = w.row_width - textX - ButtonWidth - 28f;
             dialog.achivtext[i] = PanelKit.Text("goal", t, "", textX, 12f, textW, 52f, 28f, TextAnchor.MiddleLeft);
-            dialog.progresstext[i] = PanelKit.Text("progress", t, "", textX, 66f, textW, 36f, 26f, TextAnchor.MiddleLeft);
-            dialog.progresstext[i]!.Color = new Color(1f, 0.93f, 0.55f);
-            dialog.leveltext[i] = PanelKit.Text("claims", t, "", textX, 104f, textW, 32f, 22f, TextAnchor.MiddleLeft);
+            dialog.progresstext[i] = Ink(PanelKit.Text("progress", t, "", textX, 66f, textW, 36f, 28f, TextAnchor.MiddleLeft));
+            dialog.leveltext[i] = Ink(PanelKit.Text("claims", t, "", textX, 104f, textW, 36f, 28f, TextAnchor.MiddleLeft));
 
             int m = i;
             var button = PanelKit.PushButton("button_claim", t, ui, w.row_width - ButtonWidth - 16f, (AchievementRowHeight - ButtonHeight) / 2f,
@@ -103,6 +107,14 @@ public static class GoalPanels
         w.holder.AddComponent(dialog);
         w.Bind(dialog);
         return dialog;
+    }
+
+    // dark ink on the parchment rows: the outlined light text of the titles washes out there
+    private static Label Ink(Label label)
+    {
+        label.Color = DialogPanels.EffectInk;
+        label.OutlineWidth = 0f;
+        return label;
     }
 
     private static GoalNotices BuildOpenButtons(SpriteAtlas ui, Quests quests, Acvivments achievements)

@@ -56,7 +56,8 @@ public static class StorePanels
         const float bw = 240f, bh = 96f;
         var confirm = PanelKit.PushButton("button_confirm", p, ui, 36f, PanelH - bh - 40f, bw, bh, () => panel?.InteractConfirm());
         PanelKit.Text("label", confirm.Transform, StoreTexts.Confirm, 10f, 4f, bw - 20f, bh - 16f, 36f);
-        var cancel = PanelKit.PushButton("button_cancel", p, ui, PanelW - bw - 36f, PanelH - bh - 40f, bw, bh, () => panel?.InteractCancel());
+        var cancel = PanelKit.PushButton("button_cancel", p, ui, PanelW - bw - 36f, PanelH - bh - 40f, bw, bh, () => panel?.InteractCancel(),
+            ArtNames.ButtonPlain, ArtNames.ButtonPlainPressed);
         PanelKit.Text("label", cancel.Transform, StoreTexts.Cancel, 10f, 4f, bw - 20f, bh - 16f, 36f);
 
         panel = holder.AddComponent(new StoreConfirmPanel

@@ -9,9 +9,15 @@ public static class GroupedNumbers
     private static readonly NumberFormatInfo s_russian = NumberFormatInfo.ReadOnly(new NumberFormatInfo { NumberGroupSeparator = " " });
 
     /// <summary>The count with its thousands grouped ("72,183"; "72 183" in Russian).</summary>
-    public static string Format(long value)
+    public static string Format(long value) => Format(value, AppLanguages.CurrentLanguage);
+
+    /// <summary>The count grouped as <paramref name="language"/> reads it.</summary>
+    public static string Format(long value, string? language)
     {
-        bool russian = string.Equals(AppLanguages.CurrentLanguage, AppLanguages.Russian, StringComparison.Ordinal);
+        bool russian = string.Equals(language, AppLanguages.Russian, StringComparison.Ordinal);
         return value.ToString("N0", russian ? s_russian : CultureInfo.InvariantCulture);
     }
+
+    /// <summary>As <see cref="Format(long, string)"/>, the Russian groups joined by a no-break space: a wrapped line never splits the number.</summary>
+    public static string FormatUnbroken(long value, string? language) => Format(value, language).Replace(' ', '\u00A0');
 }

@@ -13,6 +13,13 @@ public class QuestAndAchievementTests
     private static Label LabelOf(GameWorld w, int textId)
         => QuestPanel(w).GetComponentsInChildren<TextScript>(includeInactive: true).Single(t => t.id == textId).GetComponent<Label>()!;
 
+    /// <summary>A quest's progress as the player reads it: the goal line, then the progress line beside the button.</summary>
+    private static string QuestText(GameWorld w, int textId)
+    {
+        var script = QuestPanel(w).GetComponentsInChildren<TextScript>(includeInactive: true).Single(t => t.id == textId);
+        return script.GetComponent<Label>()!.Text + "\n" + script.second_line!.Text;
+    }
+
     private static GameObject Row(GameWorld w, string name) => w.Find(name, w.DialogObject(name.StartsWith("quest", StringComparison.Ordinal) ? DialogId.Quests : DialogId.Achievements));
 
     private static void Open(GameWorld w, string button)
@@ -30,9 +37,43 @@ public class QuestAndAchievementTests
         Open(w, "button_quests");
 
         Assert.True(QuestPanel(w).isopen);
-        Assert.Equal(stage, LabelOf(w, 19).Text);
+        Assert.Equal(stage, QuestText(w, 19));
         Assert.Equal(collect, LabelOf(w, 18).Text);
-        Assert.Equal(monsters, LabelOf(w, 20).Text);
+        Assert.Equal(monsters, QuestText(w, 20));
+    }
+
+    [Theory]
+    [InlineData(AppLanguages.English, "Get 128,000 gold from monsters\nCurrent progress: 97,663/128,000")]
+    [InlineData(AppLanguages.Russian, "Получите 128\u00A0000 золота с монстров\nТекущий прогресс: 97\u00A0663/128\u00A0000")]
+    public void Big_quest_numbers_group_their_thousands_as_the_language_reads_them_and_never_split_across_lines(string language, string text)
+        => Assert.Equal(text, TextScript.ProgressText(2, 128_000, 97_663, language));
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ru")]
+    public void A_long_quest_goal_and_its_progress_fit_their_row_at_a_readable_size(string language)
+    {
+        using var w = new GameWorld(language: language);
+        GameGPS.SetInt("needact2", 128_000);
+        QuestPanel(w).Load();
+        Open(w, "button_quests");
+        QuestPanel(w).curstate[2] = 97_663;
+        w.Host.Step();
+        var script = QuestPanel(w).GetComponentsInChildren<TextScript>(includeInactive: true).Single(t => t.id == 21);
+        var row = Row(w, "quest_2").Rect().GetCanvasRect();
+        var button = w.Find("button_collect", Row(w, "quest_2")).Rect().GetCanvasRect();
+        foreach (var label in new[] { script.GetComponent<Label>()!, script.second_line! })
+        {
+            Assert.Contains("128", label.Text);
+            var size = label.Measure();
+            var box = label.GameObject.Rect().GetCanvasRect();
+            Assert.True(size.X <= box.Width + 0.5f && size.Y <= box.Height + 0.5f, $"\"{label.Text}\" needs {size} in {box}");
+            Assert.True(label.Layout.FontSize >= 20f, $"\"{label.Text}\" drawn at {label.Layout.FontSize}");
+            Assert.True(box.Y >= row.Y && box.Y + box.Height <= row.Y + row.Height, $"\"{label.Text}\" leaves its row");
+            // nothing is written under the collect button
+            Assert.False(box.X < button.X + button.Width && button.X < box.X + box.Width && box.Y < button.Y + button.Height && button.Y < box.Y + box.Height,
+                $"\"{label.Text}\" runs under the collect button");
+        }
     }
 
     [Theory]
@@ -182,7 +223,7 @@ public class QuestAndAchievementTests
                 // and the achievement's claim wrote the quest's next reward too
                 Assert.Equal(8, QuestPanel(w).reward[0]);
                 Open(w, "button_quests");
-                Assert.Equal("Reach stage 20\nCurrent progress: 10/20", LabelOf(w, 19).Text);
+                Assert.Equal("Reach stage 20\nCurrent progress: 10/20", QuestText(w, 19));
                 Assert.Equal("Collect 8", LabelOf(w, 18).Text);
             }
         }

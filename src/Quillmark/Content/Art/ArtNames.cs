@@ -35,7 +35,7 @@ public static class ArtNames
 
     /// <summary>Interface sprites.</summary>
     public const string Panel = "panel", PanelDark = "panel_dark", ButtonNormal = "button_normal", ButtonPressed = "button_pressed",
-        ButtonDisabled = "button_disabled", TabPlain = "tab_plain", TabHighlighted = "tab_highlighted", SlotDelete = "slot_delete",
+        ButtonDisabled = "button_disabled", ButtonPlain = "button_plain", ButtonPlainPressed = "button_plain_pressed", TabPlain = "tab_plain", TabHighlighted = "tab_highlighted", SlotDelete = "slot_delete",
         BossNotice = "boss_notice", HandRest = "hand_rest", HandPress = "hand_press", LevelBarBack = "bar_level_back",
         LevelBarFill = "bar_level_fill", HpBarBack = "bar_hp_back", HpBarFill = "bar_hp_fill";
 

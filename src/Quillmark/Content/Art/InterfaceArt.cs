@@ -16,6 +16,9 @@ public static partial class InterfaceArt
         book.Add(ArtNames.ButtonNormal, Button(Ramp.Green, pressed: false), ui, Sheet, border: new ArtBorder(8, 8, 8, 10));
         book.Add(ArtNames.ButtonPressed, Button(Ramp.Green, pressed: true), ui, Sheet, border: new ArtBorder(8, 10, 8, 8));
         book.Add(ArtNames.ButtonDisabled, Button(Ramp.Steel, pressed: false), ui, Sheet, border: new ArtBorder(8, 8, 8, 10));
+        // the secondary action beside a green one (Cancel): wood, so it never reads as greyed out
+        book.Add(ArtNames.ButtonPlain, Button(Ramp.Wood, pressed: false), ui, Sheet, border: new ArtBorder(8, 8, 8, 10));
+        book.Add(ArtNames.ButtonPlainPressed, Button(Ramp.Wood, pressed: true), ui, Sheet, border: new ArtBorder(8, 10, 8, 8));
         book.Add(ArtNames.TabPlain, Tab(false), ui, Sheet, border: new ArtBorder(10, 10, 10, 6));
         book.Add(ArtNames.TabHighlighted, Tab(true), ui, Sheet, border: new ArtBorder(10, 10, 10, 6));
         for (int tab = 1; tab <= 4; tab++)

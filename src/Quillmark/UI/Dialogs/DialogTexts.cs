@@ -11,12 +11,6 @@ public static class DialogTexts
     /// <summary>Title of the settings.</summary>
     public static string SettingsTitle => Pick("Settings", "Настройки");
 
-    /// <summary>The settings' drawing rate behind other windows: lowered (the default).</summary>
-    public static string BackgroundLowRate => Pick("In the background: 15 fps", "В фоне: 15 кадров/с");
-
-    /// <summary>The settings' drawing rate behind other windows: the full rate.</summary>
-    public static string BackgroundFullRate => Pick("In the background: full rate", "В фоне: полная частота");
-
     /// <summary>Caption of a running boost's countdown.</summary>
     public static string TimeRemaining => Pick("Time Remaining:", "Осталось:");
 
@@ -36,8 +30,8 @@ public static class DialogTexts
     public static string StatCritDamage => Pick("Critical damage", "Крит. урон");
     public static string StatHp => Pick("Hit points", "Здоровье");
 
-    /// <summary>Title of the achievements.</summary>
-    public static string AchievementsTitle => Pick("Achievements", "Достижения");
+    /// <summary>Title of the achievements: the same word as the button that opens them, which has no room for a longer one.</summary>
+    public static string AchievementsTitle => AchievementsButton;
 
     /// <summary>Caption of the button that opens the achievements.</summary>
     public static string AchievementsButton => Pick("Awards", "Награды");

@@ -5,14 +5,22 @@ namespace Quillmark;
 
 public sealed partial class Settings
 {
-    /// <summary>The switches' images: full screen, video ads, progress while away.</summary>
-    public Image? switch_fullscreen, switch_ads, switch_away;
+    /// <summary>The switches' images: full screen, video ads, progress while away, slower drawing behind other windows.</summary>
+    public Image? switch_fullscreen, switch_ads, switch_away, switch_background_rate;
 
     /// <summary>The switch sprites.</summary>
     public Sprite? sprite_on, sprite_off;
 
     /// <summary>The language buttons: English, Russian, the device's; the chosen one is lit.</summary>
     public Button?[] language_buttons = new Button?[3];
+
+    /// <summary>The ticks on the language buttons; only the chosen one shows.</summary>
+    public GameObject?[] language_ticks = new GameObject?[3];
+
+    /// <summary>The language buttons' labels; the chosen one reads gold.</summary>
+    public Label?[] language_labels = new Label?[3];
+
+    private static readonly Color s_chosenInk = new(1f, 0.86f, 0.45f);
 
     /// <summary>The button sprites of a chosen and a plain language.</summary>
     public Sprite? sprite_chosen, sprite_plain;
@@ -34,11 +42,15 @@ public sealed partial class Settings
         SetSwitch(switch_fullscreen, Application.IsFullScreen);
         SetSwitch(switch_ads, !string.IsNullOrEmpty(AdsSettings.GameId));
         SetSwitch(switch_away, AwayStore.IsEnabled);
+        SetSwitch(switch_background_rate, IsBackgroundSlow);
         string chosen = LanguageChoice.Stored;
         for (int i = 0; i < language_buttons.Length; i++)
         {
             if (language_buttons[i]?.TargetGraphic is Image image)
                 image.Sprite = s_languages[i] == chosen ? sprite_chosen : sprite_plain;
+            language_ticks[i]?.SetActive(s_languages[i] == chosen);
+            if (language_labels[i] is { } label)
+                label.Color = s_languages[i] == chosen ? s_chosenInk : Color.White;
         }
         if (label_cloud_folder is not null)
             label_cloud_folder.Text = GameGPS.CloudFolderInUse ?? CloudFolder.ForRun(null).Root ?? SettingsTexts.CloudNone;
@@ -92,6 +104,18 @@ public sealed partial class Settings
     public void InteractAway()
     {
         AwayStore.IsEnabled = !AwayStore.IsEnabled;
+        Preferences.Save();
+        RefreshDesktop();
+        PlayButton();
+    }
+
+    private static bool IsBackgroundSlow
+        => Preferences.GetInt(FramePacing.UnfocusedFpsPreference, FramePacing.DefaultUnfocusedFps) != 0;
+
+    /// <summary>Behind other windows: drawn at 15 fps (on) or at the full rate (off); the game plays on at full speed either way.</summary>
+    public void InteractBackgroundRate()
+    {
+        Preferences.SetInt(FramePacing.UnfocusedFpsPreference, IsBackgroundSlow ? 0 : FramePacing.DefaultUnfocusedFps);
         Preferences.Save();
         RefreshDesktop();
         PlayButton();

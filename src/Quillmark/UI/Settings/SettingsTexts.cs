@@ -17,6 +17,7 @@ public static class SettingsTexts
     public static string Device => Pick("System", "Системный");
     public static string VideoAds => Pick("Video ads for rewards", "Видео за награды");
     public static string Away => Pick("Progress while away", "Прогресс без игры");
+    public static string BackgroundSlow => Pick("15 fps in the background", "15 кадров/с в фоне");
     public static string CloudFolder => Pick("Cloud folder", "Облачная папка");
     public static string CloudNone => Pick("None: saves stay on this computer", "Нет: сохранения только здесь");
     public static string CloudChange => Pick("Change", "Сменить");

@@ -71,6 +71,7 @@ public class ArtGenerationTests
         var names = new List<string>
         {
             ArtNames.Panel, ArtNames.PanelDark, ArtNames.ButtonNormal, ArtNames.ButtonPressed, ArtNames.ButtonDisabled,
+            ArtNames.ButtonPlain, ArtNames.ButtonPlainPressed,
             ArtNames.TabPlain, ArtNames.TabHighlighted, ArtNames.SlotDelete, ArtNames.BossNotice, ArtNames.HandRest, ArtNames.HandPress,
             ArtNames.LevelBarBack, ArtNames.LevelBarFill, ArtNames.HpBarBack, ArtNames.HpBarFill, ArtNames.WorldFar, ArtNames.WorldNear,
             ArtNames.WorldGround, ArtNames.IconCraft, ArtNames.IconSettings, ArtNames.IconCharacter, ArtNames.IconSkills, ArtNames.IconGears,

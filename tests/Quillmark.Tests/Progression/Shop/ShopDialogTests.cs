@@ -79,6 +79,30 @@ public class ShopDialogTests
     }
 
     [Fact]
+    public void A_row_with_nothing_under_its_name_centres_the_name_and_the_others_keep_it_clear_of_the_note_and_ribbon()
+    {
+        using var w = new GameWorld();
+        var shop = Open(w);
+        ShopRow[] rows = [.. shop.CoinPacks, .. shop.DiamondPacks, shop.remove_ads_pack!];
+        Assert.Contains(rows, r => string.IsNullOrEmpty(r.label_note!.Text) && !r.transform_sale_cover!.ActiveSelf);
+        Assert.Contains(rows, r => r.transform_sale_cover!.ActiveSelf);
+        foreach (var row in rows)
+        {
+            var box = row.GameObject.Rect().GetCanvasRect();
+            var name = row.label_name!.GameObject.Rect().GetCanvasRect();
+            if (string.IsNullOrEmpty(row.label_note!.Text) && !row.transform_sale_cover!.ActiveSelf)
+            {
+                Assert.InRange(name.Y + name.Height / 2f - (box.Y + box.Height / 2f), -1f, 1f);
+                continue;
+            }
+            float below = row.transform_sale_cover!.ActiveSelf ? row.transform_sale_cover.Rect().GetCanvasRect().Y : float.MaxValue;
+            if (!string.IsNullOrEmpty(row.label_note.Text))
+                below = Math.Min(below, row.label_note.GameObject.Rect().GetCanvasRect().Y);
+            Assert.True(name.Y + name.Height <= below + 0.5f, row.GameObject.Name);
+        }
+    }
+
+    [Fact]
     public void Buying_before_the_store_answers_logs_and_opens_nothing()
     {
         using var w = new GameWorld();
@@ -123,7 +147,11 @@ public class ShopDialogTests
         var shop = Open(w);
         WaitForStore(w);
         w.Buy(Pack(shop, Pouch));
-        w.Tap(Store.panel!.button_cancel!.GameObject);
+        // Cancel is the secondary choice: not the green Confirm, and not the greyed look of an unavailable button
+        var cancelLook = ((Image)Store.panel!.button_cancel!.TargetGraphic!).Sprite;
+        Assert.NotSame(((Image)Store.panel.button_confirm!.TargetGraphic!).Sprite, cancelLook);
+        Assert.NotSame(Store.panel.button_cancel.DisabledSprite, cancelLook);
+        w.Tap(Store.panel.button_cancel.GameObject);
 
         Assert.Equal(3, w.User.Diamond);
         Assert.False(ConfirmPanel.ActiveSelf);

@@ -11,21 +11,21 @@ public class BackgroundRateSettingTests
         using var w = new GameWorld();
         w.Tap("button_setting");
         w.Settle();
-        var settings = w.DialogObject(DialogId.Setting);
-        var button = w.Find("button_background_rate", settings);
+        var settings = w.DialogOf<Quillmark.Settings>(DialogId.Setting);
+        var button = w.Find("button_background_rate", w.DialogObject(DialogId.Setting));
         w.ShowRow(button.GetComponent<Button>()!);
-        Assert.Equal(DialogTexts.BackgroundLowRate, button.GetComponentInChildren<Label>()!.Text);
+        Assert.Same(settings.sprite_on, settings.switch_background_rate!.Sprite);
         Assert.False(w.Host.Host.Preferences.HasKey(FramePacing.UnfocusedFpsPreference)); // the default is 15
 
-        w.Tap("button_background_rate", settings);
+        w.Tap(button);
         w.Settle();
         Assert.Equal(0, w.Host.Host.Preferences.GetInt(FramePacing.UnfocusedFpsPreference, -1));
-        Assert.Equal(DialogTexts.BackgroundFullRate, button.GetComponentInChildren<Label>()!.Text);
+        Assert.Same(settings.sprite_off, settings.switch_background_rate.Sprite);
         Assert.Contains($"\"{FramePacing.UnfocusedFpsPreference}\": 0", File.ReadAllText(w.Host.Host.Preferences.Path));
 
-        w.Tap("button_background_rate", settings);
+        w.Tap(button);
         w.Settle();
         Assert.Equal(FramePacing.DefaultUnfocusedFps, w.Host.Host.Preferences.GetInt(FramePacing.UnfocusedFpsPreference, -1));
-        Assert.Equal(DialogTexts.BackgroundLowRate, button.GetComponentInChildren<Label>()!.Text);
+        Assert.Same(settings.sprite_on, settings.switch_background_rate.Sprite);
     }
 }

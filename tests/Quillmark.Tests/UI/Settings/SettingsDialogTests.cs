@@ -177,6 +177,33 @@ public class SettingsDialogTests
     }
 
     [Fact]
+    public void Every_language_looks_available_and_only_the_chosen_one_is_marked()
+    {
+        using var w = new GameWorld(language: null);
+        var s = Open(w);
+        var disabled = w.Find("button_lang_en", w.DialogObject(DialogId.Setting)).GetComponent<Button>()!.DisabledSprite;
+
+        void AssertChosen(int chosen)
+        {
+            for (int i = 0; i < s.language_buttons.Length; i++)
+            {
+                var button = s.language_buttons[i]!;
+                var image = (Image)button.TargetGraphic!;
+                Assert.True(button.Interactable);
+                Assert.NotSame(disabled, image.Sprite);
+                Assert.Same(i == chosen ? s.sprite_chosen : s.sprite_plain, image.Sprite);
+                Assert.Equal(i == chosen, s.language_ticks[i]!.ActiveSelf);
+            }
+        }
+
+        AssertChosen(2); // the device's language until one is picked
+        TapIn(w, "button_lang_ru");
+        AssertChosen(1);
+        TapIn(w, "button_lang_en");
+        AssertChosen(0);
+    }
+
+    [Fact]
     public void The_language_chosen_is_the_one_the_next_start_uses()
     {
         string dir = Path.Combine(Path.GetTempPath(), "quillmark-tests", "language-" + Guid.NewGuid().ToString("N"));
