@@ -7,10 +7,13 @@ namespace Quillmark;
 /// holds until 2088.</remarks>
 public static class AwayStore
 {
+    /// <summary>Preference key of the last moment a run saw.</summary>
     public const string KeySeen = "away_seen";
-    public const string KeyCoinsPerMinute = "away_coins_pm";
-    public const string KeyKillsPerMinute = "away_kills_pm";
-    public const string KeyRateSeconds = "away_rate_s";
+
+    /// <summary>Preference keys of the measured rate: coins and kills a minute, and the seconds it was measured over.</summary>
+    public const string KeyCoinsPerMinute = "away_coins_pm", KeyKillsPerMinute = "away_kills_pm", KeyRateSeconds = "away_rate_s";
+
+    /// <summary>Preference key of the player's off switch.</summary>
     public const string KeyOff = "away_off";
 
     private static readonly DateTimeOffset s_epoch = new(2020, 1, 1, 0, 0, 0, TimeSpan.Zero);

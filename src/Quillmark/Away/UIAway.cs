@@ -9,14 +9,19 @@ namespace Quillmark;
 /// to the top bar. The doubling pays once, after a finished video.</remarks>
 public sealed class UIAway : DialogBase
 {
-    public Label? txt_away_for;
-    public Label? txt_cap;
-    public Label? txt_coins;
-    public Label? txt_kills;
-    public Label? txt_boxes;
-    public Button? button_collect;
-    public Button? button_double;
+    /// <summary>How long the game was closed; the note when that was past the cap.</summary>
+    public Label? txt_away_for, txt_cap;
+
+    /// <summary>What the time away paid: coins, kills, boxes.</summary>
+    public Label? txt_coins, txt_kills, txt_boxes;
+
+    /// <summary>Collect, and the video doubling.</summary>
+    public Button? button_collect, button_double;
+
+    /// <summary>The doubling button's label.</summary>
     public Label? txt_double;
+
+    /// <summary>Where the coins start their flight to the top bar.</summary>
     public Transform? coin_anchor;
 
     private AwayProgress? _owner;
