@@ -24,6 +24,12 @@ public sealed class UIAway : DialogBase
     /// <summary>Where the coins start their flight to the top bar.</summary>
     public Transform? coin_anchor;
 
+    /// <summary>What only a credit with coins shows: the coin row, the kills line and the doubling.</summary>
+    public GameObject[] coin_parts = [];
+
+    /// <summary>Where Collect stands with the doubling beside it, and alone in the middle.</summary>
+    public Vector2 collect_with_double, collect_alone;
+
     private AwayProgress? _owner;
     private AwayCredit _credit;
     private int _coinsToFly;
@@ -52,6 +58,12 @@ public sealed class UIAway : DialogBase
         SetText(txt_kills, AwayTexts.Kills(credit.Kills));
         SetText(txt_boxes, AwayTexts.Boxes(credit.Boxes));
         SetText(txt_double, AwayTexts.Double);
+        // boxes without a measured rate yet: no "+0" coins and no doubling of nothing
+        bool coins = credit.Coins > 0;
+        foreach (var part in coin_parts)
+            part.SetActive(coins);
+        if (button_collect is not null)
+            button_collect.GameObject.Rect().AnchoredPosition = coins ? collect_with_double : collect_alone;
         RefreshDoubleButton();
         DialogExtension.EnableDialog(DialogId.AwayReward);
     }

@@ -58,6 +58,9 @@ public static partial class DialogPanels
             button_double = twice,
             txt_double = twiceLabel,
             coin_anchor = coinIcon.Transform,
+            coin_parts = [coinRow, kills.GameObject, twice.GameObject],
+            collect_with_double = collect.Rect().AnchoredPosition,
+            collect_alone = collect.Rect().AnchoredPosition + new Vector2((bw - 80f - buttonW) / 2f, 0f),
         });
         w.Bind(dialog);
         return dialog;

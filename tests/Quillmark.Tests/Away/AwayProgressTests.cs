@@ -137,6 +137,44 @@ public sealed class AwayProgressTests(AwayPlayFixture played) : IClassFixture<Aw
     }
 
     [Fact]
+    public void Boxes_without_a_measured_rate_show_no_coins_and_no_doubling()
+    {
+        var clock = new ManualClock(AwayPlayFixture.QuitMoment);
+        // a new player of its own: half a minute of play is no rate yet
+        string folder = Path.Combine(Path.GetTempPath(), "quillmark-tests", "away-" + Guid.NewGuid().ToString("N"));
+        using (var first = new GameWorld(dataDirectory: folder, wallClock: clock))
+        {
+            first.Host.StepSeconds(30f);
+            first.Host.Host.Shutdown();
+        }
+        clock.Advance(TimeSpan.FromHours(2));
+
+        using var again = new GameWorld(dataDirectory: folder, wallClock: clock);
+        var away = Away();
+        Assert.Equal(AwayVerdict.NoRate, away.Credit.Verdict);
+        Assert.True(away.Credit.Boxes > 0);
+        Assert.True(again.Shown(DialogId.AwayReward));
+        var panel = again.DialogObject(DialogId.AwayReward).Transform;
+        Assert.False(FindActive(panel, "row_coins"));
+        Assert.False(FindActive(panel, "button_double"));
+        Assert.True(FindActive(panel, "button_collect"));
+    }
+
+    private static bool FindActive(Transform t, string name)
+    {
+        if (!t.GameObject.ActiveInHierarchy)
+            return false;
+        if (t.GameObject.Name == name)
+            return true;
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            if (FindActive(t.GetChild(i), name))
+                return true;
+        }
+        return false;
+    }
+
+    [Fact]
     public void Turned_off_it_pays_nothing()
     {
         string folder = played.CopyFolder();
