@@ -65,9 +65,10 @@ public static class GoalPanels
             int m = k;
             var button = PanelKit.PushButton("button_collect", t, ui, w.row_width - ButtonWidth - 16f, QuestRowHeight - ButtonHeight - 10f,
                 ButtonWidth, ButtonHeight, () => dialog.Collect(m));
-            var gem = PanelKit.Picture("gem", button.Transform, ui.GetSprite(ArtNames.CurrencyIcons[(int)Currency.CurrencyId.Gems]), 10f, 20f, 40f, 40f);
+            var gem = PanelKit.Picture("gem", button.Transform, ui.GetSprite(ArtNames.CurrencyIcons[(int)Currency.CurrencyId.Gems]), 8f, 24f, 32f, 32f);
             gem.PreserveAspect = true;
-            var collect = PanelKit.Text("label", button.Transform, "", 58f, 4f, ButtonWidth - 66f, ButtonHeight - 14f, 26f);
+            // a smaller gem leaves "Собрать 27" room to keep its size
+            var collect = PanelKit.Text("label", button.Transform, "", 48f, 4f, ButtonWidth - 54f, ButtonHeight - 14f, 26f);
             collect.GameObject.AddComponent(new TextScript { id = k == 0 ? 18 : 24 + k, quests = dialog });
             button.Interactable = false;
             dialog.btnCollect[k] = button;
