@@ -77,6 +77,31 @@ public class QuestAndAchievementTests
     }
 
     [Theory]
+    [InlineData("en")]
+    [InlineData("ru")]
+    public void The_awards_read_in_dark_ink_at_a_readable_size_under_the_name_of_the_button_that_opens_them(string language)
+    {
+        using var w = new GameWorld(language: language);
+        Open(w, "button_achievements");
+        var panel = AchievementPanel(w);
+        Assert.Equal(w.Find("label", w.Find("button_achievements")).GetComponent<Label>()!.Text, panel.window!.title.Text);
+        for (int i = 0; i < Acvivments.Count; i++)
+        {
+            foreach (var label in new[] { panel.progresstext[i]!, panel.leveltext[i]! })
+            {
+                Assert.False(string.IsNullOrEmpty(label.Text));
+                // the rows are light parchment: light text, even outlined, washes out there
+                float light = 0.2126f * label.Color.R + 0.7152f * label.Color.G + 0.0722f * label.Color.B;
+                Assert.True(light < 0.35f, $"\"{label.Text}\" is drawn in {label.Color}");
+                Assert.True(label.Layout.FontSize >= 24f, $"\"{label.Text}\" drawn at {label.Layout.FontSize}");
+                var size = label.Measure();
+                var box = label.GameObject.Rect().Size;
+                Assert.True(size.X <= box.X + 0.5f && size.Y <= box.Y + 0.5f, $"\"{label.Text}\" needs {size} in {box}");
+            }
+        }
+    }
+
+    [Theory]
     // a new player's first goal; a goal so large that doubling it would pass the largest number
     [InlineData(10, 1, 20, 3)]
     [InlineData(1_500_000_000, 9, int.MaxValue, 11)]
