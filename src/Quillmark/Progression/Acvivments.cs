@@ -77,6 +77,8 @@ public sealed class Acvivments : DialogBase
     public override void Enable()
     {
         base.Enable();
+        // quests and achievements share the stored "reward" + k: read it again, the other panel may have raised it
+        Load();
         OpenPanel();
     }
 

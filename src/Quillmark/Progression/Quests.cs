@@ -58,6 +58,8 @@ public sealed class Quests : DialogBase
     public override void Enable()
     {
         base.Enable();
+        // quests and achievements share the stored "reward" + k: read it again, the other panel may have raised it
+        Load();
         OpenPanel();
     }
 

@@ -279,8 +279,9 @@ public class QuestAndAchievementTests
         Assert.False(notices.achievement_dot.ActiveSelf);
         Assert.Equal(20, QuestPanel(w).needact[0]);
         Assert.Equal(16f, AchievementPanel(w).requir[0]);
-        // 1 for the quest; 2, 7 and 12 for the stage; 2 for the weapon
-        Assert.Equal(1 + 2 + 7 + 12 + 2, UserData.Instance!.Diamond);
+        // 1 for the quest, which raises the shared "reward0" to 3; then 3, 8 and 13 for the stage; 2 for the weapon
+        // (the same as the same steps across a restart)
+        Assert.Equal(1 + 3 + 8 + 13 + 2, UserData.Instance!.Diamond);
         Assert.Empty(w.Host.Host.Exceptions);
     }
 }
