@@ -1,4 +1,3 @@
-using System.Globalization;
 using Quillmark.Engine;
 using static Quillmark.ActionEnums;
 using static Quillmark.AudioEnums;
@@ -37,6 +36,7 @@ public sealed class UIInventory : MonoBehaviour
     private Action<int>? _onRefreshGear;
     private readonly int[] _shownCount = [-1, -1, -1, -1, -1];
     private readonly int[] _shownCapacity = [-1, -1, -1, -1, -1];
+    private readonly CountTexts _countTexts = new();
 
     /// <inheritdoc />
     protected override void Awake()
@@ -189,7 +189,7 @@ public sealed class UIInventory : MonoBehaviour
             return;
         _shownCount[i] = count;
         _shownCapacity[i] = capacity;
-        label.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", count, capacity);
+        label.Text = _countTexts.Of(count, capacity);
         label.Color = count >= capacity ? color_count_full : color_count_space;
     }
 
