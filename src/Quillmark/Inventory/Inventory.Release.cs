@@ -225,25 +225,26 @@ public sealed partial class Inventory
         is_ready = false;
         hold_level = held.level;
         position_target = new Vector3(target.position.X, target.position.Y, 0f);
-        int level = hold_level;
-        Vector3 at = position_target;
-        InventoryLinks.FxMergeTwo(at, held.Transform, target.Transform, () =>
-        {
-            RemoveItemInTab(held, tab);
-            held.ReturnToPools();
-            nodeHold = null;
-            Transform tf = target.Transform;
-            tf.LocalScale = Vector3.Zero;
-            tf.DOScale(1f, 0.1f).SetEase(Ease.OutBack).OnComplete(SetReady);
-            target.Init(level + 1);
-            target.SetPosition(at.X, at.Y);
-            target.SetRendererPosition(at.X, at.Y, at.Z);
-            target_node = null;
-            UserData.Instance?.UpdateEquipment(level, level + 1, tab);
-            CountOneLess(tab);
-            InventoryLinks.InitFx(PoolFxId.fx_merge, at);
-            SoundManagerExtension.PlayAudioSound(SoundId.Fx_Merge);
-            InventoryStats.merges++;
-        });
+        MergeMotion motion = _mergeMotions.Count > 0 ? _mergeMotions.Pop() : new MergeMotion(this, _mergeMotions);
+        motion.Play(tab, held, target, hold_level, position_target);
+    }
+
+    internal void FinishMerge(TabInventoryId tab, INode held, INode target, int level, Vector3 at)
+    {
+        RemoveItemInTab(held, tab);
+        held.ReturnToPools();
+        nodeHold = null;
+        Transform tf = target.Transform;
+        tf.LocalScale = Vector3.Zero;
+        tf.DOScale(1f, 0.1f).SetEase(Ease.OutBack).OnComplete(SetReady);
+        target.Init(level + 1);
+        target.SetPosition(at.X, at.Y);
+        target.SetRendererPosition(at.X, at.Y, at.Z);
+        target_node = null;
+        UserData.Instance?.UpdateEquipment(level, level + 1, tab);
+        CountOneLess(tab);
+        InventoryLinks.InitFx(PoolFxId.fx_merge, at);
+        SoundManagerExtension.PlayAudioSound(SoundId.Fx_Merge);
+        InventoryStats.merges++;
     }
 }

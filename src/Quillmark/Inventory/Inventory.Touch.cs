@@ -25,6 +25,7 @@ public sealed partial class Inventory
     public Vector3 position_target;
 
     private Action? _setReady;
+    private readonly Stack<MergeMotion> _mergeMotions = new();
 
     private Action SetReady => _setReady ??= () => is_ready = true;
 
