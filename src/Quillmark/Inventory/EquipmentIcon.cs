@@ -9,6 +9,10 @@ public sealed class EquipmentIcon
     public string PrefixName = "";
     public SpriteAtlas? iconAtlas;
 
+    // names of the levels already asked for, made for _namesPrefix; a changed prefix starts them over
+    private readonly Dictionary<int, string> _names = new();
+    private string _namesPrefix = "";
+
     public EquipmentIcon()
     {
     }
@@ -20,7 +24,21 @@ public sealed class EquipmentIcon
     }
 
     /// <summary>The sprite name of <paramref name="level"/> ("weapon_07", "weapon_12", "weapon_105").</summary>
-    public string GetName(int level) => string.Format(CultureInfo.InvariantCulture, "{0}{1:00}", PrefixName, level);
+    public string GetName(int level)
+    {
+        if (!ReferenceEquals(PrefixName, _namesPrefix))
+        {
+            _names.Clear();
+            _namesPrefix = PrefixName;
+        }
+        if (_names.TryGetValue(level, out var name))
+            return name;
+        name = string.Format(CultureInfo.InvariantCulture, "{0}{1:00}", PrefixName, level);
+        // levels are few; the cap only guards against a runaway value
+        if (_names.Count < 1024)
+            _names[level] = name;
+        return name;
+    }
 
     /// <summary>The atlas sprite of <paramref name="level"/>, or null when the atlas lacks it.</summary>
     public Sprite? GetIcon(int level) => iconAtlas?.GetSprite(GetName(level));
