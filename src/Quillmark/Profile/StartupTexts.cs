@@ -1,12 +1,10 @@
+using static Quillmark.AppLanguages;
+
 namespace Quillmark;
 
 /// <summary>Texts of the loading scene and the leaderboard screen in the run's language.</summary>
 public static class StartupTexts
 {
-    private static bool IsRussian => string.Equals(AppLanguages.CurrentLanguage, AppLanguages.Russian, StringComparison.Ordinal);
-
-    private static string Pick(string english, string russian) => IsRussian ? russian : english;
-
     /// <summary>Caption over the loading bar.</summary>
     public static string Loading => Pick("Loading...", "Загрузка...");
 

@@ -1,12 +1,10 @@
+using static Quillmark.AppLanguages;
+
 namespace Quillmark;
 
 /// <summary>The play screen's own button and battle texts in the run's language.</summary>
 public static class PlayTexts
 {
-    private static bool IsRussian => string.Equals(AppLanguages.CurrentLanguage, AppLanguages.Russian, StringComparison.Ordinal);
-
-    private static string Pick(string english, string russian) => IsRussian ? russian : english;
-
     /// <summary>The bottom bar's craft button.</summary>
     public static string CraftBox => Pick("CRAFT BOX", "СОЗДАТЬ ЯЩИК");
 

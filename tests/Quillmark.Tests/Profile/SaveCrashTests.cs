@@ -10,9 +10,8 @@ public class SaveCrashTests
     [Fact]
     public void Killing_the_program_while_it_saves_never_leaves_an_unreadable_save()
     {
-        string program = Path.Combine(AppContext.BaseDirectory, "quillmark.dll");
-        Assert.True(File.Exists(program), $"{program} is missing: the test project must reference the desktop program.");
-        string dir = Path.Combine(Path.GetTempPath(), "quillmark-tests", "stress-" + Guid.NewGuid().ToString("N"));
+        string program = ChildGame.Program();
+        string dir = ChildGame.NewFolder("stress");
         string save = Path.Combine(dir, "data.dat");
         var random = new Random(20261223);
         int lastCoin = 0;
@@ -59,30 +58,11 @@ public class SaveCrashTests
         }
         finally
         {
-            try
-            {
-                Directory.Delete(dir, recursive: true);
-            }
-            catch (IOException)
-            {
-            }
+            ChildGame.DeleteQuietly(dir);
         }
     }
 
-    private static Process Start(string program, string dir)
-    {
-        var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            UseShellExecute = false,
-            RedirectStandardOutput = false,
-            RedirectStandardError = false,
-        };
-        info.ArgumentList.Add("exec");
-        info.ArgumentList.Add(program);
-        info.ArgumentList.Add("--save-stress");
-        info.ArgumentList.Add(dir);
-        return Process.Start(info) ?? throw new InvalidOperationException("cannot start the program");
-    }
+    private static Process Start(string program, string dir) => ChildGame.Start(program, "--save-stress", dir, readOutput: false);
 
     private static int ReadCoin(string path)
     {

@@ -206,14 +206,10 @@ public sealed class ShopAutoplay : MonoBehaviour
 
     private static VideoAdPlayer? Player() => (AdsManagerBase.Instance as AdsManager)?.service?.player;
 
+    // A player scrolls a row into view before pressing it.
     private static void ShowInList(Transform button)
     {
-        var area = button.GameObject.GetComponentInParent<ScrollArea>();
-        if (area is null || button is not RectTransform rt || area.Transform is not RectTransform view)
-            return;
-        var r = rt.GetCanvasRect();
-        var v = view.GetCanvasRect();
-        if (r.Y < v.Y || r.Y + r.Height > v.Y + v.Height)
-            area.ScrollOffset += r.Y + r.Height / 2f - (v.Y + v.Height / 2f);
+        if (button is RectTransform rt)
+            button.GameObject.GetComponentInParent<ScrollArea>()?.ScrollIntoView(rt);
     }
 }

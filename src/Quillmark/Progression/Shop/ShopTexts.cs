@@ -1,12 +1,10 @@
+using static Quillmark.AppLanguages;
+
 namespace Quillmark;
 
 /// <summary>The shop's texts in the run's language.</summary>
 public static class ShopTexts
 {
-    private static bool IsRussian => string.Equals(AppLanguages.CurrentLanguage, AppLanguages.Russian, StringComparison.Ordinal);
-
-    private static string Pick(string english, string russian) => IsRussian ? russian : english;
-
     /// <summary>A coin pack's name, "{0}" the coins.</summary>
     public static string CoinsFormat => Pick("{0} Coins", "{0} монет");
 

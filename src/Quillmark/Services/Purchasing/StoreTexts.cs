@@ -1,12 +1,10 @@
+using static Quillmark.AppLanguages;
+
 namespace Quillmark;
 
 /// <summary>The test store's texts in the run's language.</summary>
 public static class StoreTexts
 {
-    private static bool IsRussian => string.Equals(AppLanguages.CurrentLanguage, AppLanguages.Russian, StringComparison.Ordinal);
-
-    private static string Pick(string english, string russian) => IsRussian ? russian : english;
-
     public static string Title => Pick("Test store", "Тестовый магазин");
 
     public static string Notice => Pick(

@@ -1,12 +1,10 @@
+using static Quillmark.AppLanguages;
+
 namespace Quillmark;
 
 /// <summary>The settings dialog's texts in the run's language.</summary>
 public static class SettingsTexts
 {
-    private static bool IsRussian => string.Equals(AppLanguages.CurrentLanguage, AppLanguages.Russian, StringComparison.Ordinal);
-
-    private static string Pick(string english, string russian) => IsRussian ? russian : english;
-
     public static string Sound => Pick("Sound", "Звуки");
     public static string Music => Pick("Music", "Музыка");
     public static string FullScreen => Pick("Full screen", "Полный экран");

@@ -12,9 +12,8 @@ public class PurchaseCrashTests(ITestOutputHelper output)
     [Fact]
     public void Killing_the_program_at_any_moment_after_a_confirmed_purchase_pays_its_gems_exactly_once_at_the_next_start()
     {
-        string program = Path.Combine(AppContext.BaseDirectory, "quillmark.dll");
-        Assert.True(File.Exists(program), $"{program} is missing: the test project must reference the desktop program.");
-        string dir = Path.Combine(Path.GetTempPath(), "quillmark-tests", "purchases-" + Guid.NewGuid().ToString("N"));
+        string program = ChildGame.Program();
+        string dir = ChildGame.NewFolder("purchases");
         var random = new Random(20261224);
         int gems = 0, confirmedTotal = 0, inFlightPaid = 0, lastConfirmed = 0;
         try
@@ -62,30 +61,11 @@ public class PurchaseCrashTests(ITestOutputHelper output)
         }
         finally
         {
-            try
-            {
-                Directory.Delete(dir, recursive: true);
-            }
-            catch (IOException)
-            {
-            }
+            ChildGame.DeleteQuietly(dir);
         }
     }
 
-    private static Process Start(string program, string dir)
-    {
-        var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            UseShellExecute = false,
-            RedirectStandardOutput = true,
-            RedirectStandardError = false,
-        };
-        info.ArgumentList.Add("exec");
-        info.ArgumentList.Add(program);
-        info.ArgumentList.Add("--purchase-stress");
-        info.ArgumentList.Add(dir);
-        return Process.Start(info) ?? throw new InvalidOperationException("cannot start the program");
-    }
+    private static Process Start(string program, string dir) => ChildGame.Start(program, "--purchase-stress", dir, readOutput: true);
 
     private static BlockingCollection<string> Lines(Process process)
     {
