@@ -248,7 +248,11 @@ public sealed partial class RaylibBackend : IBackend
         try
         {
             if (_options.ScreenshotPath is { } path)
+            {
                 SaveScreenshot(path);
+                if (_options.CompareUncached)
+                    SaveScreenshot(Path.ChangeExtension(path, null) + "-uncached.png", useCaches: false);
+            }
         }
         finally
         {
@@ -259,6 +263,9 @@ public sealed partial class RaylibBackend : IBackend
             _audio.Dispose();
             _flash?.Dispose();
             _font.Dispose();
+            if (_caches.Renders + _caches.InlineDraws > 0)
+                Log.Info($"Drawing: still panels drawn into their texture {_caches.Renders} times, shown from it {_caches.TextureDraws} times, drawn as they are {_caches.InlineDraws} times.");
+            FreeCaches();
             _textures.Dispose();
             RaylibApi.CloseWindow();
             Volatile.Write(ref s_open, 0);
