@@ -19,7 +19,7 @@ public sealed partial class RaylibBackend
         _shown = true;
         RaylibApi.ClearWindowState(RlConfigFlags.HiddenWindow);
         RaylibApi.BeginDrawing();
-        DrawFrame(drawList, _options.DrawCaches);
+        DrawFrame(drawList);
         RaylibApi.EndDrawing();
     }
 

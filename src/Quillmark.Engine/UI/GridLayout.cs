@@ -4,39 +4,33 @@ namespace Quillmark.Engine;
 /// <remarks>
 /// With <see cref="Columns"/> at 0, as many columns as fit the width are used. Rows are centred across the
 /// width when <see cref="CenterRows"/> is on. <see cref="FitHeight"/> sets this rect's height to the rows.
-/// Places again in LateUpdate when something changed (see <see cref="LayoutGroup"/>), and at once through
-/// <see cref="LayoutGroup.Rebuild"/>.
+/// Runs in LateUpdate, before the frame is drawn, and at once through <see cref="Rebuild"/>.
 /// </remarks>
-public sealed class GridLayout : LayoutGroup
+public sealed class GridLayout : MonoBehaviour
 {
-    private Vector2 _cellSize = new(100f, 100f);
-    private Vector2 _spacing;
-    private int _columns;
-    private Vector4 _padding;
-    private bool _centerRows = true;
-    private bool _fitHeight;
-
     /// <summary>Size of every cell in pixels.</summary>
-    public Vector2 CellSize { get => _cellSize; set => Change(ref _cellSize, value); }
+    public Vector2 CellSize { get; set; } = new(100f, 100f);
 
     /// <summary>Gaps between cells in pixels.</summary>
-    public Vector2 Spacing { get => _spacing; set => Change(ref _spacing, value); }
+    public Vector2 Spacing { get; set; }
 
     /// <summary>Cells per row (0: as many as fit).</summary>
-    public int Columns { get => _columns; set => Change(ref _columns, value); }
+    public int Columns { get; set; }
 
     /// <summary>Inner margins in pixels: left, top, right, bottom.</summary>
-    public Vector4 Padding { get => _padding; set => Change(ref _padding, value); }
+    public Vector4 Padding { get; set; }
 
     /// <summary>Centre the block of columns across the width.</summary>
-    public bool CenterRows { get => _centerRows; set => Change(ref _centerRows, value); }
+    public bool CenterRows { get; set; } = true;
 
     /// <summary>Resize this rect's height to the rows.</summary>
-    public bool FitHeight { get => _fitHeight; set => Change(ref _fitHeight, value); }
+    public bool FitHeight { get; set; }
 
-    /// <inheritdoc />
-    protected override void Place(RectTransform self)
+    /// <summary>Lays the children out now.</summary>
+    public void Rebuild()
     {
+        if (Transform is not RectTransform self)
+            return;
         var pad = Padding;
         var cell = CellSize;
         float inner = self.Size.X - pad.X - pad.Z;
@@ -60,4 +54,10 @@ public sealed class GridLayout : LayoutGroup
             self.SizeDelta = new Vector2(self.SizeDelta.X, height - (self.Size.Y - self.SizeDelta.Y));
         }
     }
+
+    /// <inheritdoc />
+    protected override void OnEnable() => Rebuild();
+
+    /// <inheritdoc />
+    protected override void LateUpdate() => Rebuild();
 }

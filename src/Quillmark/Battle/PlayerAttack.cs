@@ -86,8 +86,7 @@ public sealed class PlayerAttack : PlayerState
             SoundManagerExtension.PlayAudioSound(SoundId.Fx_Hit_Body);
             GameManager.ShowFx(PoolFxId.fx_hit, new Vector3(p.X, p.Y, at.Z));
         }
-        Span<char> label = stackalloc char[NumberTexts.MaxLabelLength];
-        director?.InitDamageNumber(p, label[..NumberTexts.Write(hit, label)]);
+        director?.InitDamageNumber(p, NumberTexts.Label(hit));
     }
 
     private void OnEndAttack()
