@@ -61,6 +61,7 @@ public sealed class GameObject : EngineObject
         if (_activeSelf == value || IsDestroyed)
             return;
         _activeSelf = value;
+        Transform.MarkParentLayoutDirty();
         var parent = Transform.Parent;
         bool parentActive = parent is null || parent.GameObject.ActiveInHierarchy;
         if (!parentActive)

@@ -11,6 +11,12 @@ public class Transform : Component
     private readonly List<Transform> _children = new(0);
     private Transform? _parent;
 
+    /// <summary>The enabled layout on this object, told when its children change.</summary>
+    internal LayoutGroup? LayoutGroup { get; set; }
+
+    /// <summary>Tells the parent's layout that this child changed.</summary>
+    internal void MarkParentLayoutDirty() => _parent?.LayoutGroup?.MarkDirty();
+
     /// <summary>Position relative to the parent.</summary>
     /// <remarks>Virtual so a rect transform can derive it from its anchors.</remarks>
     public virtual Vector3 LocalPosition { get; set; }
@@ -123,11 +129,13 @@ public class Transform : Component
             worldRegistry.RemoveRoot(GameObject);
         else
             _parent._children.Remove(this);
+        MarkParentLayoutDirty();
         _parent = parent;
         if (parent is null)
             worldRegistry.AddRoot(GameObject);
         else
             parent._children.Add(this);
+        MarkParentLayoutDirty();
         if (worldPositionStays)
             Position = world;
 
@@ -152,6 +160,7 @@ public class Transform : Component
         var list = _parent._children;
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
+        MarkParentLayoutDirty();
     }
 
     /// <summary>Moves this object to the end of its siblings (drawn last).</summary>
@@ -166,6 +175,7 @@ public class Transform : Component
             GameObject.World.RemoveRoot(GameObject);
         else
             _parent._children.Remove(this);
+        MarkParentLayoutDirty();
         _parent = null;
     }
 }

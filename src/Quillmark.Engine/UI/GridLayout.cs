@@ -4,33 +4,39 @@ namespace Quillmark.Engine;
 /// <remarks>
 /// With <see cref="Columns"/> at 0, as many columns as fit the width are used. Rows are centred across the
 /// width when <see cref="CenterRows"/> is on. <see cref="FitHeight"/> sets this rect's height to the rows.
-/// Runs in LateUpdate, before the frame is drawn, and at once through <see cref="Rebuild"/>.
+/// Places again in LateUpdate when something changed (see <see cref="LayoutGroup"/>), and at once through
+/// <see cref="LayoutGroup.Rebuild"/>.
 /// </remarks>
-public sealed class GridLayout : MonoBehaviour
+public sealed class GridLayout : LayoutGroup
 {
+    private Vector2 _cellSize = new(100f, 100f);
+    private Vector2 _spacing;
+    private int _columns;
+    private Vector4 _padding;
+    private bool _centerRows = true;
+    private bool _fitHeight;
+
     /// <summary>Size of every cell in pixels.</summary>
-    public Vector2 CellSize { get; set; } = new(100f, 100f);
+    public Vector2 CellSize { get => _cellSize; set => Change(ref _cellSize, value); }
 
     /// <summary>Gaps between cells in pixels.</summary>
-    public Vector2 Spacing { get; set; }
+    public Vector2 Spacing { get => _spacing; set => Change(ref _spacing, value); }
 
     /// <summary>Cells per row (0: as many as fit).</summary>
-    public int Columns { get; set; }
+    public int Columns { get => _columns; set => Change(ref _columns, value); }
 
     /// <summary>Inner margins in pixels: left, top, right, bottom.</summary>
-    public Vector4 Padding { get; set; }
+    public Vector4 Padding { get => _padding; set => Change(ref _padding, value); }
 
     /// <summary>Centre the block of columns across the width.</summary>
-    public bool CenterRows { get; set; } = true;
+    public bool CenterRows { get => _centerRows; set => Change(ref _centerRows, value); }
 
     /// <summary>Resize this rect's height to the rows.</summary>
-    public bool FitHeight { get; set; }
+    public bool FitHeight { get => _fitHeight; set => Change(ref _fitHeight, value); }
 
-    /// <summary>Lays the children out now.</summary>
-    public void Rebuild()
+    /// <inheritdoc />
+    protected override void Place(RectTransform self)
     {
-        if (Transform is not RectTransform self)
-            return;
         var pad = Padding;
         var cell = CellSize;
         float inner = self.Size.X - pad.X - pad.Z;
@@ -54,10 +60,4 @@ public sealed class GridLayout : MonoBehaviour
             self.SizeDelta = new Vector2(self.SizeDelta.X, height - (self.Size.Y - self.SizeDelta.Y));
         }
     }
-
-    /// <inheritdoc />
-    protected override void OnEnable() => Rebuild();
-
-    /// <inheritdoc />
-    protected override void LateUpdate() => Rebuild();
 }

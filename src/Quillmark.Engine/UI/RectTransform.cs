@@ -21,13 +21,13 @@ public sealed class RectTransform : Transform
     private float _z;
 
     /// <summary>Lower-left anchor, normalised in the parent.</summary>
-    public Vector2 AnchorMin { get => _anchorMin; set => _anchorMin = value; }
+    public Vector2 AnchorMin { get => _anchorMin; set { _anchorMin = value; Changed(); } }
 
     /// <summary>Upper-right anchor, normalised in the parent.</summary>
-    public Vector2 AnchorMax { get => _anchorMax; set => _anchorMax = value; }
+    public Vector2 AnchorMax { get => _anchorMax; set { _anchorMax = value; Changed(); } }
 
     /// <summary>Normalised point of the rectangle that the position refers to, y up.</summary>
-    public Vector2 Pivot { get => IsCanvasRoot ? new Vector2(0.5f, 0.5f) : _pivot; set => _pivot = value; }
+    public Vector2 Pivot { get => IsCanvasRoot ? new Vector2(0.5f, 0.5f) : _pivot; set { _pivot = value; Changed(); } }
 
     /// <summary>Offset of the pivot from its anchor reference point, in pixels (y up).</summary>
     public Vector2 AnchoredPosition
@@ -39,11 +39,19 @@ public sealed class RectTransform : Transform
                 _anchoredPosition = value;
             else
                 base.LocalPosition = new Vector3(value, base.LocalPosition.Z);
+            Changed();
         }
     }
 
     /// <summary>Size added to the anchor box (with equal anchors: the size).</summary>
-    public Vector2 SizeDelta { get => _sizeDelta; set => _sizeDelta = value; }
+    public Vector2 SizeDelta { get => _sizeDelta; set { _sizeDelta = value; Changed(); } }
+
+    /// <summary>A layout placing this rect, or placing children inside it, must look again.</summary>
+    private void Changed()
+    {
+        MarkParentLayoutDirty();
+        LayoutGroup?.MarkDirty();
+    }
 
     /// <summary>Set by a root canvas: the rectangle is the whole canvas and the transform maps it to the world.</summary>
     internal bool IsCanvasRoot { get; set; }
@@ -73,6 +81,7 @@ public sealed class RectTransform : Transform
             Layout(p.Size, p.Pivot, out var local, out _);
             _anchoredPosition += new Vector2(value.X, value.Y) - local;
             _z = value.Z;
+            Changed();
         }
     }
 

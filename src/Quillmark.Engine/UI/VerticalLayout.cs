@@ -4,31 +4,34 @@ namespace Quillmark.Engine;
 /// <remarks>
 /// Each child keeps its own height (<see cref="RectTransform.SizeDelta"/> y) and is anchored to the top; with
 /// <see cref="StretchWidth"/> it also spans the width between the paddings. <see cref="FitHeight"/> sets this
-/// rect's height, which suits a scroll area's content anchored to the top. Runs in LateUpdate, before the
-/// frame is drawn, and at once through <see cref="Rebuild"/>.
+/// rect's height, which suits a scroll area's content anchored to the top. Places again in LateUpdate when
+/// something changed (see <see cref="LayoutGroup"/>), and at once through <see cref="LayoutGroup.Rebuild"/>.
 /// </remarks>
-public sealed class VerticalLayout : MonoBehaviour
+public sealed class VerticalLayout : LayoutGroup
 {
+    private Vector4 _padding;
+    private float _spacing;
+    private bool _stretchWidth = true;
+    private bool _fitHeight = true;
+
     /// <summary>Inner margins in pixels: left, top, right, bottom.</summary>
-    public Vector4 Padding { get; set; }
+    public Vector4 Padding { get => _padding; set => Change(ref _padding, value); }
 
     /// <summary>Pixels between two children.</summary>
-    public float Spacing { get; set; }
+    public float Spacing { get => _spacing; set => Change(ref _spacing, value); }
 
     /// <summary>Children span the width between the paddings (otherwise they keep their width at the left).</summary>
-    public bool StretchWidth { get; set; } = true;
+    public bool StretchWidth { get => _stretchWidth; set => Change(ref _stretchWidth, value); }
 
     /// <summary>Resize this rect's height to the children.</summary>
-    public bool FitHeight { get; set; } = true;
+    public bool FitHeight { get => _fitHeight; set => Change(ref _fitHeight, value); }
 
     /// <summary>The height the children take, paddings included, as of the last rebuild.</summary>
     public float ContentHeight { get; private set; }
 
-    /// <summary>Lays the children out now.</summary>
-    public void Rebuild()
+    /// <inheritdoc />
+    protected override void Place(RectTransform self)
     {
-        if (Transform is not RectTransform self)
-            return;
         var pad = Padding;
         float y = pad.Y;
         int placed = 0;
@@ -49,10 +52,4 @@ public sealed class VerticalLayout : MonoBehaviour
         if (FitHeight)
             self.SizeDelta = new Vector2(self.SizeDelta.X, ContentHeight - (self.Size.Y - self.SizeDelta.Y));
     }
-
-    /// <inheritdoc />
-    protected override void OnEnable() => Rebuild();
-
-    /// <inheritdoc />
-    protected override void LateUpdate() => Rebuild();
 }
