@@ -15,7 +15,8 @@ public sealed partial class RaylibBackend : IBackend
 {
     private static int s_open;
     private readonly RaylibWindowOptions _options;
-    private readonly TextureCache _textures = new();
+    private readonly TextureCache _textures;
+    private readonly GlTextures? _gl;
     private readonly FontSet _font;
     private readonly FlashShader? _flash;
     private readonly RaylibAudioDevice _audio;
@@ -81,9 +82,13 @@ public sealed partial class RaylibBackend : IBackend
         // Frames are paced here (see the pacing part), never by the library's own wait.
         RaylibApi.SetTargetFPS(0);
 
+        _gl = GlTextures.TryOpen(out string? noDirectUpload);
+        if (_gl is null)
+            Log.Info($"Window: textures go up through the library ({noDirectUpload}), which reserves room for mipmaps.");
+        _textures = new TextureCache(_gl);
         // what the font still costs once the window is open: the rest of the rasterising, then the upload
         var fontClock = Stopwatch.StartNew();
-        _font = UploadFont(fontJob.Result);
+        _font = UploadFont(fontJob.Result, _gl);
         double fontMs = fontClock.Elapsed.TotalMilliseconds;
         _flash = FlashShader.TryLoad();
         _audio = options.EnableAudio ? RaylibAudioDevice.Open() : RaylibAudioDevice.Silent();
@@ -227,13 +232,13 @@ public sealed partial class RaylibBackend : IBackend
         return system;
     }
 
-    private static FontSet UploadFont(FontSet.FontGlyphs? glyphs)
+    private static FontSet UploadFont(FontSet.FontGlyphs? glyphs, GlTextures? gl)
     {
         if (glyphs is null)
             return FontSet.BuiltIn();
         using (glyphs)
         {
-            if (FontSet.Upload(glyphs, out string? problem) is { } font)
+            if (FontSet.Upload(glyphs, gl, out string? problem) is { } font)
                 return font;
             Log.Warning($"Text: cannot use the font '{glyphs.Path}' ({problem}); using the built-in font, which has no Cyrillic.");
             return FontSet.BuiltIn();
@@ -248,7 +253,11 @@ public sealed partial class RaylibBackend : IBackend
         try
         {
             if (_options.ScreenshotPath is { } path)
+            {
                 SaveScreenshot(path);
+                if (_options.CompareUncached)
+                    SaveScreenshot(Path.ChangeExtension(path, null) + "-uncached.png", useCaches: false);
+            }
         }
         finally
         {
@@ -259,6 +268,9 @@ public sealed partial class RaylibBackend : IBackend
             _audio.Dispose();
             _flash?.Dispose();
             _font.Dispose();
+            if (_caches.Renders + _caches.InlineDraws > 0)
+                Log.Info($"Drawing: still panels drawn into their texture {_caches.Renders} times, shown from it {_caches.TextureDraws} times, drawn as they are {_caches.InlineDraws} times.");
+            FreeCaches();
             _textures.Dispose();
             RaylibApi.CloseWindow();
             Volatile.Write(ref s_open, 0);

@@ -1,23 +1,26 @@
+using System.Runtime.InteropServices;
 using RaylibApi = Raylib_cs.Raylib;
-using RlFont = Raylib_cs.Font;
 using RlGlyph = Raylib_cs.GlyphInfo;
 
 namespace Quillmark.Engine.Raylib;
 
 internal sealed partial class FontSet
 {
-    private const int GlyphPadding = 4; // the library's own default, so glyphs never bleed into each other
+    // one clear pixel between glyphs is all bilinear sampling reads past a glyph's edge
+    private const int GlyphMargin = 1;
+    private const int MaxAtlasWidth = 4096;
 
     /// <summary>Loads <paramref name="path"/> at every size; null (with the reason) when it is not a usable font.</summary>
-    public static FontSet? TryLoad(string path, out string? problem)
+    public static FontSet? TryLoad(string path, GlTextures? gl, out string? problem)
     {
         using var glyphs = Rasterise(path, out problem);
-        return glyphs is null ? null : Upload(glyphs, out problem);
+        return glyphs is null ? null : Upload(glyphs, gl, out problem);
     }
 
     /// <summary>
-    /// Reads <paramref name="path"/> and rasterises its glyphs at every size, side by side. Plain CPU work that needs
-    /// no window, so it can run while the window opens; null (with the reason) when it is not a usable font.
+    /// Reads <paramref name="path"/>, rasterises its glyphs at every size side by side and packs them into one atlas.
+    /// Plain CPU work that needs no window, so it can run while the window opens; null (with the reason) when it is not
+    /// a usable font.
     /// </summary>
     public static unsafe FontGlyphs? Rasterise(string path, out string? problem)
     {
@@ -46,7 +49,8 @@ internal sealed partial class FontSet
             return null;
         }
         int[] codePoints = GlyphRanges.CodePoints();
-        var result = new FontGlyphs(path, codePoints.Length);
+        int count = codePoints.Length;
+        var sizes = new nint[s_sizes.Length];
         // A few rare Cyrillic signs overhang their cell; the library warns about each at every size.
         RaylibApi.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Error);
         try
@@ -56,125 +60,182 @@ internal sealed partial class FontSet
             {
                 byte* dataPtr = bytes;
                 int* pointPtr = points;
-                int length = data.Length, count = codePoints.Length;
-                // packing the atlas is CPU work too: only the upload needs the window
+                int length = data.Length;
                 Parallel.For(0, s_sizes.Length, i =>
-                {
-                    var glyphs = RaylibApi.LoadFontData(dataPtr, length, s_sizes[i], pointPtr, count, Raylib_cs.FontType.Default);
-                    if (glyphs is null)
-                        return;
-                    Raylib_cs.Rectangle* recs = null;
-                    result.Atlases[i] = RaylibApi.GenImageFontAtlas(glyphs, &recs, count, s_sizes[i], GlyphPadding, 0);
-                    FreeGlyphImages(glyphs, count);
-                    result.Recs[i] = (nint)recs;
-                    result.Sizes[i] = (nint)glyphs;
-                });
+                    sizes[i] = (nint)RaylibApi.LoadFontData(dataPtr, length, s_sizes[i], pointPtr, count, Raylib_cs.FontType.Default));
             }
         }
         finally
         {
             RaylibApi.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
         }
-        if (Array.IndexOf(result.Sizes, 0) >= 0)
+        try
         {
-            result.Dispose();
-            problem = "not a readable TrueType or OpenType font";
-            return null;
+            if (Array.IndexOf(sizes, 0) >= 0)
+            {
+                problem = "not a readable TrueType or OpenType font";
+                return null;
+            }
+            return Pack(path, codePoints, sizes, out problem);
+        }
+        finally
+        {
+            foreach (nint glyphs in sizes)
+            {
+                if (glyphs != 0)
+                    RaylibApi.UnloadFontData((RlGlyph*)glyphs, count);
+            }
+        }
+    }
+
+    private static unsafe FontGlyphs? Pack(string path, int[] codePoints, nint[] sizes, out string? problem)
+    {
+        int count = codePoints.Length;
+        int boxes = sizes.Length * count;
+        var widths = new int[boxes];
+        var heights = new int[boxes];
+        for (int s = 0; s < sizes.Length; s++)
+        {
+            var glyphs = (RlGlyph*)sizes[s];
+            for (int g = 0; g < count; g++)
+            {
+                var image = glyphs[g].Image;
+                bool blank = image.Data is null || image.Width <= 0 || image.Height <= 0;
+                if (!blank && image.Format != Raylib_cs.PixelFormat.UncompressedGrayscale)
+                {
+                    problem = $"its glyphs came out as {image.Format}";
+                    return null;
+                }
+                widths[s * count + g] = blank ? 0 : image.Width;
+                heights[s * count + g] = blank ? 0 : image.Height;
+            }
+        }
+        var x = new int[boxes];
+        var y = new int[boxes];
+        var (width, height) = GlyphPacker.Pack(widths, heights, GlyphMargin, MaxAtlasWidth, x, y);
+        var result = new FontGlyphs(path, codePoints, width, height);
+        var largest = (RlGlyph*)sizes[^1];
+        for (int g = 0; g < count; g++)
+        {
+            var glyph = largest[g];
+            float advance = glyph.AdvanceX != 0 ? glyph.AdvanceX : widths[(sizes.Length - 1) * count + g];
+            result.Advance[g] = advance / s_sizes[^1];
+        }
+        byte* atlas = result.Atlas;
+        for (int s = 0; s < sizes.Length; s++)
+        {
+            var glyphs = (RlGlyph*)sizes[s];
+            var quads = result.Quads[s];
+            for (int g = 0; g < count; g++)
+            {
+                int box = s * count + g;
+                int w = widths[box], h = heights[box];
+                var source = (byte*)glyphs[g].Image.Data;
+                for (int row = 0; row < h; row++)
+                    Buffer.MemoryCopy(source + (long)row * w, atlas + (long)(y[box] + row) * width + x[box], w, w);
+                const int m = GlyphMargin;
+                quads[g] = new GlyphQuad(x[box] - m, y[box] - m, w + 2 * m, h + 2 * m, glyphs[g].OffsetX - m, glyphs[g].OffsetY - m);
+            }
         }
         problem = null;
         return result;
     }
 
-    /// <summary>
-    /// Uploads each size's packed atlas (on the window's thread, after the window opened). The glyph images the library
-    /// would keep as CPU copies of the atlas were dropped when packing: drawing needs only the texture and rectangles.
-    /// </summary>
-    public static unsafe FontSet? Upload(FontGlyphs glyphs, out string? problem)
+    /// <summary>Puts the atlas on the GPU (on the window's thread, after the window opened) and makes the font.</summary>
+    /// <param name="gl">Direct uploads (one byte a pixel), or null for the library's grey-alpha texture.</param>
+    public static unsafe FontSet? Upload(FontGlyphs glyphs, GlTextures? gl, out string? problem)
     {
-        var fonts = new RlFont[s_sizes.Length];
+        var texture = new Raylib_cs.Texture2D
+        {
+            Width = glyphs.Width, Height = glyphs.Height, Mipmaps = 1, Format = Raylib_cs.PixelFormat.UncompressedGrayscale,
+        };
+        if (gl is not null)
+            texture.Id = gl.UploadCoverage(glyphs.Atlas, glyphs.Width, glyphs.Height);
+        if (texture.Id == 0)
+            texture = UploadGreyAlpha(glyphs);
+        bool oneByte = texture.Format == Raylib_cs.PixelFormat.UncompressedGrayscale;
+        if (texture.Id == 0)
+        {
+            problem = "its glyphs could not be put on the GPU";
+            return null;
+        }
         problem = null;
-        for (int i = 0; i < s_sizes.Length && problem is null; i++)
+        string description = $"{glyphs.Path} ({glyphs.Width}x{glyphs.Height} atlas, {(oneByte ? 1 : 2)} B a pixel)";
+        return new FontSet(texture, owned: true, s_sizes, glyphs.Quads, glyphs.CodePoints, glyphs.Advance, description);
+    }
+
+    private static unsafe Raylib_cs.Texture2D UploadGreyAlpha(FontGlyphs glyphs)
+    {
+        long pixels = (long)glyphs.Width * glyphs.Height;
+        var data = (byte*)NativeMemory.Alloc((nuint)(pixels * 2));
+        try
         {
-            var (glyphsAt, recsAt, atlas) = glyphs.Take(i);
-            var info = (RlGlyph*)glyphsAt;
-            var recs = (Raylib_cs.Rectangle*)recsAt;
-            var texture = RaylibApi.LoadTextureFromImage(atlas);
-            RaylibApi.UnloadImage(atlas);
-            fonts[i] = new RlFont
+            // white, with the coverage as alpha
+            for (long i = 0; i < pixels; i++)
             {
-                BaseSize = s_sizes[i], GlyphCount = glyphs.Count, GlyphPadding = GlyphPadding, Texture = texture, Recs = recs, Glyphs = info,
+                data[2 * i] = 255;
+                data[2 * i + 1] = glyphs.Atlas[i];
+            }
+            var image = new Raylib_cs.Image
+            {
+                Data = data, Width = glyphs.Width, Height = glyphs.Height, Mipmaps = 1, Format = Raylib_cs.PixelFormat.UncompressedGrayAlpha,
             };
-            if (texture.Id == 0 || !RaylibApi.IsFontValid(fonts[i]))
-                problem = "its glyphs could not be put on the GPU";
-            else
+            var texture = RaylibApi.LoadTextureFromImage(image);
+            if (texture.Id != 0)
                 RaylibApi.SetTextureFilter(texture, Raylib_cs.TextureFilter.Bilinear);
+            return texture;
         }
-        if (problem is null)
-            return new FontSet(fonts, owned: true, glyphs.Path);
-        foreach (var font in fonts)
+        finally
         {
-            if (font.Glyphs is not null)
-                RaylibApi.UnloadFont(font);
-        }
-        return null;
-    }
-
-    private static unsafe void FreeGlyphImages(RlGlyph* glyphs, int count)
-    {
-        // unloading the font later frees each image again: a null image frees nothing
-        for (int g = 0; g < count; g++)
-        {
-            RaylibApi.UnloadImage(glyphs[g].Image);
-            glyphs[g].Image = default;
+            NativeMemory.Free(data);
         }
     }
 
-    /// <summary>A font's rasterised glyphs and packed atlases at every size, not yet on the GPU; disposing frees what was not uploaded.</summary>
-    internal sealed class FontGlyphs : IDisposable
+    /// <summary>A font's glyphs at every size packed in one coverage atlas, not yet on the GPU; disposing frees the atlas.</summary>
+    internal sealed unsafe class FontGlyphs : IDisposable
     {
-        public FontGlyphs(string path, int count)
+        public FontGlyphs(string path, int[] codePoints, int width, int height)
         {
             Path = path;
-            Count = count;
-            Sizes = new nint[s_sizes.Length];
-            Recs = new nint[s_sizes.Length];
-            Atlases = new Raylib_cs.Image[s_sizes.Length];
+            CodePoints = codePoints;
+            Width = width;
+            Height = height;
+            Advance = new float[codePoints.Length];
+            Quads = new GlyphQuad[s_sizes.Length][];
+            for (int i = 0; i < Quads.Length; i++)
+                Quads[i] = new GlyphQuad[codePoints.Length];
+            Atlas = (byte*)NativeMemory.AllocZeroed((nuint)((long)width * height));
         }
 
         public string Path { get; }
 
-        public int Count { get; }
+        public int[] CodePoints { get; }
 
-        /// <summary>Each size's glyph records (null until rasterised).</summary>
-        public nint[] Sizes { get; }
+        /// <summary>Each glyph's advance per pixel of font size.</summary>
+        public float[] Advance { get; }
 
-        /// <summary>Each size's glyph rectangles in its atlas.</summary>
-        public nint[] Recs { get; }
+        /// <summary>Each size's glyph quads, in the order of <see cref="CodePoints"/>.</summary>
+        public GlyphQuad[][] Quads { get; }
 
-        /// <summary>Each size's packed atlas image.</summary>
-        public Raylib_cs.Image[] Atlases { get; }
+        public int Width { get; }
 
-        /// <summary>Hands size <paramref name="index"/> over to a font, which frees it from then on.</summary>
-        public (nint Glyphs, nint Recs, Raylib_cs.Image Atlas) Take(int index)
+        public int Height { get; }
+
+        /// <summary>One byte of coverage per pixel, row after row (null once disposed).</summary>
+        public byte* Atlas { get; private set; }
+
+        /// <summary>The coverage at one atlas pixel.</summary>
+        public byte CoverageAt(int x, int y)
         {
-            var taken = (Sizes[index], Recs[index], Atlases[index]);
-            Sizes[index] = 0;
-            Recs[index] = 0;
-            Atlases[index] = default;
-            return taken;
+            if (Atlas is null || (uint)x >= (uint)Width || (uint)y >= (uint)Height)
+                throw new ArgumentOutOfRangeException(nameof(x), "outside the atlas");
+            return Atlas[(long)y * Width + x];
         }
 
-        public unsafe void Dispose()
+        public void Dispose()
         {
-            for (int i = 0; i < Sizes.Length; i++)
-            {
-                var (glyphs, recs, atlas) = Take(i);
-                RaylibApi.UnloadImage(atlas);
-                if (recs != 0)
-                    RaylibApi.MemFree((void*)recs);
-                if (glyphs != 0)
-                    RaylibApi.UnloadFontData((RlGlyph*)glyphs, Count);
-            }
+            NativeMemory.Free(Atlas);
+            Atlas = null;
         }
     }
 }

@@ -1,7 +1,7 @@
 using RaylibApi = Raylib_cs.Raylib;
 using RlColor = Raylib_cs.Color;
-using RlFont = Raylib_cs.Font;
 using RlRectangle = Raylib_cs.Rectangle;
+using RlTexture = Raylib_cs.Texture2D;
 
 namespace Quillmark.Engine.Raylib;
 
@@ -9,37 +9,33 @@ namespace Quillmark.Engine.Raylib;
 /// <remarks>
 /// Advances always come from the largest size, scaled, so a label measures the same at every window size and
 /// drawing matches the layout; the glyph images come from the smallest size at least as big as on screen,
-/// sampled bilinearly. Without a usable font it falls back to the built-in one (Latin only).
+/// sampled bilinearly. Every size shares one atlas. Without a usable font it falls back to the built-in one
+/// (Latin only).
 /// </remarks>
 internal sealed partial class FontSet : ITextMeasurer, IDisposable
 {
     private const float LineHeightFactor = 1.2f;
     private static readonly int[] s_sizes = [16, 24, 32, 48, 64, 96];
-    private readonly RlFont[] _fonts;
+    private readonly RlTexture _atlas;
     private readonly bool _owned;
-    private readonly Dictionary<int, int> _glyphIndex = new();
+    private readonly int[] _baseSizes;
+    private readonly GlyphQuad[][] _quads;
+    private readonly Dictionary<int, int> _glyphIndex;
     private readonly float[] _advance;
     private readonly int _fallbackGlyph;
     private bool _disposed;
 
-    private FontSet(RlFont[] fonts, bool owned, string description)
+    private FontSet(RlTexture atlas, bool owned, int[] baseSizes, GlyphQuad[][] quads, int[] codePoints, float[] advance, string description)
     {
-        _fonts = fonts;
+        _atlas = atlas;
         _owned = owned;
+        _baseSizes = baseSizes;
+        _quads = quads;
+        _advance = advance;
         Description = description;
-        var measure = _fonts[^1];
-        _advance = new float[measure.GlyphCount];
-        unsafe
-        {
-            for (int i = 0; i < measure.GlyphCount; i++)
-            {
-                var glyph = measure.Glyphs[i];
-                _glyphIndex.TryAdd(glyph.Value, i);
-                // The built-in font has no advances: its glyphs are set one pixel apart.
-                float advance = glyph.AdvanceX != 0 ? glyph.AdvanceX : measure.Recs[i].Width + (owned ? 0f : 1f);
-                _advance[i] = advance / measure.BaseSize;
-            }
-        }
+        _glyphIndex = new Dictionary<int, int>(codePoints.Length + 1);
+        for (int i = 0; i < codePoints.Length; i++)
+            _glyphIndex.TryAdd(codePoints[i], i);
         // a no-break space (grouped Russian numbers) is as wide as a space, whatever the font file gives it
         if (_glyphIndex.TryGetValue(' ', out int space))
         {
@@ -58,7 +54,25 @@ internal sealed partial class FontSet : ITextMeasurer, IDisposable
     public bool IsSystemFont => _owned;
 
     /// <summary>The built-in font (Latin only), for when no font file is usable.</summary>
-    public static FontSet BuiltIn() => new([RaylibApi.GetFontDefault()], owned: false, "built-in");
+    public static unsafe FontSet BuiltIn()
+    {
+        var font = RaylibApi.GetFontDefault();
+        int count = font.GlyphCount;
+        var quads = new GlyphQuad[count];
+        var codePoints = new int[count];
+        var advance = new float[count];
+        float pad = font.GlyphPadding;
+        for (int i = 0; i < count; i++)
+        {
+            var rec = font.Recs[i];
+            var glyph = font.Glyphs[i];
+            codePoints[i] = glyph.Value;
+            quads[i] = new GlyphQuad(rec.X - pad, rec.Y - pad, rec.Width + 2f * pad, rec.Height + 2f * pad, glyph.OffsetX - pad, glyph.OffsetY - pad);
+            // its glyphs have no advances: they are set one pixel apart
+            advance[i] = (glyph.AdvanceX != 0 ? glyph.AdvanceX : rec.Width + 1f) / font.BaseSize;
+        }
+        return new FontSet(font.Texture, owned: false, [font.BaseSize], [quads], codePoints, advance, "built-in");
+    }
 
     /// <inheritdoc />
     public float MeasureWidth(ReadOnlySpan<char> text, float fontSize)
@@ -82,9 +96,9 @@ internal sealed partial class FontSet : ITextMeasurer, IDisposable
     {
         if (fontSize <= 0f || color.A == 0)
             return;
-        var font = Pick(fontSize * screenScale);
-        float glyphScale = fontSize / font.BaseSize;
-        float pad = font.GlyphPadding;
+        int level = Pick(fontSize * screenScale);
+        var quads = _quads[level];
+        float glyphScale = fontSize / _baseSizes[level];
         float x = topLeft.X;
         if (!(lineHeight > 0f))
             lineHeight = LineHeight(fontSize);
@@ -94,32 +108,25 @@ internal sealed partial class FontSet : ITextMeasurer, IDisposable
         {
             int codePoint = NextCodePoint(text, ref i);
             int glyph = GlyphOf(codePoint);
-            if (codePoint != ' ' && codePoint != '\t' && codePoint != 0xA0)
-                DrawGlyph(font, glyph, x, y, glyphScale, pad, color);
+            if (codePoint != ' ' && codePoint != '\t' && codePoint != 0xA0 && glyph < quads.Length)
+            {
+                var q = quads[glyph];
+                var source = new RlRectangle(q.X, q.Y, q.Width, q.Height);
+                var dest = new RlRectangle(x + q.OffsetX * glyphScale, y + q.OffsetY * glyphScale, q.Width * glyphScale, q.Height * glyphScale);
+                RaylibApi.DrawTexturePro(_atlas, source, dest, Vector2.Zero, 0f, color);
+            }
             x += _advance[glyph] * fontSize;
         }
     }
 
-    private static unsafe void DrawGlyph(RlFont font, int glyph, float x, float y, float scale, float pad, RlColor color)
+    private int Pick(float screenPixels)
     {
-        if (glyph >= font.GlyphCount)
-            return;
-        var rec = font.Recs[glyph];
-        var info = font.Glyphs[glyph];
-        var source = new RlRectangle(rec.X - pad, rec.Y - pad, rec.Width + 2f * pad, rec.Height + 2f * pad);
-        var dest = new RlRectangle(x + (info.OffsetX - pad) * scale, y + (info.OffsetY - pad) * scale,
-            (rec.Width + 2f * pad) * scale, (rec.Height + 2f * pad) * scale);
-        RaylibApi.DrawTexturePro(font.Texture, source, dest, Vector2.Zero, 0f, color);
-    }
-
-    private RlFont Pick(float screenPixels)
-    {
-        for (int i = 0; i < _fonts.Length; i++)
+        for (int i = 0; i < _baseSizes.Length; i++)
         {
-            if (_fonts[i].BaseSize >= screenPixels)
-                return _fonts[i];
+            if (_baseSizes[i] >= screenPixels)
+                return i;
         }
-        return _fonts[^1];
+        return _baseSizes.Length - 1;
     }
 
     private int GlyphOf(int codePoint) => _glyphIndex.TryGetValue(codePoint, out int index) ? index : _fallbackGlyph;
@@ -141,9 +148,7 @@ internal sealed partial class FontSet : ITextMeasurer, IDisposable
         if (_disposed)
             return;
         _disposed = true;
-        if (!_owned)
-            return;
-        foreach (var font in _fonts)
-            RaylibApi.UnloadFont(font);
+        if (_owned)
+            RaylibApi.UnloadTexture(_atlas);
     }
 }

@@ -16,6 +16,32 @@ internal sealed class TextBlock
     private string? _fitText;
     private float _fitFontSize, _fitMin, _fitWidth, _fitHeight, _fitResult;
 
+    // Texts set from characters: one private string per length, rewritten in place, so a label that shows
+    // a new number or amount each time makes no garbage. Longer texts get a new string.
+    private const int MaxOwnLength = 128;
+    private string?[]? _ownTexts;
+
+    /// <summary>Shows <paramref name="chars"/>; the label's own string of that length is rewritten in place.</summary>
+    /// <remarks><see cref="Text"/> then answers that string, which the next text of the same length rewrites.</remarks>
+    public void SetChars(ReadOnlySpan<char> chars)
+    {
+        if (Text.AsSpan().SequenceEqual(chars))
+            return;
+        if (chars.Length == 0 || chars.Length > MaxOwnLength)
+        {
+            Text = chars.Length == 0 ? "" : new string(chars);
+            return;
+        }
+        // sized to the longest text so far: most labels only ever show short numbers
+        if (_ownTexts is null || _ownTexts.Length <= chars.Length)
+            Array.Resize(ref _ownTexts, Math.Max(chars.Length + 1, 8));
+        string own = _ownTexts[chars.Length] ??= new string('\0', chars.Length);
+        // never handed to anything that hashes or interns it; the layout is told the text changed
+        chars.CopyTo(System.Runtime.InteropServices.MemoryMarshal.AsMemory(own.AsMemory()).Span);
+        Text = own;
+        Invalidate();
+    }
+
     /// <summary>Forgets the cached layout and fitted size: the text's characters changed in place.</summary>
     public void Invalidate()
     {

@@ -13,6 +13,10 @@ public sealed class WorldLabel : Behaviour
     /// <summary>The text, with optional <c>&lt;color=…&gt;</c> markup.</summary>
     public string Text { get => Block.Text; set => Block.Text = value ?? ""; }
 
+    /// <summary>Shows <paramref name="chars"/> without making a new string (up to 128 characters).</summary>
+    /// <remarks><see cref="Text"/> is then the label's own string, which the next text of the same length rewrites.</remarks>
+    public void SetText(ReadOnlySpan<char> chars) => Block.SetChars(chars);
+
     /// <summary>Colour of the text outside colour tags (alpha applies to all of it).</summary>
     public Color Color { get; set; } = Color.White;
 

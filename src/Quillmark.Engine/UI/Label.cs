@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Runtime.InteropServices;
 
 namespace Quillmark.Engine;
 
@@ -15,9 +14,6 @@ public sealed class Label : Graphic
     /// <summary>The text, with optional <c>&lt;color=…&gt;</c> markup.</summary>
     public string Text { get => Block.Text; set => Block.Text = value ?? ""; }
 
-    // One private string per digit count, rewritten in place: a counter ticking up every frame makes no garbage.
-    private string?[]? _numberTexts;
-
     /// <summary>Shows <paramref name="value"/> in plain invariant digits without making a new string.</summary>
     /// <remarks><see cref="Text"/> then answers the label's own string, which the next number of the same length
     /// rewrites: copy it to keep it.</remarks>
@@ -25,16 +21,12 @@ public sealed class Label : Graphic
     {
         Span<char> digits = stackalloc char[20];
         value.TryFormat(digits, out int length, default, CultureInfo.InvariantCulture);
-        digits = digits[..length];
-        if (Block.Text.AsSpan().SequenceEqual(digits))
-            return;
-        _numberTexts ??= new string?[21];
-        string own = _numberTexts[length] ??= new string('0', length);
-        // never handed to anything that hashes or interns it; the layout is told the text changed
-        digits.CopyTo(MemoryMarshal.AsMemory(own.AsMemory()).Span);
-        Block.Text = own;
-        Block.Invalidate();
+        Block.SetChars(digits[..length]);
     }
+
+    /// <summary>Shows <paramref name="chars"/> without making a new string (up to 128 characters).</summary>
+    /// <remarks>As with <see cref="SetNumber"/>, <see cref="Text"/> is the label's own string afterwards: copy it to keep it.</remarks>
+    public void SetText(ReadOnlySpan<char> chars) => Block.SetChars(chars);
 
     /// <summary>Font size in canvas pixels.</summary>
     public float FontSize { get => Block.FontSize; set => Block.FontSize = value > 0f ? value : 1f; }

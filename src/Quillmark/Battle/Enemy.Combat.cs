@@ -96,14 +96,15 @@ public sealed partial class Enemy
                 player.DoHit(hit.dmg);
                 GameManager.ShowFx(PoolFxId.fx_hit, new Vector3(p.X, p.Y, at.Z));
             }
-            ShowLabel(p, NumberTexts.Label(hit));
+            Span<char> label = stackalloc char[NumberTexts.MaxLabelLength];
+            ShowLabel(p, label[..NumberTexts.Write(hit, label)]);
         }
         _onCompletedAttack ??= OnCompletedAttack;
         PlayAnimation(attack_animation_name, _onCompletedAttack, true);
         SoundManagerExtension.PlayAudioSound(SoundId.Fx_Monster_Attack);
     }
 
-    private static void ShowLabel(Vector2 position, string value)
+    private static void ShowLabel(Vector2 position, ReadOnlySpan<char> value)
         => PoolFxExtension.GetPool(PoolFxId.fx_hit_damage_number, false)?.GetComponent<VFXNumberDisplay>()?.Enable(position, value);
 
     /// <summary>The attack clip ended.</summary>

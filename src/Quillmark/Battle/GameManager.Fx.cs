@@ -11,12 +11,12 @@ public sealed partial class GameManager
     public const float RewardSpread = 1.5f;
 
     /// <summary>Shows a floating damage, miss, block or critical label.</summary>
-    public void InitDamageNumber(Vector2 position, string value) => ShowNumber(PoolFxId.fx_hit_damage_number, position, value);
+    public void InitDamageNumber(Vector2 position, ReadOnlySpan<char> value) => ShowNumber(PoolFxId.fx_hit_damage_number, position, value);
 
     /// <summary>Shows a floating healing number.</summary>
-    public void InitHpNumber(Vector2 position, string value) => ShowNumber(PoolFxId.fx_number_hp, position, value);
+    public void InitHpNumber(Vector2 position, ReadOnlySpan<char> value) => ShowNumber(PoolFxId.fx_number_hp, position, value);
 
-    private static void ShowNumber(PoolFxId id, Vector2 position, string value)
+    private static void ShowNumber(PoolFxId id, Vector2 position, ReadOnlySpan<char> value)
         => PoolFxExtension.GetPool(id, false)?.GetComponent<VFXNumberDisplay>()?.Enable(position, value);
 
     /// <summary>Plays a one-shot effect at <paramref name="position"/>; its pool component returns it.</summary>

@@ -54,17 +54,15 @@ public sealed partial class GameManager
         hero_deaths++;
         if (UIGame.Instance is null)
             return;
+        _transition ??= Transition;
+        // a hero dies often: an invoke reuses its scheduler entry where a routine would be new each time
         if (is_use_animation)
-            StartCoroutine(Enumerator_RefreshGame());
+            Invoke(_transition, 1f);
         else
             Transition();
     }
 
-    private IEnumerator Enumerator_RefreshGame()
-    {
-        yield return _waitOneSecond;
-        Transition();
-    }
+    private Action? _transition;
 
     private void Transition()
     {
@@ -73,17 +71,11 @@ public sealed partial class GameManager
     }
 
     /// <summary>A whole-second countdown owned by the director: reports <paramref name="time"/>, then each second down to 0, then completes.</summary>
-    public Coroutine RunTime(float time, Action? OnCompleted, Action<float>? OnUpdate) => StartCoroutine(_RunTime(time, OnCompleted, OnUpdate));
-
-    private IEnumerator _RunTime(float time, Action? OnCompleted, Action<float>? OnUpdate)
+    public void RunTime(float time, Action? OnCompleted, Action<float>? OnUpdate)
     {
-        OnUpdate?.Invoke(time);
-        while (time > 0f)
-        {
-            yield return _waitOneSecond;
-            time -= 1f;
-            OnUpdate?.Invoke(time);
-        }
-        OnCompleted?.Invoke();
+        // every boost phase starts one: the countdowns are reused, so a phase allocates nothing
+        var countdown = _freeCountdowns.Count > 0 ? _freeCountdowns.Pop() : new Countdown(this);
+        countdown.Begin(time, OnCompleted, OnUpdate);
+        StartDetachedCoroutine(countdown);
     }
 }

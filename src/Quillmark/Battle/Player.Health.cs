@@ -53,27 +53,24 @@ public partial class Player
         hp = Math.Min(hp + hp_value, max);
         Vector3 at = GetPositionRender();
         var position = Helper.Scatter(at);
-        GameManager.Instance?.InitHpNumber(position, RecoverText(hp_value));
+        // a life-leech heal comes with every blow: its label is written into the floating text, not a new string
+        Span<char> label = stackalloc char[48];
+        GameManager.Instance?.InitHpNumber(position, label[..WriteRecover(hp_value, label)]);
     }
 
-    // A life-leech heal comes with every blow: each shown amount (in hundredths) is formatted once.
-    private const int MaxRecoverTexts = 4096;
-    private readonly Dictionary<long, string> _recoverTexts = new();
-
-    private string RecoverText(float hp_value)
+    /// <summary>Writes the healing label of <paramref name="hp_value"/> ("+ 1.25") into <paramref name="destination"/>; returns its length.</summary>
+    public static int WriteRecover(float hp_value, Span<char> destination)
     {
-        long key = (long)Math.Round(hp_value * 100.0);
-        if (_recoverTexts.TryGetValue(key, out var text))
-            return text;
-        text = FormatRecover(hp_value);
-        if (_recoverTexts.Count >= MaxRecoverTexts)
-            _recoverTexts.Clear();
-        _recoverTexts[key] = text;
-        return text;
+        destination[0] = '+';
+        return hp_value.TryFormat(destination[1..], out int written, " 0.00", CultureInfo.InvariantCulture) ? written + 1 : 1;
     }
 
     /// <summary>The healing label of <paramref name="hp_value"/>.</summary>
-    public static string FormatRecover(float hp_value) => string.Format(CultureInfo.InvariantCulture, "+{0: 0.00}", hp_value);
+    public static string FormatRecover(float hp_value)
+    {
+        Span<char> label = stackalloc char[48];
+        return new string(label[..WriteRecover(hp_value, label)]);
+    }
 
     /// <summary>Flashes the sprite white for 0.1 s.</summary>
     public void DoFlash() => _flash.DoFlash(material, id_flash);

@@ -86,7 +86,8 @@ public sealed class PlayerAttack : PlayerState
             SoundManagerExtension.PlayAudioSound(SoundId.Fx_Hit_Body);
             GameManager.ShowFx(PoolFxId.fx_hit, new Vector3(p.X, p.Y, at.Z));
         }
-        director?.InitDamageNumber(p, NumberTexts.Label(hit));
+        Span<char> label = stackalloc char[NumberTexts.MaxLabelLength];
+        director?.InitDamageNumber(p, label[..NumberTexts.Write(hit, label)]);
     }
 
     private void OnEndAttack()

@@ -17,10 +17,10 @@ public sealed class VFXNumberDisplay : MonoBehaviour
     public WorldLabel? text_number;
 
     /// <summary>Shows <paramref name="value"/> at <paramref name="position"/> and plays the pop-and-rise.</summary>
-    public void Enable(Vector2 position, string value)
+    /// <remarks>The characters are copied into the label's own text, so a new number on every blow makes no garbage.</remarks>
+    public void Enable(Vector2 position, ReadOnlySpan<char> value)
     {
-        if (text_number is not null)
-            text_number.Text = value;
+        text_number?.SetText(value);
         var t = Transform;
         // a label handed out again mid-flight starts over instead of finishing the old rise
         Tweens.Kill(t);

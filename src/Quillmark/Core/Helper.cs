@@ -19,7 +19,12 @@ public static partial class Helper
     /// The time is rounded to whole seconds first, so a fraction never shows as a 60th second; a negative time
     /// (a countdown that ran past its end) shows as 00:00:00.
     /// </remarks>
-    public static string ConvertToTime(double time)
+    public static string ConvertToTime(double time) => FillTime(time).ToString();
+
+    /// <summary>The characters of <see cref="ConvertToTime"/> in <see cref="string_fast"/>, valid until its next use.</summary>
+    public static ReadOnlySpan<char> TimeChars(double time) => FillTime(time).AsSpan();
+
+    private static StringFast FillTime(double time)
     {
         if (!(time > 0))
             time = 0;
@@ -30,8 +35,7 @@ public static partial class Helper
         string_fast.Clear();
         AppendField(hours).Append(":");
         AppendField(minutes).Append(":");
-        AppendField(seconds);
-        return string_fast.ToString();
+        return AppendField(seconds);
     }
 
     private static StringFast AppendField(double field)

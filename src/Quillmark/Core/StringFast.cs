@@ -85,6 +85,9 @@ public sealed class StringFast
         return this;
     }
 
+    /// <summary>The buffer's content, valid until the next change (no string made).</summary>
+    public ReadOnlySpan<char> AsSpan() => m_buffer.AsSpan(0, m_bufferPos);
+
     /// <summary>The buffer's content as a string, built once per change.</summary>
     public override string ToString()
     {

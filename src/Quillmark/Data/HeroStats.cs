@@ -27,10 +27,10 @@ public sealed class HeroStats
     /// <summary>Starts over from <paramref name="stats"/> wearing the four given items (none where null).</summary>
     public void InitData(PlayerStats stats, Weapons? weapon, Armor? armor, Shield? shield, Trinket? trinket)
     {
-        player_ability_hero_skill = new PlayerAbilityAddition();
-        player_ability_equipment = new PlayerAbilityAddition();
-        player_stats_with_ability = new PlayerStats();
-        player_state_data_addition = new PlayerStats();
+        // cleared in place: a hero respawns often, and nothing keeps the old values
+        player_ability_hero_skill.Clear();
+        player_ability_equipment.Clear();
+        player_stats_with_ability.Clear();
         player_state_data_addition.CloneValue(stats);
 
         weapon_data = weapon;

@@ -43,21 +43,26 @@ public sealed partial class TextScript
             return;
         _shownFirst = first;
         _shownSecond = second;
+        // written into the labels' own texts: a quest that counts up makes no garbage
+        Span<char> chars = stackalloc char[TextRoom];
         if (!progress)
         {
-            text.Text = CollectText(q.reward[k], AppLanguages.CurrentLanguage);
+            text.SetText(chars[..WriteCollect(q.reward[k], AppLanguages.CurrentLanguage, chars)]);
             return;
         }
-        string full = ProgressText(k, q.needact[k], q.curstate[k], AppLanguages.CurrentLanguage);
-        int cut = full.IndexOf('\n', StringComparison.Ordinal);
+        ReadOnlySpan<char> full = chars[..WriteProgress(k, q.needact[k], q.curstate[k], AppLanguages.CurrentLanguage, chars)];
+        int cut = full.IndexOf('\n');
         if (second_line is null || cut < 0)
         {
-            text.Text = full;
+            text.SetText(full);
             return;
         }
-        text.Text = full[..cut];
-        second_line.Text = full[(cut + 1)..];
+        text.SetText(full[..cut]);
+        second_line.SetText(full[(cut + 1)..]);
     }
+
+    // room for the longest quest text with two 19-digit numbers grouped
+    private const int TextRoom = 256;
 
     /// <summary>Which quest a quest label belongs to: 19..24 the progress of quests 0..5; 18 and 25..29 their collect buttons.</summary>
     public static int QuestOf(int label_id) => label_id switch
@@ -70,13 +75,42 @@ public sealed partial class TextScript
     /// <summary>Quest k's progress label.</summary>
     public static string ProgressText(int k, int goal, int progress, string? language)
     {
+        Span<char> chars = stackalloc char[TextRoom];
+        return new string(chars[..WriteProgress(k, goal, progress, language, chars)]);
+    }
+
+    /// <summary>Writes <see cref="ProgressText"/> into <paramref name="destination"/> (at least 256 characters); returns its length.</summary>
+    public static int WriteProgress(int k, int goal, int progress, string? language, Span<char> destination)
+    {
         bool ru = string.Equals(language, AppLanguages.Russian, StringComparison.Ordinal);
-        string g = GroupedNumbers.FormatUnbroken(goal, language);
-        return (ru ? RussianFirst[k] : EnglishFirst[k]) + g + (ru ? RussianMiddle[k] : EnglishMiddle[k])
-            + GroupedNumbers.FormatUnbroken(progress, language) + "/" + g;
+        int n = Put(ru ? RussianFirst[k] : EnglishFirst[k], destination, 0);
+        int goalStart = n;
+        n += GroupedNumbers.WriteUnbroken(goal, language, destination[n..]);
+        var goalText = destination[goalStart..n];
+        n = Put(ru ? RussianMiddle[k] : EnglishMiddle[k], destination, n);
+        n += GroupedNumbers.WriteUnbroken(progress, language, destination[n..]);
+        destination[n++] = '/';
+        goalText.CopyTo(destination[n..]);
+        return n + goalText.Length;
+    }
+
+    private static int Put(string part, Span<char> destination, int at)
+    {
+        part.CopyTo(destination[at..]);
+        return at + part.Length;
     }
 
     /// <summary>A collect button's label.</summary>
     public static string CollectText(int reward, string? language)
-        => (string.Equals(language, AppLanguages.Russian, StringComparison.Ordinal) ? "Собрать " : "Collect ") + reward.ToString(CultureInfo.InvariantCulture);
+    {
+        Span<char> chars = stackalloc char[64];
+        return new string(chars[..WriteCollect(reward, language, chars)]);
+    }
+
+    /// <summary>Writes <see cref="CollectText"/> into <paramref name="destination"/> (at least 64 characters); returns its length.</summary>
+    public static int WriteCollect(int reward, string? language, Span<char> destination)
+    {
+        int n = Put(string.Equals(language, AppLanguages.Russian, StringComparison.Ordinal) ? "Собрать " : "Collect ", destination, 0);
+        return reward.TryFormat(destination[n..], out int written, default, CultureInfo.InvariantCulture) ? n + written : n;
+    }
 }

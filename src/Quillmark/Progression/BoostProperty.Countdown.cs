@@ -62,12 +62,8 @@ public sealed partial class BoostProperty
         if (txt_time is null)
             return;
         int whole = (int)MathF.Max(0f, seconds);
-        if (!_times.TryGetValue(whole, out var text))
-        {
-            text = Helper.ConvertToTime(whole);
-            _times[whole] = text;
-        }
-        txt_time.Text = text;
+        // a new second every second: written into the label's own text, not a new string
+        txt_time.SetText(Helper.TimeChars(whole));
     }
 
     private void ShowReady()

@@ -58,7 +58,6 @@ public sealed partial class BoostProperty : MonoBehaviour
     private Action<float>? _onTick;
     private Currency.CurrencyId _paying;
     private int _payingPrice;
-    private readonly Dictionary<int, string> _times = new();
 
     /// <summary>True while the boost runs or cools down.</summary>
     public bool IsBusy => time_left >= 0f;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 
 namespace Quillmark;
 
@@ -42,6 +43,21 @@ public sealed class RunTextCache
         if (_critical.Count < MaxCritical)
             _critical[value] = text;
         return text;
+    }
+
+    private string? _writeFormatSource;
+    private CompositeFormat? _writeFormat;
+
+    /// <summary>Writes the critical label <paramref name="format"/> with the number in it into <paramref name="destination"/>; returns its length.</summary>
+    /// <remarks>The format is parsed once per language; a room too small for the label gives an empty one (never with the game's texts).</remarks>
+    public int WriteCritical(string format, int value, Span<char> destination)
+    {
+        if (!ReferenceEquals(format, _writeFormatSource))
+        {
+            _writeFormat = CompositeFormat.Parse(format);
+            _writeFormatSource = format;
+        }
+        return destination.TryWrite(CultureInfo.InvariantCulture, _writeFormat!, out int written, value) ? written : 0;
     }
 
     /// <summary>The level label <paramref name="format"/> with the level in it, or the bare number for an empty format.</summary>

@@ -20,4 +20,14 @@ public static class GroupedNumbers
 
     /// <summary>As <see cref="Format(long, string)"/>, the Russian groups joined by a no-break space: a wrapped line never splits the number.</summary>
     public static string FormatUnbroken(long value, string? language) => Format(value, language).Replace(' ', '\u00A0');
+
+    /// <summary>Writes <see cref="FormatUnbroken"/>'s text into <paramref name="destination"/>; returns its length (0 when it does not fit).</summary>
+    public static int WriteUnbroken(long value, string? language, Span<char> destination)
+    {
+        bool russian = string.Equals(language, AppLanguages.Russian, StringComparison.Ordinal);
+        if (!value.TryFormat(destination, out int written, "N0", russian ? s_russian : CultureInfo.InvariantCulture))
+            return 0;
+        destination[..written].Replace(' ', '\u00A0');
+        return written;
+    }
 }

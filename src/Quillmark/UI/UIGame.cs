@@ -34,11 +34,21 @@ public sealed partial class UIGame : Singleton<UIGame>
         }
         Tweens.Kill(image);
         image.GameObject.SetActive(true);
-        image.DOFade(1f, FadeSeconds).SetEase(Ease.Flash).OnComplete(() =>
-        {
-            on_started?.Invoke();
-            image.DOFade(0f, FadeSeconds).SetEase(Ease.Flash);
-        });
+        // a killed fade never completes, so only the latest call's action runs
+        _onCovered = on_started;
+        _covered ??= Covered;
+        image.DOFade(1f, FadeSeconds).SetEase(Ease.Flash).OnComplete(_covered);
+    }
+
+    // every respawn fades: the callback is made once, the action waits in a field
+    private Action? _onCovered, _covered;
+
+    private void Covered()
+    {
+        var started = _onCovered;
+        _onCovered = null;
+        started?.Invoke();
+        image_transition?.DOFade(0f, FadeSeconds).SetEase(Ease.Flash);
     }
 
     /// <summary>World position of the top bar's coin icon.</summary>

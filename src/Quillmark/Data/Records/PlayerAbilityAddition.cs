@@ -12,6 +12,10 @@ public sealed class PlayerAbilityAddition
     public float value_hp;
     public float value_earn_coin;
 
+    /// <summary>Sets every bonus to zero, as a new record has them.</summary>
+    public void Clear()
+        => value_dmg = value_def = value_leech_life = value_critical_rate = value_critical_dmg = value_attack_speed = value_hp = value_earn_coin = 0f;
+
     /// <summary>Adds <paramref name="value"/> to the bonus fed by <paramref name="ability_id"/>; other ids are ignored.</summary>
     public void Add(int ability_id, float value)
     {

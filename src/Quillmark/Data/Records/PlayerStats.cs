@@ -14,6 +14,13 @@ public sealed class PlayerStats
     public float hp;
     public float spd;
 
+    /// <summary>Sets every field to zero, as a new record has them.</summary>
+    public void Clear()
+    {
+        id = min_dmg = max_dmg = def = 0;
+        block_change = leech_life = crit_rate = crit_damage = hp = spd = 0f;
+    }
+
     /// <summary>Copies every field of <paramref name="stats"/> into this record.</summary>
     public void CloneValue(PlayerStats stats)
     {

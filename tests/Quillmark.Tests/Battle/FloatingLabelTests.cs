@@ -1,0 +1,78 @@
+using Quillmark.Tests.Data;
+
+namespace Quillmark.Tests.Battle;
+
+[Collection(AllocationMeasurements.Name)]
+public sealed class FloatingLabelTests
+{
+    public static TheoryData<string, bool, int, int> Blows => new()
+    {
+        { AppLanguages.English, true, 0, 0 },
+        { AppLanguages.English, false, 0, 0 },
+        { AppLanguages.English, false, 7, 7 },
+        { AppLanguages.English, false, 12_345, 12_345 },
+        { AppLanguages.English, false, 40, 96 },
+        { AppLanguages.Russian, false, 1_000_000, 2_500_000 },
+        { AppLanguages.Russian, true, 0, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Blows))]
+    public void A_blow_written_into_a_label_reads_as_its_text(string language, bool miss, int dmg, int final)
+    {
+        using var world = new RulesWorld(new());
+        AppLanguages.LoadLanguage(language);
+        var hero = new HeroHitResult { is_miss = miss, dmg = dmg, final_damage = final };
+        var foe = new EnemyHitResult { is_miss = miss, dmg = dmg };
+        Span<char> chars = stackalloc char[NumberTexts.MaxLabelLength];
+        Assert.Equal(hero.GetLabel(), new string(chars[..NumberTexts.Write(hero, chars)]));
+        Assert.Equal(foe.GetLabel(), new string(chars[..NumberTexts.Write(foe, chars)]));
+    }
+
+    [Theory]
+    [InlineData(1.25f, "+ 1.25")]
+    [InlineData(0.004f, "+ 0.00")]
+    [InlineData(12_345.678f, "+ 12345.68")]
+    public void A_heal_reads_with_two_decimals(float amount, string text)
+        => Assert.Equal(text, Player.FormatRecover(amount));
+
+    [Fact]
+    public void A_fight_with_a_new_number_critical_and_heal_on_every_blow_allocates_nothing_once_the_labels_are_warm()
+    {
+        using var w = new BattleWorld();
+        w.SteadyHero(damage: 3, speed: 3f);
+        w.StepUntilEngaged();
+        w.SteadyFoe(hp: 1_000_000_000);
+        var s = w.Hero.player_stats_with_ability;
+        s.min_dmg = 10_000;
+        s.max_dmg = 99_999;
+        s.crit_rate = 0.5f;
+        s.crit_damage = 0.5f;
+        s.leech_life = 0.01f;
+        w.Hero.hp = 500_000f;
+        w.Foe._min_dmg = 100;
+        w.Foe._max_dmg = 999;
+        w.Foe.spd = 3f;
+        var texts = new HashSet<string>();
+        void Look()
+        {
+            foreach (var id in new[] { PoolEnums.PoolFxId.fx_hit_damage_number, PoolEnums.PoolFxId.fx_number_hp })
+                texts.UnionWith(w.Shown(id));
+        }
+        // warm-up: every pooled label has shown each length of text once (a label keeps one string per length)
+        for (int i = 0; i < 120; i++)
+        {
+            w.StepSeconds(0.25f);
+            Look();
+        }
+        int hpBefore = w.Foe.GetHp();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        w.StepSeconds(6f);
+        long fighting = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(hpBefore - w.Foe.GetHp() > 10 * 10_000, "the hero kept hitting");
+        Assert.Contains(texts, t => t.StartsWith('+'));
+        Assert.Contains(texts, t => t.Contains('\n'));
+        Assert.True(texts.Count > 20, $"{texts.Count} different labels");
+        Assert.Equal(0, fighting);
+    }
+}
