@@ -15,7 +15,7 @@ public sealed partial class RaylibBackend : IBackend
 {
     private static int s_open;
     private readonly RaylibWindowOptions _options;
-    private readonly TextureCache _textures;
+    private readonly TextureCache _textures = new();
     private readonly GlTextures? _gl;
     private readonly FontSet _font;
     private readonly FlashShader? _flash;
@@ -84,8 +84,7 @@ public sealed partial class RaylibBackend : IBackend
 
         _gl = GlTextures.TryOpen(out string? noDirectUpload);
         if (_gl is null)
-            Log.Info($"Window: textures go up through the library ({noDirectUpload}), which reserves room for mipmaps.");
-        _textures = new TextureCache(_gl);
+            Log.Info($"Window: the font's atlas goes up as grey and alpha, two bytes a pixel ({noDirectUpload}).");
         // what the font still costs once the window is open: the rest of the rasterising, then the upload
         var fontClock = Stopwatch.StartNew();
         _font = UploadFont(fontJob.Result, _gl);
