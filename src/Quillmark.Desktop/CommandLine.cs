@@ -40,6 +40,10 @@ internal sealed class CommandLine
     public int? Fps { get; private set; }
     /// <summary>Hidden --window-presence: the window behaves as focused, unfocused or minimised (measuring).</summary>
     public WindowPresence? ForcedPresence { get; private set; }
+    /// <summary>--draw-cache: still panels drawn from cached textures (off: every command drawn each frame, for comparing).</summary>
+    public bool DrawCaches { get; private set; } = true;
+    /// <summary>--draw-cache compare: caches on, and the screenshot also saved drawn without them.</summary>
+    public bool CompareUncached { get; private set; }
     public bool ShowHelp { get; private set; }
     public bool ShowVersion { get; private set; }
 
@@ -172,6 +176,13 @@ internal sealed class CommandLine
                     };
                     if (cli.ForcedPresence is null)
                         return Fail("--window-presence takes focused, unfocused or minimised", out error);
+                    break;
+                case "--draw-cache":
+                    string? caches = Value()?.ToLowerInvariant();
+                    if (caches is not ("on" or "off" or "compare"))
+                        return Fail("--draw-cache takes on, off or compare", out error);
+                    cli.DrawCaches = caches != "off";
+                    cli.CompareUncached = caches == "compare";
                     break;
                 case "--list-backups":
                     cli.ListBackups = true;

@@ -38,6 +38,9 @@ internal static class HelpText
           --purchase-stress DIR buy gem packs through the test store in DIR until killed (the purchase crash test)
           --window-presence focused|unfocused|minimised
                                 the window behaves as if it were in that state (measuring background pacing)
+          --draw-cache on|off|compare
+                                draw still panels from cached textures (default on); compare: also save the
+                                screenshot drawn without them, as FILE-uncached.png
         """;
 
     /// <summary>The whole help, with this machine's default data folder.</summary>

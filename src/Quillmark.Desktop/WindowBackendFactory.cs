@@ -27,6 +27,8 @@ internal static class WindowBackendFactory
                 Vsync = bench is null && cli.Vsync,
                 TargetFps = bench is null ? cli.TargetFps : 0,
                 ForcedPresence = cli.ForcedPresence,
+                DrawCaches = cli.DrawCaches,
+                CompareUncached = cli.CompareUncached,
                 BeforeDraw = bench is null ? null : bench.Draw,
             });
             if (bench is not null)

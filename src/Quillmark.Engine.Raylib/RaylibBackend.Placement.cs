@@ -19,7 +19,7 @@ public sealed partial class RaylibBackend
         _shown = true;
         RaylibApi.ClearWindowState(RlConfigFlags.HiddenWindow);
         RaylibApi.BeginDrawing();
-        DrawFrame(drawList);
+        DrawFrame(drawList, _options.DrawCaches);
         RaylibApi.EndDrawing();
     }
 

@@ -39,7 +39,7 @@ public sealed partial class RaylibBackend
             return;
         }
         RaylibApi.BeginDrawing();
-        DrawFrame(drawList);
+        DrawFrame(drawList, _options.DrawCaches);
         // Flush here so the draw time includes the batch, not just queuing it.
         Rlgl.DrawRenderBatchActive();
         LastDrawMilliseconds = _drawWatch.Elapsed.TotalMilliseconds;
@@ -52,7 +52,7 @@ public sealed partial class RaylibBackend
         _textures.EndFrame();
     }
 
-    private void DrawFrame(DrawList list)
+    private void DrawFrame(DrawList list, bool useCaches)
     {
         int screenW = RaylibApi.GetScreenWidth(), screenH = RaylibApi.GetScreenHeight();
         var box = Letterbox.Fit(screenW, screenH);
@@ -65,10 +65,20 @@ public sealed partial class RaylibBackend
         // black and then filling the canvas paid for every pixel twice, a large part of a software-drawn frame.)
         RaylibApi.ClearBackground(ToRl(list.ClearColor));
         DrawBars(box, screenW, screenH);
-        RaylibApi.BeginMode2D(new RlCamera(new Vector2(box.OffsetX, box.OffsetY), Vector2.Zero, 0f, box.Scale));
+        _canvasCamera = new RlCamera(new Vector2(box.OffsetX, box.OffsetY), Vector2.Zero, 0f, box.Scale);
+        RaylibApi.BeginMode2D(_canvasCamera);
+        SweepCaches();
         _clipDepth = 0;
+        _clipFloor = 1;
         PushClip(box, new RectF(0f, 0f, DrawList.CanvasWidth, DrawList.CanvasHeight));
-        var items = list.Items;
+        DrawCommands(list.Items, box, useCaches);
+        _flash?.End();
+        RaylibApi.EndScissorMode();
+        RaylibApi.EndMode2D();
+    }
+
+    private void DrawCommands(ReadOnlySpan<DrawCommand> items, Letterbox box, bool useCaches)
+    {
         for (int i = 0; i < items.Length; i++)
         {
             ref readonly var c = ref items[i];
@@ -94,11 +104,14 @@ public sealed partial class RaylibBackend
                 case DrawKind.ClipEnd:
                     PopClip();
                     break;
+                case DrawKind.CacheBegin when useCaches:
+                    // inside a texture's own drawing, a nested cached subtree is simply drawn
+                    int count = Math.Clamp(c.TextLength, 0, items.Length - i - 1);
+                    if (TryDrawCached(in c, items.Slice(i + 1, count), box))
+                        i += count;
+                    break;
             }
         }
-        _flash?.End();
-        RaylibApi.EndScissorMode();
-        RaylibApi.EndMode2D();
     }
 
     private static void DrawBars(Letterbox box, int screenW, int screenH)
@@ -234,6 +247,8 @@ public sealed partial class RaylibBackend
     private void PushClip(Letterbox box, RectF canvasRect)
     {
         var (x, y, w, h) = box.CanvasRectToWindowPixels(canvasRect);
+        x -= _clipOriginX;
+        y -= _clipOriginY;
         if (_clipDepth > 0)
         {
             // A clip inside a clip shows only what both allow.
@@ -247,17 +262,17 @@ public sealed partial class RaylibBackend
         if (_clipDepth == _clips.Length)
             Array.Resize(ref _clips, _clips.Length * 2);
         _clips[_clipDepth++] = (x, y, w, h);
-        RaylibApi.BeginScissorMode(x, y, w, h);
+        Scissor(x, y, w, h);
     }
 
     private void PopClip()
     {
-        // The canvas's own clip stays; an unmatched end is ignored.
-        if (_clipDepth <= 1)
+        // The canvas's own clip (or a texture's) stays; an unmatched end is ignored.
+        if (_clipDepth <= _clipFloor)
             return;
         _clipDepth--;
         var (x, y, w, h) = _clips[_clipDepth - 1];
-        RaylibApi.BeginScissorMode(x, y, w, h);
+        Scissor(x, y, w, h);
     }
 
     private static RlColor ToRl(Color c)

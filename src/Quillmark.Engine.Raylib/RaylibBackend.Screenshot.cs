@@ -10,12 +10,15 @@ public sealed partial class RaylibBackend
 
     /// <summary>Saves a PNG of the window as the last frame showed it; false (and one log line) on failure.</summary>
     /// <remarks>The last frame is drawn once more and read back, which shows exactly what the window showed.</remarks>
-    public unsafe bool SaveScreenshot(string path)
+    public bool SaveScreenshot(string path) => SaveScreenshot(path, _options.DrawCaches);
+
+    /// <summary>Saves a PNG of the last frame, drawn with or without the cached textures (to check that both look the same).</summary>
+    public unsafe bool SaveScreenshot(string path, bool useCaches)
     {
         if (_disposed)
             return false;
         RaylibApi.BeginDrawing();
-        DrawFrame(_lastList ?? new DrawList());
+        DrawFrame(_lastList ?? new DrawList(), useCaches);
         Rlgl.DrawRenderBatchActive();
         var image = RaylibApi.LoadImageFromScreen();
         RaylibApi.EndDrawing();

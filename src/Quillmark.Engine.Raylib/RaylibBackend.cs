@@ -15,7 +15,7 @@ public sealed partial class RaylibBackend : IBackend
 {
     private static int s_open;
     private readonly RaylibWindowOptions _options;
-    private readonly TextureCache _textures;
+    private readonly TextureCache _textures = new();
     private readonly GlTextures? _gl;
     private readonly FontSet _font;
     private readonly FlashShader? _flash;
@@ -84,8 +84,7 @@ public sealed partial class RaylibBackend : IBackend
 
         _gl = GlTextures.TryOpen(out string? noDirectUpload);
         if (_gl is null)
-            Log.Info($"Window: textures go up through the library ({noDirectUpload}), which reserves room for mipmaps.");
-        _textures = new TextureCache(_gl);
+            Log.Info($"Window: the font's atlas goes up as grey and alpha, two bytes a pixel ({noDirectUpload}).");
         // what the font still costs once the window is open: the rest of the rasterising, then the upload
         var fontClock = Stopwatch.StartNew();
         _font = UploadFont(fontJob.Result, _gl);
@@ -253,7 +252,11 @@ public sealed partial class RaylibBackend : IBackend
         try
         {
             if (_options.ScreenshotPath is { } path)
+            {
                 SaveScreenshot(path);
+                if (_options.CompareUncached)
+                    SaveScreenshot(Path.ChangeExtension(path, null) + "-uncached.png", useCaches: false);
+            }
         }
         finally
         {
@@ -264,6 +267,9 @@ public sealed partial class RaylibBackend : IBackend
             _audio.Dispose();
             _flash?.Dispose();
             _font.Dispose();
+            if (_caches.Renders + _caches.InlineDraws > 0)
+                Log.Info($"Drawing: still panels drawn into their texture {_caches.Renders} times, shown from it {_caches.TextureDraws} times, drawn as they are {_caches.InlineDraws} times.");
+            FreeCaches();
             _textures.Dispose();
             RaylibApi.CloseWindow();
             Volatile.Write(ref s_open, 0);

@@ -33,6 +33,12 @@ public sealed class RaylibWindowOptions
     /// <summary>Behave as if the window were always in this state (measuring the background rates); null: the real state.</summary>
     public WindowPresence? ForcedPresence { get; init; }
 
+    /// <summary>Draw settled cached subtrees from textures (off: every command is drawn each frame).</summary>
+    public bool DrawCaches { get; init; } = true;
+
+    /// <summary>Also save the screenshot drawn without the cached textures, as NAME-uncached.png beside it.</summary>
+    public bool CompareUncached { get; init; }
+
     /// <summary>Try to open the audio device (off: silent from the start, no warning).</summary>
     public bool EnableAudio { get; init; } = true;
 

@@ -8,13 +8,9 @@ internal sealed class TextureCache : IDisposable
     private const int SweepEveryFrames = 600;
     private readonly Dictionary<int, GpuTexture> _byId = new();
     private readonly List<int> _dead = new();
-    private readonly GlTextures? _gl;
     private int _framesSinceSweep;
     private Texture? _last;
     private GpuTexture? _lastGpu;
-
-    /// <param name="gl">Direct uploads without a mipmap reserve, or null for the library's own.</param>
-    public TextureCache(GlTextures? gl) => _gl = gl;
 
     /// <summary>Textures on the GPU.</summary>
     public int Count => _byId.Count;
@@ -33,7 +29,7 @@ internal sealed class TextureCache : IDisposable
             _lastGpu = gpu;
             return gpu.Handle;
         }
-        gpu = GpuTexture.Upload(texture, _gl);
+        gpu = GpuTexture.Upload(texture);
         _byId.Add(texture.Id, gpu);
         _lastGpu = gpu;
         return gpu.Handle;

@@ -15,6 +15,12 @@ public enum DrawKind : byte
     ClipBegin,
     /// <summary>Ends the innermost clip.</summary>
     ClipEnd,
+    /// <summary>
+    /// The next <see cref="DrawCommand.TextLength"/> entries are the subtree of <see cref="DrawCommand.Cache"/>,
+    /// covering <see cref="DrawCommand.Destination"/> inside the clip <see cref="DrawCommand.Source"/>. A backend
+    /// may draw them from a texture instead (see <see cref="DrawCache"/>), or simply draw them.
+    /// </summary>
+    CacheBegin,
 }
 
 /// <summary>A rectangle in canvas pixels (origin top-left, y down) or texture pixels.</summary>
@@ -76,4 +82,6 @@ public struct DrawCommand
     public int TextLength;
     /// <summary>Font size in canvas pixels.</summary>
     public float FontSize;
+    /// <summary>The cached subtree a <see cref="DrawKind.CacheBegin"/> entry opens.</summary>
+    public DrawCache? Cache;
 }

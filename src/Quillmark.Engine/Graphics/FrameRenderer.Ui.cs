@@ -21,13 +21,20 @@ public sealed partial class FrameRenderer
             return;
         var components = go.Components;
         ScrollArea? scroll = null;
+        DrawCache? cache = null;
         for (int i = 0; i < components.Count; i++)
         {
             if (components[i] is CanvasGroup { Enabled: true } group)
                 alpha *= group.Alpha;
+            else if (components[i] is DrawCache { Enabled: true } marked && !marked.IsDestroyed)
+                cache = marked;
         }
         if (alpha <= 0f)
             return;
+        int cacheBegin = list.Count;
+        if (cache is not null)
+            list.Add(new DrawCommand { Kind = DrawKind.CacheBegin, Cache = cache }); // filled in by Close
+
         var rect = node.Rect;
         bool visible = RectMath.Overlaps(rect, clip) || rect.Width == 0f || rect.Height == 0f;
         for (int i = 0; i < components.Count; i++)
@@ -46,8 +53,14 @@ public sealed partial class FrameRenderer
             }
         }
         var children = t.ChildList;
-        if (children.Count == 0)
-            return;
+        if (children.Count > 0)
+            DrawChildren(list, children, node, alpha, clip, rect, scroll, measurer);
+        cache?.Close(list, cacheBegin, clip);
+    }
+
+    private static void DrawChildren(DrawList list, List<Transform> children, in UiNode node, float alpha, RectF clip, RectF rect,
+        ScrollArea? scroll, ITextMeasurer measurer)
+    {
         var childClip = clip;
         if (scroll is not null)
         {

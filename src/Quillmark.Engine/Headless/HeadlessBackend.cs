@@ -14,6 +14,7 @@ public sealed class HeadlessBackend : IBackend, IUrlOpener
     private WindowEvents _events;
     private DrawList? _lastDrawList;
     private float _wheel;
+    private readonly List<DrawCacheBook<int>.Entry> _freedCaches = new();
 
     /// <summary>The fixed frame length.</summary>
     public const double FrameSeconds = 1.0 / 60.0;
@@ -121,11 +122,44 @@ public sealed class HeadlessBackend : IBackend, IUrlOpener
     /// <inheritdoc />
     public double NextFrameSeconds() => FrameSeconds;
 
+    /// <summary>What a window backend would keep in textures for the cached subtrees, decided by the same rule.</summary>
+    public DrawCacheBook<int> Caches { get; } = new();
+
+    /// <summary>The letterbox of the pretend window the cache rule sees (540 x 960 until <see cref="ResizeWindow"/>).</summary>
+    public Letterbox WindowBox { get; private set; } = Letterbox.Fit(540f, 960f);
+
+    /// <summary>Pretends the window was resized (only the cached textures notice).</summary>
+    public void ResizeWindow(int width, int height) => WindowBox = Letterbox.Fit(width, height);
+
     /// <inheritdoc />
     public void Render(DrawList drawList)
     {
         _lastDrawList = drawList;
         FramesRendered++;
+        RecordCaches(drawList);
+    }
+
+    // Walks the list the way a window backend draws it: a subtree shown from its texture is skipped whole.
+    private void RecordCaches(DrawList drawList)
+    {
+        Caches.BeginFrame();
+        var items = drawList.Items;
+        for (int i = 0; i < items.Length; i++)
+        {
+            ref readonly var c = ref items[i];
+            if (c.Kind != DrawKind.CacheBegin || c.Cache is not { } cache)
+                continue;
+            var step = Caches.Decide(cache, WindowBox, out var entry);
+            if (step == CachedDraw.RenderThenShow)
+                Caches.Rendered(cache, entry, WindowBox);
+            if (step != CachedDraw.Inline)
+                i += c.TextLength;
+        }
+        if (FramesRendered % 60 == 0)
+        {
+            Caches.Sweep(_freedCaches);
+            _freedCaches.Clear();
+        }
     }
 
     /// <inheritdoc />

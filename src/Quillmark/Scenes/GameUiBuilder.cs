@@ -39,6 +39,8 @@ public static class GameUiBuilder
         var bar = Band("UITop", parent, ScreenLayout.TopBar, art.Sprite(ArtNames.PanelDark));
         bar.SetActive(false);
         var top = bar.AddComponent<UITop>();
+        // the counters change only while coins and gems count in
+        bar.AddComponent<DrawCache>();
         var band = ScreenLayout.TopBar;
         (top.transform_coin, top.text_value_coins) = Counter(art, bar.Transform, "Coins", ArtNames.CurrencyIcons[3], 24f, band.Height, top.InteractCoins);
         (top.transform_diamond, top.text_value_diamond) = Counter(art, bar.Transform, "Gems", ArtNames.CurrencyIcons[2], 380f, band.Height, top.InteractDiamonds);

@@ -65,6 +65,8 @@ public static class InventoryPanels
         }
         float deleteX = 18f + 4 * (SlotSize + SlotGap) + 12f;
         mid.deleteIcon = PanelKit.Picture("slot_delete", t, ui.GetSprite(ArtNames.SlotDelete), deleteX, y, SlotSize, SlotSize);
+        // the bag only changes when something is worn or dragged over it: drawn from a texture in between
+        root.AddComponent<DrawCache>();
 
         float bx = deleteX + SlotSize + 12f, bw = band.Width - bx - 14f, bh = (band.Height - 36f) / 2f;
         var hero = PanelKit.PushButton("button_character", t, ui, bx, 14, bw, bh, mid.InteractCharInformation);
@@ -89,6 +91,8 @@ public static class InventoryPanels
         bar.name_icon_tab_active = ArtNames.TabHighlighted;
         bar.name_icon_tab_deactive = ArtNames.TabPlain;
         bar.color_count_space = PanelKit.Paper;
+        // changes on a tab switch or a count, else still
+        root.AddComponent<DrawCache>();
 
         const float gap = 8f;
         float w = (band.Width - gap * 5) / 4f, h = band.Height - 10f;
@@ -167,6 +171,8 @@ public static class InventoryPanels
         float x, float y, float w, float h, Action onClick)
     {
         var button = PanelKit.PushButton(name, parent, ui, x, y, w, h, onClick);
+        // the craft bar beside them moves every frame, so only these still buttons are cached
+        button.GameObject.AddComponent<DrawCache>();
         var bt = button.Transform;
         var picture = PanelKit.Picture("icon", bt, ui.GetSprite(icon), (w - 52) / 2f, 8, 52, 52);
         picture.PreserveAspect = true;

@@ -27,6 +27,7 @@ public class HelpTextTests
     [InlineData("--bench-sprites", "100")]
     [InlineData("--save-stress", "dir")]
     [InlineData("--window-presence", "minimised")]
+    [InlineData("--draw-cache", "off")]
     [InlineData("--list-backups")]
     [InlineData("--cloud-dir", "cloud")]
     [InlineData("--restore-backup", "data.dat.bak1")]

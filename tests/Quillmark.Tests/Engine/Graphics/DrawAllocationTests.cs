@@ -76,6 +76,34 @@ public class DrawAllocationTests
     }
 
     [Fact]
+    public void Cached_subtrees_that_settle_change_and_settle_again_allocate_nothing()
+    {
+        using var t = new TestHost();
+        BuildStaticScene();
+        var top = EngineObject.FindObjectOfType<Canvas>()!.Transform.GetChild(0);
+        top.GameObject.AddComponent<DrawCache>();
+        top.Parent!.GetChild(2).GameObject.AddComponent<DrawCache>(); // the scroll list
+        var coins = top.GetChild(0).GameObject.GetComponent<Label>()!;
+        // two rounds of change and settle: the caches' buffers and the texture records are made
+        for (int i = 0; i < 20; i++)
+        {
+            coins.SetNumber(10000 + i / 10);
+            t.Step();
+        }
+        int renders = t.Backend.Caches.Renders;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+        {
+            coins.SetNumber(10000 + i / 10);
+            t.Step();
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, allocated);
+        Assert.True(t.Backend.Caches.Renders >= renders + 9, "the counter's panel was drawn again after each change");
+    }
+
+    [Fact]
     public void Relaying_out_a_label_whose_text_changes_every_frame_reuses_its_buffers()
     {
         using var t = new TestHost();

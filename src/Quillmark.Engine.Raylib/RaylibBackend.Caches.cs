@@ -1,0 +1,181 @@
+using RaylibApi = Raylib_cs.Raylib;
+using Rlgl = Raylib_cs.Rlgl;
+using RlBlendMode = Raylib_cs.BlendMode;
+using RlCamera = Raylib_cs.Camera2D;
+using RlColor = Raylib_cs.Color;
+using RlMatrixMode = Raylib_cs.MatrixMode;
+using RlRectangle = Raylib_cs.Rectangle;
+using RlRenderTexture = Raylib_cs.RenderTexture2D;
+
+namespace Quillmark.Engine.Raylib;
+
+/// <remarks>
+/// Each settled cached subtree is drawn once into a render texture the size of its box in window pixels, through
+/// the window's own projection and camera with the viewport moved by whole pixels, rows top down like the window's
+/// own buffer: every vertex goes through the same sums as on screen, so edges and texels fall the same way (drawn
+/// bottom up, edges exactly between two pixels would go to the other one). The texture keeps premultiplied colour
+/// (colour blended as usual, alpha accumulated) and is shown 1:1 with premultiplied blending, the same picture as
+/// drawing the commands over whatever lies beneath.
+/// </remarks>
+public sealed partial class RaylibBackend
+{
+    private const int GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlOne = 1, GlFuncAdd = 0x8006;
+    private static readonly RlColor s_transparent = new(0, 0, 0, 0);
+    private static readonly RlColor s_opaqueWhite = new(255, 255, 255, 255);
+    private readonly DrawCacheBook<RlRenderTexture> _caches = new();
+    private readonly List<DrawCacheBook<RlRenderTexture>.Entry> _freedCaches = new();
+    private RlCamera _canvasCamera;
+    private int _clipFloor = 1;
+    private bool _inTexture;
+    private int _clipOriginX, _clipOriginY;
+    private int _cacheFrames;
+
+    /// <summary>The cached subtrees: how often they were drawn into a texture, shown from it, or drawn as they are.</summary>
+    public DrawCacheBook<RlRenderTexture> Caches => _caches;
+
+    /// <summary>Draws a cached subtree from its texture (drawing it there first when out of date); false: draw it as it is.</summary>
+    private bool TryDrawCached(in DrawCommand c, ReadOnlySpan<DrawCommand> subtree, Letterbox box)
+    {
+        if (c.Cache is not { } cache)
+            return false;
+        var step = _caches.Decide(cache, box, out var entry);
+        if (step == CachedDraw.Inline)
+            return false;
+        if (step == CachedDraw.RenderThenShow && !RenderCache(cache, entry, in c, subtree, box))
+            return false;
+        ShowCache(entry);
+        return true;
+    }
+
+    private bool RenderCache(DrawCache cache, DrawCacheBook<RlRenderTexture>.Entry entry, in DrawCommand c,
+        ReadOnlySpan<DrawCommand> subtree, Letterbox box)
+    {
+        int windowW = RaylibApi.GetRenderWidth(), windowH = RaylibApi.GetRenderHeight();
+        var (cx, cy, cw, ch) = box.CanvasRectToWindowPixels(c.Source);
+        var b = c.Destination;
+        int x0 = Math.Max(Math.Max(cx, 0), (int)MathF.Floor(box.OffsetX + b.X * box.Scale));
+        int y0 = Math.Max(Math.Max(cy, 0), (int)MathF.Floor(box.OffsetY + b.Y * box.Scale));
+        int x1 = Math.Min(Math.Min(cx + cw, windowW), (int)MathF.Ceiling(box.OffsetX + b.Right * box.Scale));
+        int y1 = Math.Min(Math.Min(cy + ch, windowH), (int)MathF.Ceiling(box.OffsetY + b.Bottom * box.Scale));
+        int w = Math.Max(0, x1 - x0), h = Math.Max(0, y1 - y0);
+        entry.X = x0;
+        entry.Y = y0;
+        entry.Width = w;
+        entry.Height = h;
+        if (w == 0 || h == 0)
+        {
+            // nothing of it shows: an empty box is the right picture
+            _caches.Rendered(cache, entry, box);
+            return true;
+        }
+        if (!entry.HasSurface || entry.Surface.Texture.Width < w || entry.Surface.Texture.Height < h)
+        {
+            if (entry.HasSurface)
+                RaylibApi.UnloadRenderTexture(entry.Surface);
+            entry.HasSurface = false;
+            var surface = RaylibApi.LoadRenderTexture(w, h);
+            if (surface.Id == 0)
+                return false;
+            entry.Surface = surface;
+            entry.HasSurface = true;
+        }
+
+        _flash?.End();
+        RaylibApi.EndScissorMode();
+        RaylibApi.EndMode2D();
+        int savedDepth = _clipDepth, savedFloor = _clipFloor;
+        RaylibApi.BeginTextureMode(entry.Surface);
+        RaylibApi.ClearBackground(s_transparent);
+        // the window's projection, rows top down (so the quads turn the other way: no culling), moved by the box's corner
+        Rlgl.Viewport(-x0, -y0, windowW, windowH);
+        Rlgl.MatrixMode(RlMatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, windowW, 0, windowH, 0, 1);
+        Rlgl.MatrixMode(RlMatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableBackfaceCulling();
+        // colour blends as on screen; alpha adds up, so the texture holds premultiplied colour
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        RaylibApi.BeginBlendMode(RlBlendMode.CustomSeparate);
+        RaylibApi.BeginMode2D(_canvasCamera);
+        _inTexture = true;
+        _clipOriginX = x0;
+        _clipOriginY = y0;
+        if (_clipDepth == _clips.Length)
+            Array.Resize(ref _clips, _clips.Length * 2);
+        _clips[_clipDepth++] = (0, 0, w, h);
+        PushClip(box, c.Source);
+        _clipFloor = _clipDepth;
+        DrawCommands(subtree, box, useCaches: false);
+        _flash?.End();
+        RaylibApi.EndScissorMode();
+        RaylibApi.EndMode2D();
+        RaylibApi.EndBlendMode();
+        Rlgl.EnableBackfaceCulling();
+        RaylibApi.EndTextureMode();
+
+        _inTexture = false;
+        _clipOriginX = 0;
+        _clipOriginY = 0;
+        _clipDepth = savedDepth;
+        _clipFloor = savedFloor;
+        var (sx, sy, sw, sh) = _clips[_clipDepth - 1];
+        RaylibApi.BeginScissorMode(sx, sy, sw, sh);
+        RaylibApi.BeginMode2D(_canvasCamera);
+        _caches.Rendered(cache, entry, box);
+        return true;
+    }
+
+    /// <summary>Clips to window pixels: on screen through the library; in a texture moved to its corner, rows top down.</summary>
+    private void Scissor(int x, int y, int w, int h)
+    {
+        if (!_inTexture)
+        {
+            RaylibApi.BeginScissorMode(x, y, w, h);
+            return;
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x, y, w, h);
+    }
+
+    private void ShowCache(DrawCacheBook<RlRenderTexture>.Entry entry)
+    {
+        if (entry.Width <= 0 || entry.Height <= 0 || !entry.HasSurface)
+            return;
+        _flash?.End();
+        RaylibApi.EndMode2D();
+        RaylibApi.BeginBlendMode(RlBlendMode.AlphaPremultiply);
+        // the texture's rows run top down from its first one, like the window's
+        var source = new RlRectangle(0f, 0f, entry.Width, entry.Height);
+        RaylibApi.DrawTexturePro(entry.Surface.Texture, source, new RlRectangle(entry.X, entry.Y, entry.Width, entry.Height),
+            Vector2.Zero, 0f, s_opaqueWhite);
+        RaylibApi.EndBlendMode();
+        RaylibApi.BeginMode2D(_canvasCamera);
+    }
+
+    /// <summary>Frees the textures of subtrees gone for a while.</summary>
+    private void SweepCaches()
+    {
+        _caches.BeginFrame();
+        if (++_cacheFrames % 120 != 0)
+            return;
+        _caches.Sweep(_freedCaches);
+        foreach (var entry in _freedCaches)
+        {
+            if (entry.HasSurface)
+                RaylibApi.UnloadRenderTexture(entry.Surface);
+        }
+        _freedCaches.Clear();
+    }
+
+    private void FreeCaches()
+    {
+        foreach (var entry in _caches.Entries)
+        {
+            if (entry.HasSurface)
+                RaylibApi.UnloadRenderTexture(entry.Surface);
+            entry.HasSurface = false;
+        }
+    }
+}
