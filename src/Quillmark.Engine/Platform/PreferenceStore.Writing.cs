@@ -16,6 +16,9 @@ public sealed partial class PreferenceStore
     // Callers may save many times a minute: snapshots come back from the writer and are reused.
     private readonly Stack<Snapshot> _spareSnapshots = new();
 
+    // For each entry in the table's order, its place in the file (key order).
+    private int[] _filePlace = [];
+
     /// <summary>A copy of the entries in file order, for the writer to turn into the file's bytes.</summary>
     private Snapshot TakeSnapshot()
     {
@@ -25,6 +28,12 @@ public sealed partial class PreferenceStore
             foreach (var key in _values.Keys)
                 _sortedKeys.Add(key);
             _sortedKeys.Sort(StringComparer.Ordinal);
+            // the table's own order stays put until a key comes or goes, so the copy needs no look-ups
+            if (_filePlace.Length < _sortedKeys.Count)
+                _filePlace = new int[Math.Max(_sortedKeys.Count, _filePlace.Length * 2)];
+            int i = 0;
+            foreach (var key in _values.Keys)
+                _filePlace[i++] = _sortedKeys.BinarySearch(key, StringComparer.Ordinal);
             _keysChanged = false;
         }
         Snapshot? snapshot = null;
@@ -34,7 +43,7 @@ public sealed partial class PreferenceStore
                 snapshot = _spareSnapshots.Pop();
         }
         snapshot ??= new Snapshot(this);
-        snapshot.Fill(_sortedKeys, _values);
+        snapshot.Fill(_sortedKeys, _values, _filePlace);
         return snapshot;
     }
 
@@ -81,7 +90,7 @@ public sealed partial class PreferenceStore
             _writer = new Utf8JsonWriter(_buffer, s_writerOptions);
         }
 
-        public void Fill(List<string> sortedKeys, Dictionary<string, Entry> values)
+        public void Fill(List<string> sortedKeys, Dictionary<string, Entry> values, int[] filePlace)
         {
             _count = sortedKeys.Count;
             if (_keys.Length < _count)
@@ -90,10 +99,10 @@ public sealed partial class PreferenceStore
                 _slots = new Slot[_keys.Length];
             }
             _charCount = 0;
-            for (int k = 0; k < _count; k++)
+            int i = 0;
+            foreach (var (key, e) in values)
             {
-                string key = sortedKeys[k];
-                var e = values[key];
+                int k = filePlace[i++];
                 _keys[k] = key;
                 _slots[k] = e.Kind switch
                 {

@@ -5,10 +5,13 @@ namespace Quillmark;
 
 /// <summary>The profile store as one persist left it: the play-time mark, each entry's key and scrambled value, and the
 /// cipher settings; enough to make the stored profile's text without the live store.</summary>
-/// <remarks>Filled on the main thread by plain copies; the text is made from it on the writer thread.</remarks>
+/// <remarks>Filled on the main thread by plain copies and never changed while anyone holds it: the stored profile holds
+/// the newest, and each preference write waiting for the disk holds the one it was taken with. The text is made from it
+/// on the writer thread.</remarks>
 internal sealed class ProfileImage : IDeferredCapture
 {
     private readonly StoredProfileText _owner;
+    private int _holders;
     private string[] _keys = [];
     private int[] _starts = [];
     private int[] _lengths = [];
@@ -39,17 +42,8 @@ internal sealed class ProfileImage : IDeferredCapture
         }
     }
 
-    /// <summary>Becomes a copy of <paramref name="other"/>.</summary>
-    public void CopyFrom(ProfileImage other)
-    {
-        _cipher = other._cipher;
-        _realtimeSinceStartup = other._realtimeSinceStartup;
-        Reserve(other._count);
-        _count = 0;
-        int used = 0;
-        for (int i = 0; i < other._count; i++)
-            used = Add(other._keys[i], other._chars.AsSpan(other._starts[i], other._lengths[i]), used);
-    }
+    /// <summary>One more holder (main thread).</summary>
+    public void Hold() => Interlocked.Increment(ref _holders);
 
     /// <summary>The stored profile's plain JSON, exactly as the live store would give it.</summary>
     /// <exception cref="FormatException">A value is not scrambled text.</exception>
@@ -64,8 +58,12 @@ internal sealed class ProfileImage : IDeferredCapture
     /// <inheritdoc />
     public ReadOnlySpan<char> Render() => _owner.RenderOnWriter(this);
 
-    /// <inheritdoc />
-    public void Release() => _owner.Return(this);
+    /// <summary>A holder lets go (any thread); the last one gives the image back for reuse.</summary>
+    public void Release()
+    {
+        if (Interlocked.Decrement(ref _holders) == 0)
+            _owner.Return(this);
+    }
 
     private void Reserve(int count)
     {

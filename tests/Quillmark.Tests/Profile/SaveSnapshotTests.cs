@@ -125,8 +125,10 @@ public class SaveSnapshotTests
             user.weapons.Clear();
             user.player_skill_data[0].level = 99;
             GameGPS.SetInt("CoinData", 2);
-            host.Preferences.SetString("language", "en");
             host.RunFrame();
+            // a setting saved meanwhile writes the profile the last persist took, not the live store
+            host.Preferences.SetString("language", "en");
+            host.Preferences.Save();
             disk.Release();
             Assert.True(host.Saves.Flush(Timeout.InfiniteTimeSpan));
 
@@ -135,7 +137,7 @@ public class SaveSnapshotTests
             Assert.Equal(77, record.weapons[^1]);
             Assert.Equal(3, record.player_skill_data[0].level);
             string prefs = Encoding.UTF8.GetString(disk.Last(PreferenceStore.FileName));
-            Assert.Contains("\"language\": \"ru\"", prefs);
+            Assert.Contains("\"language\": \"en\"", prefs);
             Assert.Equal(1, StoredCoins(prefs));
 
             Assert.True(SaveGame.Save());
