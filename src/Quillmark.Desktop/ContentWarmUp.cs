@@ -6,9 +6,7 @@ namespace Quillmark.Desktop;
 /// <remarks>Both are made once per process on first use; the scene that needs them simply waits for what is not done yet.</remarks>
 internal static class ContentWarmUp
 {
-    public static void Start()
-    {
-        ThreadPool.QueueUserWorkItem(static _ => _ = GameArt.Shared);
-        ThreadPool.QueueUserWorkItem(static _ => _ = GameAudio.Shared);
-    }
+    /// <summary>Starts both; the task ends when both are made (a failure shows again where the scene asks for them).</summary>
+    public static Task Start()
+        => Task.WhenAll(Task.Run(static () => _ = GameArt.Shared), Task.Run(static () => _ = GameAudio.Shared));
 }

@@ -3,6 +3,8 @@ using Quillmark.Desktop;
 using Quillmark.Engine;
 using Quillmark.Tools;
 
+// before any thread of ours allocates natively
+NativeHeap.LimitArenas(2);
 StandardStreams.EnsureOpen();
 WindowsConsole.AttachToParent();
 var cli = CommandLine.Parse(args, out string? error);
@@ -50,7 +52,7 @@ if (cli.ScreenshotPath is { } shotCheck && OutputPaths.CheckFile(shotCheck) is {
     return 2;
 }
 // the art and the sound are drawn while the window and the save open
-ContentWarmUp.Start();
+StartupMemory.CollectAfter(ContentWarmUp.Start());
 StartupJit.Start(dataDir);
 Log.SetFile(LogFile.Prepare(dataDir));
 

@@ -31,6 +31,7 @@ public sealed partial class RaylibBackend : IBackend
     public RaylibBackend(RaylibWindowOptions options)
     {
         _options = options;
+        _textures = new TextureCache { ReleaseUploadedPixels = options.ReleaseUploadedPixels };
         int width = Math.Clamp(options.Width, 90, 16384);
         int height = Math.Clamp(options.Height, 160, 16384);
         // Minimised, the library would otherwise block in its event wait and stop the game.
@@ -84,8 +85,7 @@ public sealed partial class RaylibBackend : IBackend
 
         _gl = GlTextures.TryOpen(out string? noDirectUpload);
         if (_gl is null)
-            Log.Info($"Window: textures go up through the library ({noDirectUpload}), which reserves room for mipmaps.");
-        _textures = new TextureCache(_gl);
+            Log.Info($"Window: the font's atlas goes up as grey and alpha, two bytes a pixel ({noDirectUpload}).");
         // what the font still costs once the window is open: the rest of the rasterising, then the upload
         var fontClock = Stopwatch.StartNew();
         _font = UploadFont(fontJob.Result, _gl);

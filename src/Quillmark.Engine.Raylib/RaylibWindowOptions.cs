@@ -46,4 +46,7 @@ public sealed class RaylibWindowOptions
 
     /// <summary>Called with the filled draw list just before it is drawn (test patterns, benchmarks).</summary>
     public Action<DrawList>? BeforeDraw { get; init; }
+
+    /// <summary>Drop the CPU pixels of unchangeable textures once they are on the GPU (the program; a tool that reads them keeps them).</summary>
+    public bool ReleaseUploadedPixels { get; init; }
 }

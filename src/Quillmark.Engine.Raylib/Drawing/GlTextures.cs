@@ -2,24 +2,19 @@ using System.Runtime.InteropServices;
 
 namespace Quillmark.Engine.Raylib;
 
-/// <summary>Texture uploads straight through the library's GL entry points, with one level and the smallest format.</summary>
+/// <summary>Texture uploads straight through the library's GL entry points, for formats the library cannot make.</summary>
 /// <remarks>
-/// The library creates a texture before setting its filter, so the GL driver sees the default mipmap filter and
-/// reserves a whole mipmap chain (a third more) that is never filled. Here the filter and the level range are set
-/// first. Glyph coverage goes up as one red channel read back as white with that alpha, half of the library's
-/// grey-alpha. Only on a 3.3 core context whose library exposes its GL loader; otherwise null, and callers use the
-/// library's own upload.
+/// Glyph coverage goes up as one red channel that sampling reads as white with that alpha: half the memory of the
+/// library's grey-alpha atlas, drawn the same. Only on a 3.3 core context whose library exposes its GL loader;
+/// otherwise null, and callers use the library's own upload.
 /// </remarks>
 internal sealed unsafe class GlTextures
 {
     private const int Texture2D = 0x0DE1;
     private const int UnsignedByte = 0x1401;
     private const int Red = 0x1903;
-    private const int Rgba = 0x1908;
     private const int R8 = 0x8229;
-    private const int Rgba8 = 0x8058;
     private const int One = 1;
-    private const int Nearest = 0x2600;
     private const int Linear = 0x2601;
     private const int MagFilter = 0x2800;
     private const int MinFilter = 0x2801;
@@ -77,15 +72,8 @@ internal sealed unsafe class GlTextures
         return new GlTextures(gen, bind, parameter, image, store, error);
     }
 
-    /// <summary>A texture of RGBA pixels, sampled nearest (pixel art); 0 when the driver made none.</summary>
-    public uint UploadRgba(void* pixels, int width, int height)
-        => Upload(Rgba8, Rgba, pixels, width, height, Nearest, coverage: false);
-
     /// <summary>A texture of one byte of coverage per pixel drawn as white with that alpha, sampled bilinearly; 0 when the driver made none.</summary>
     public uint UploadCoverage(byte* coverage, int width, int height)
-        => Upload(R8, Red, coverage, width, height, Linear, coverage: true);
-
-    private uint Upload(int internalFormat, int format, void* pixels, int width, int height, int filter, bool coverage)
     {
         // errors left by earlier calls are not this upload's
         for (int i = 0; i < 16 && _getError() != 0; i++)
@@ -96,22 +84,19 @@ internal sealed unsafe class GlTextures
         if (id == 0)
             return 0;
         _bindTexture(Texture2D, id);
-        // before the image, so the driver reserves one level only
+        // one level, never mipmapped
         _texParameteri(Texture2D, BaseLevel, 0);
         _texParameteri(Texture2D, MaxLevel, 0);
-        _texParameteri(Texture2D, MinFilter, filter);
-        _texParameteri(Texture2D, MagFilter, filter);
+        _texParameteri(Texture2D, MinFilter, Linear);
+        _texParameteri(Texture2D, MagFilter, Linear);
         _texParameteri(Texture2D, WrapS, ClampToEdge);
         _texParameteri(Texture2D, WrapT, ClampToEdge);
-        if (coverage)
-        {
-            _texParameteri(Texture2D, SwizzleR, One);
-            _texParameteri(Texture2D, SwizzleG, One);
-            _texParameteri(Texture2D, SwizzleB, One);
-            _texParameteri(Texture2D, SwizzleA, Red);
-        }
+        _texParameteri(Texture2D, SwizzleR, One);
+        _texParameteri(Texture2D, SwizzleG, One);
+        _texParameteri(Texture2D, SwizzleB, One);
+        _texParameteri(Texture2D, SwizzleA, Red);
         _pixelStorei(UnpackAlignment, 1);
-        _texImage2D(Texture2D, 0, internalFormat, width, height, 0, format, UnsignedByte, pixels);
+        _texImage2D(Texture2D, 0, R8, width, height, 0, Red, UnsignedByte, coverage);
         _bindTexture(Texture2D, 0);
         if (_getError() == 0)
             return id;

@@ -27,17 +27,11 @@ internal sealed class GpuTexture : IDisposable
     public int Version { get; private set; }
 
     /// <summary>Uploads <paramref name="texture"/>'s pixels, with nearest-neighbour sampling so pixel art stays crisp.</summary>
-    public static unsafe GpuTexture Upload(Texture texture, GlTextures? gl)
+    public static unsafe GpuTexture Upload(Texture texture)
     {
         var cpu = texture.Image;
         fixed (uint* pixels = cpu.Pixels)
         {
-            uint id = gl?.UploadRgba(pixels, cpu.Width, cpu.Height) ?? 0;
-            if (id != 0)
-            {
-                var direct = new RlTexture { Id = id, Width = cpu.Width, Height = cpu.Height, Mipmaps = 1, Format = RlPixelFormat.UncompressedR8G8B8A8 };
-                return new GpuTexture(texture, direct);
-            }
             // The image only borrows the managed pixels for the upload, so it is never unloaded.
             var image = new RlImage
             {

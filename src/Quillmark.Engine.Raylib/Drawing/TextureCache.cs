@@ -8,13 +8,12 @@ internal sealed class TextureCache : IDisposable
     private const int SweepEveryFrames = 600;
     private readonly Dictionary<int, GpuTexture> _byId = new();
     private readonly List<int> _dead = new();
-    private readonly GlTextures? _gl;
     private int _framesSinceSweep;
     private Texture? _last;
     private GpuTexture? _lastGpu;
 
-    /// <param name="gl">Direct uploads without a mipmap reserve, or null for the library's own.</param>
-    public TextureCache(GlTextures? gl) => _gl = gl;
+    /// <summary>Drops the CPU pixels of unchangeable textures after their upload.</summary>
+    public bool ReleaseUploadedPixels { get; init; }
 
     /// <summary>Textures on the GPU.</summary>
     public int Count => _byId.Count;
@@ -33,8 +32,10 @@ internal sealed class TextureCache : IDisposable
             _lastGpu = gpu;
             return gpu.Handle;
         }
-        gpu = GpuTexture.Upload(texture, _gl);
+        gpu = GpuTexture.Upload(texture);
         _byId.Add(texture.Id, gpu);
+        if (ReleaseUploadedPixels && gpu.Handle.Id != 0)
+            texture.ReleasePixels();
         _lastGpu = gpu;
         return gpu.Handle;
     }

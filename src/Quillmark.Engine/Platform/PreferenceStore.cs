@@ -15,7 +15,8 @@ namespace Quillmark.Engine;
 /// A typed getter on a key of another type returns the default, except that <see cref="GetFloat"/> accepts an int.</para>
 /// <para>A damaged file is moved aside and the newest intact backup is loaded (or the store starts empty); a file
 /// that cannot be read at all is never written over this run (see <see cref="GuardedFile"/>).</para>
-/// <para>Saving reuses its buffers and writer, so a save of a store whose keys did not change allocates nothing.</para>
+/// <para>Saving copies the entries into a reused snapshot that the save writer turns into the file's bytes, so a save of a
+/// store whose keys did not change allocates nothing, and with a background writer its JSON is made off the main thread.</para>
 /// </remarks>
 public sealed partial class PreferenceStore : ISaveWriteObserver
 {
@@ -93,7 +94,16 @@ public sealed partial class PreferenceStore : ISaveWriteObserver
 
     /// <summary>The string at <paramref name="key"/>, or <paramref name="defaultValue"/> when absent or not a string.</summary>
     public string GetString(string key, string defaultValue = "")
-        => _values.TryGetValue(Check(key), out var e) && e.Kind == Kind.String ? e.Buffer?.ToText() ?? e.Text! : defaultValue;
+    {
+        if (!_values.TryGetValue(Check(key), out var e))
+            return defaultValue;
+        return e.Kind switch
+        {
+            Kind.String => e.Buffer?.ToText() ?? e.Text!,
+            Kind.Deferred => e.Deferred!.CurrentText(),
+            _ => defaultValue,
+        };
+    }
 
     /// <summary>A flag kept as an int: true only when the stored int is exactly 1; <paramref name="defaultValue"/> when absent.</summary>
     public bool GetBool(string key, bool defaultValue = false)
@@ -138,6 +148,17 @@ public sealed partial class PreferenceStore : ISaveWriteObserver
         _dirty = true;
     }
 
+    /// <summary>Stores a string that <paramref name="source"/> makes when the file is written (off the main thread with a
+    /// background writer); its text counts as changed. A later set of any other kind replaces it.</summary>
+    public void SetDeferredString(string key, IDeferredText source)
+    {
+        ArgumentNullException.ThrowIfNull(source);
+        ref Entry slot = ref CollectionsMarshal.GetValueRefOrAddDefault(_values, Check(key), out bool exists);
+        slot = new Entry(Kind.Deferred, 0, 0f, null, null, source);
+        _keysChanged |= !exists;
+        _dirty = true;
+    }
+
     /// <summary>Stores a flag as the int 1 or 0.</summary>
     public void SetBool(string key, bool value) => SetInt(key, value ? 1 : 0);
 
@@ -164,7 +185,8 @@ public sealed partial class PreferenceStore : ISaveWriteObserver
         if (!_dirty)
             return true;
         _dirty = false;
-        return _saves.Write(Path, Serialize(), this);
+        // the main thread only copies the entries; the JSON (and any deferred text) is made where the file is written
+        return _saves.Write(Path, TakeSnapshot(), this);
     }
 
     void ISaveWriteObserver.WriteFailed(string path, string reason)
@@ -255,8 +277,10 @@ public sealed partial class PreferenceStore : ISaveWriteObserver
         Float,
         String,
         Raw,
+        Deferred,
     }
 
-    /// <summary>One value; a string is in <paramref name="Text"/>, or in <paramref name="Buffer"/> when set as characters.</summary>
-    private readonly record struct Entry(Kind Kind, int Int, float Float, string? Text, TextBuffer? Buffer = null);
+    /// <summary>One value; a string is in <paramref name="Text"/>, in <paramref name="Buffer"/> when set as characters, or made
+    /// by <paramref name="Deferred"/>.</summary>
+    private readonly record struct Entry(Kind Kind, int Int, float Float, string? Text, TextBuffer? Buffer = null, IDeferredText? Deferred = null);
 }

@@ -26,6 +26,9 @@ public static class Preferences
     /// <summary>Stores a string given as characters, reusing the key's storage (for large values rewritten often).</summary>
     public static void SetString(string key, ReadOnlySpan<char> value) => Store.SetString(key, value);
 
+    /// <summary>Stores a string that <paramref name="source"/> makes when the file is written (see <see cref="PreferenceStore.SetDeferredString"/>).</summary>
+    public static void SetDeferredString(string key, IDeferredText source) => Store.SetDeferredString(key, source);
+
     /// <summary>A flag stored as an int (true only for 1), or <paramref name="defaultValue"/> when absent.</summary>
     public static bool GetBool(string key, bool defaultValue = false) => Store.GetBool(key, defaultValue);
 

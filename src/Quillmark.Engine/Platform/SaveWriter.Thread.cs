@@ -2,6 +2,11 @@ namespace Quillmark.Engine;
 
 public sealed partial class SaveWriter
 {
+    /// <summary>How often the idle writer looks for work. Waking it from the frame would cost the frame a system call
+    /// and bring the writer onto a core while the frame runs, so a save waits at most this long to start instead;
+    /// a flush or a stop wakes it at once.</summary>
+    private const int IdlePollMilliseconds = 50;
+
     private void Submit(Batch batch)
     {
         lock (_gate)
@@ -13,7 +18,6 @@ public sealed partial class SaveWriter
                 _queue.RemoveAt(_queue.Count - 1);
             }
             _queue.Add(batch);
-            Monitor.PulseAll(_gate);
         }
     }
 
@@ -25,7 +29,7 @@ public sealed partial class SaveWriter
             lock (_gate)
             {
                 while (_queue.Count == 0 && !_stopping)
-                    Monitor.Wait(_gate);
+                    Monitor.Wait(_gate, IdlePollMilliseconds);
                 if (_queue.Count == 0)
                     return;
                 batch = _queue[0];
@@ -50,7 +54,7 @@ public sealed partial class SaveWriter
             var entry = entries[i];
             try
             {
-                _write(entry.Path, entry.Buffer.AsSpan(0, entry.Length));
+                _write(entry.Path, entry.Content is { } content ? content.Render() : entry.Buffer.AsSpan(0, entry.Length));
                 Interlocked.Increment(ref _filesWritten);
             }
             catch (Exception ex)
@@ -91,16 +95,40 @@ public sealed partial class SaveWriter
     private void Recycle(Batch batch)
     {
         foreach (var entry in batch.Entries)
-        {
-            // a few spares cover a group in flight, one waiting and one being filled
-            if (_spareBuffers.Count < 16)
-                _spareBuffers.Push(entry.Buffer);
-        }
+            Recycle(entry);
         batch.Entries.Clear();
         _spareBatches.Push(batch);
     }
 
-    private readonly record struct Entry(string Path, byte[] Buffer, int Length, ISaveWriteObserver? Observer);
+    /// <remarks>Called under the gate.</remarks>
+    private void Recycle(Entry entry)
+    {
+        entry.Content?.Release();
+        // a few spares cover a group in flight, one waiting and one being filled
+        if (entry.Buffer is { } buffer && _spareBuffers.Count < 16)
+            _spareBuffers.Push(buffer);
+    }
+
+    /// <summary>Adds <paramref name="entry"/> to a group being filled; the same file twice keeps the later bytes in the earlier place.</summary>
+    private void AddTo(Batch batch, Entry entry)
+    {
+        var entries = batch.Entries;
+        for (int i = 0; i < entries.Count; i++)
+        {
+            if (string.Equals(entries[i].Path, entry.Path, StringComparison.Ordinal))
+            {
+                var replaced = entries[i];
+                entries[i] = entry;
+                lock (_gate)
+                    Recycle(replaced);
+                return;
+            }
+        }
+        entries.Add(entry);
+    }
+
+    /// <summary>A file to write: copied bytes in <paramref name="Buffer"/>, or <paramref name="Content"/> to be made into bytes.</summary>
+    private readonly record struct Entry(string Path, byte[]? Buffer, int Length, ISaveContent? Content, ISaveWriteObserver? Observer);
 
     private readonly record struct Failure(string Path, ISaveWriteObserver? Observer, string Reason);
 
@@ -108,20 +136,6 @@ public sealed partial class SaveWriter
     private sealed class Batch
     {
         public readonly List<Entry> Entries = new(4);
-
-        public void Add(string path, byte[] buffer, int length, ISaveWriteObserver? observer)
-        {
-            // the same file twice in one group: the later bytes, in the earlier place
-            for (int i = 0; i < Entries.Count; i++)
-            {
-                if (string.Equals(Entries[i].Path, path, StringComparison.Ordinal))
-                {
-                    Entries[i] = new Entry(path, buffer, length, observer);
-                    return;
-                }
-            }
-            Entries.Add(new Entry(path, buffer, length, observer));
-        }
 
         /// <summary>True when every file of <paramref name="older"/> is in this group too.</summary>
         public bool Covers(Batch older)

@@ -9,7 +9,8 @@ namespace Quillmark.Engine;
 /// one file never overlap.</para>
 /// <para>Failures come back to the main thread through <see cref="DeliverResults"/>. Quitting waits for the
 /// last group with a time limit (<see cref="Flush"/>). Made synchronous, every write happens inside the call,
-/// as tests want it. Buffers and groups are reused, so steady saving allocates nothing.</para>
+/// as tests want it. Buffers and groups are reused, so steady saving allocates nothing. A file can also be handed over as
+/// content (<see cref="ISaveContent"/>) that the writer thread turns into bytes, so the main thread only copies state.</para>
 /// </remarks>
 public sealed partial class SaveWriter : IDisposable
 {
@@ -77,11 +78,42 @@ public sealed partial class SaveWriter : IDisposable
         if (_openDepth > 0)
         {
             _open ??= TakeBatch();
-            _open.Add(path, CopyOf(bytes), bytes.Length, observer);
+            AddTo(_open, new Entry(path, CopyOf(bytes), bytes.Length, null, observer));
             return true;
         }
         var single = TakeBatch();
-        single.Add(path, CopyOf(bytes), bytes.Length, observer);
+        single.Entries.Add(new Entry(path, CopyOf(bytes), bytes.Length, null, observer));
+        Submit(single);
+        return true;
+    }
+
+    /// <summary>Hands <paramref name="content"/> over to be made into bytes and written to <paramref name="path"/>; the writer
+    /// releases it when done.</summary>
+    /// <returns>False only when a synchronous write failed (the observer has heard); a background write reports later.</returns>
+    public bool Write(string path, ISaveContent content, ISaveWriteObserver? observer = null)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        ArgumentNullException.ThrowIfNull(content);
+        FilesHandedOver++;
+        if (_thread is null)
+        {
+            try
+            {
+                return WriteNow(path, content.Render(), observer);
+            }
+            finally
+            {
+                content.Release();
+            }
+        }
+        if (_openDepth > 0)
+        {
+            _open ??= TakeBatch();
+            AddTo(_open, new Entry(path, null, 0, content, observer));
+            return true;
+        }
+        var single = TakeBatch();
+        single.Entries.Add(new Entry(path, null, 0, content, observer));
         Submit(single);
         return true;
     }
@@ -100,6 +132,7 @@ public sealed partial class SaveWriter : IDisposable
                 long left = deadline == long.MaxValue ? int.MaxValue : deadline - Environment.TickCount64;
                 if (left <= 0 || !_thread.IsAlive)
                     return false;
+                Monitor.PulseAll(_gate); // the writer may be in its idle wait
                 Monitor.Wait(_gate, (int)Math.Min(left, int.MaxValue));
             }
         }

@@ -17,19 +17,16 @@ public static partial class GameGPS
 
     /// <summary>Persists the store under the preference "profile" and, with cloud saves on, starts the cloud write.</summary>
     /// <remarks>The play-time mark grows by the real seconds since start-up on every persist, as stored profiles expect.
-    /// A store whose keys do not change persists without allocating.</remarks>
+    /// The frame only copies the entries; the plain JSON, the cipher and the preference file are made where the file is
+    /// written (<see cref="StoredProfileText"/>). A store whose keys do not change persists without allocating.</remarks>
     public static void Save()
     {
         var run = GameRun.Current;
         var state = run.Profile;
         state.realtimeSinceStartup += Time.RealtimeSinceStartup;
-        var cipher = ProfileCipherSettings.Current;
-        var buffers = run.Buffers;
-        buffers.ProfileJson.ResetWrittenCount();
-        buffers.ProfileWriter.Reset(buffers.ProfileJson);
-        WritePlainJson(buffers.ProfileWriter, state, buffers);
-        Preferences.SetString(ProfilePreferenceKey,
-            buffers.Cipher.EncryptToBase64(buffers.ProfileJson.WrittenSpan, cipher.Password, cipher.SaltKey, cipher.VIKey));
+        var stored = run.Buffers.StoredProfile;
+        stored.Update(state, ProfileCipherSettings.Current);
+        Preferences.SetDeferredString(ProfilePreferenceKey, stored);
         Preferences.Save();
         if (enableSavedGames)
             WriteStoredProfileToCloud();
@@ -48,20 +45,39 @@ public static partial class GameGPS
     /// <exception cref="FormatException">An entry's value is not scrambled text.</exception>
     internal static void WritePlainJson(Utf8JsonWriter writer, DataState state, SaveBuffers buffers)
     {
-        writer.WriteStartObject();
-        writer.WriteNumber(s_timeName, state.realtimeSinceStartup);
-        writer.WriteStartArray(s_itemsName);
+        WritePlainStart(writer, state.realtimeSinceStartup);
         var items = state.items;
         for (int i = 0; i < items.Count; i++)
         {
             var entry = items[i];
             if (entry is null)
                 continue; // a stored null entry is dropped on reading anyway
-            writer.WriteStartObject();
-            writer.WriteString(s_keyName, entry.Key);
-            WritePlainValue(writer, entry.Scrambled, buffers);
-            writer.WriteEndObject();
+            WritePlainEntry(writer, entry.Key, entry.Scrambled, buffers);
         }
+        WritePlainEnd(writer);
+    }
+
+    /// <summary>The stored profile's JSON up to its first entry.</summary>
+    internal static void WritePlainStart(Utf8JsonWriter writer, float realtimeSinceStartup)
+    {
+        writer.WriteStartObject();
+        writer.WriteNumber(s_timeName, realtimeSinceStartup);
+        writer.WriteStartArray(s_itemsName);
+    }
+
+    /// <summary>One entry of the stored profile's JSON, its value unscrambled.</summary>
+    /// <exception cref="FormatException">The value is not scrambled text.</exception>
+    internal static void WritePlainEntry(Utf8JsonWriter writer, string key, ReadOnlySpan<char> scrambled, SaveBuffers buffers)
+    {
+        writer.WriteStartObject();
+        writer.WriteString(s_keyName, key);
+        WritePlainValue(writer, scrambled, buffers);
+        writer.WriteEndObject();
+    }
+
+    /// <summary>The stored profile's JSON after its last entry.</summary>
+    internal static void WritePlainEnd(Utf8JsonWriter writer)
+    {
         writer.WriteEndArray();
         writer.WriteEndObject();
         writer.Flush();

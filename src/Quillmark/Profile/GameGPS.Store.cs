@@ -210,6 +210,18 @@ public static partial class GameGPS
         return key;
     }
 
+    /// <summary>The index of the first entry with that key, or -1.</summary>
+    internal static int IndexOfKey(string name)
+    {
+        var items = data.items;
+        for (int i = 0; i < items.Count; i++)
+        {
+            if (items[i].Key == name)
+                return i;
+        }
+        return -1;
+    }
+
     private static SaveData? Find(string name)
     {
         if (string.IsNullOrEmpty(name))

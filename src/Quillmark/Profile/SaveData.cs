@@ -24,8 +24,12 @@ public sealed class SaveData
         {
             _text = value ?? string.Empty;
             _length = 0;
+            Version++;
         }
     }
+
+    /// <summary>Counts the changes of the value, so a copy can tell that nothing changed since it looked.</summary>
+    internal int Version { get; private set; }
 
     /// <summary>The value as it is held, without making a string.</summary>
     internal ReadOnlySpan<char> Scrambled => _text is not null ? _text.AsSpan() : _chars.AsSpan(0, _length);
@@ -40,5 +44,6 @@ public sealed class SaveData
         value.CopyTo(_chars);
         _length = value.Length;
         _text = null;
+        Version++;
     }
 }

@@ -11,26 +11,28 @@ public static partial class SaveGame
     private static readonly IndexedKeys s_gearValue = new("player_gear_data.value");
 
     /// <summary>Writes the stage, the worn levels, then each skill's and each gear's three keys into the profile store.</summary>
+    /// <remarks>Values already in their entries since the last save are skipped without a search (<see cref="ProfileSlots"/>).</remarks>
     public static void CopyToProfile(UserData user)
     {
-        GameGPS.SetInt("level_process", user.level_process);
-        GameGPS.SetInt("armor_equipment_char_level", user.armor_equipment_char_level);
-        GameGPS.SetInt("weapon_equipment_char_level", user.weapon_equipment_char_level);
-        GameGPS.SetInt("shield_equipment_char_level", user.shield_equipment_char_level);
-        GameGPS.SetInt("trinket_equipment_char_level", user.trinket_equipment_char_level);
-        var skills = user.player_skill_data;
-        for (int i = 0; i < skills.Count; i++)
+        var buffers = GameRun.Current.Buffers;
+        var fixedSlots = buffers.FixedSlots;
+        fixedSlots.SetInt(0, "level_process", user.level_process);
+        fixedSlots.SetInt(1, "armor_equipment_char_level", user.armor_equipment_char_level);
+        fixedSlots.SetInt(2, "weapon_equipment_char_level", user.weapon_equipment_char_level);
+        fixedSlots.SetInt(3, "shield_equipment_char_level", user.shield_equipment_char_level);
+        fixedSlots.SetInt(4, "trinket_equipment_char_level", user.trinket_equipment_char_level);
+        CopySupport(user.player_skill_data, buffers.SkillSlots, s_skillId, s_skillLevel, s_skillValue);
+        CopySupport(user.player_gear_data, buffers.GearSlots, s_gearId, s_gearLevel, s_gearValue);
+    }
+
+    private static void CopySupport(List<PlayerSupportData> list, ProfileSlots slots, IndexedKeys ids, IndexedKeys levels, IndexedKeys values)
+    {
+        for (int i = 0; i < list.Count; i++)
         {
-            GameGPS.SetInt(s_skillId[i], skills[i].id);
-            GameGPS.SetInt(s_skillLevel[i], skills[i].level);
-            GameGPS.SetFloat(s_skillValue[i], skills[i].value);
-        }
-        var gears = user.player_gear_data;
-        for (int i = 0; i < gears.Count; i++)
-        {
-            GameGPS.SetInt(s_gearId[i], gears[i].id);
-            GameGPS.SetInt(s_gearLevel[i], gears[i].level);
-            GameGPS.SetFloat(s_gearValue[i], gears[i].value);
+            var entry = list[i];
+            slots.SetInt(3 * i, ids[i], entry.id);
+            slots.SetInt(3 * i + 1, levels[i], entry.level);
+            slots.SetFloat(3 * i + 2, values[i], entry.value);
         }
     }
 

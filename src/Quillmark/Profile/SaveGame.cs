@@ -47,8 +47,9 @@ public static partial class SaveGame
         var saves = GameHost.Current.Saves;
         using (saves.BeginGroup())
         {
-            // the writer puts the file down through its guard (checksum, backups); a failure shows in the game
-            if (!saves.Write(file_path, ToUtf8Json(user), SaveFileObserver.Instance))
+            // the frame only copies the record; the writer makes its JSON and puts the file down through its guard
+            // (checksum, backups); a failure shows in the game
+            if (!saves.Write(file_path, GameRun.Current.Buffers.TakeRecord().Fill(user), SaveFileObserver.Instance))
                 return false;
             GameGPS.Save();
         }
@@ -82,10 +83,11 @@ public static partial class SaveGame
     internal static ReadOnlySpan<byte> ToUtf8Json(UserData user) => ToUtf8Json(user, GameRun.Current.Buffers);
 
     /// <summary>The bytes of <see cref="ToJson"/> in <paramref name="buffers"/>, valid until their next use.</summary>
-    internal static ReadOnlySpan<byte> ToUtf8Json(UserData user, SaveBuffers buffers)
+    internal static ReadOnlySpan<byte> ToUtf8Json(UserData user, SaveBuffers buffers) => ToUtf8Json(user, buffers.Record, buffers.RecordWriter);
+
+    /// <summary>The bytes of <see cref="ToJson"/> in <paramref name="record"/> through <paramref name="writer"/>, valid until their next use.</summary>
+    internal static ReadOnlySpan<byte> ToUtf8Json(UserData user, ArrayBufferWriter<byte> record, Utf8JsonWriter writer)
     {
-        var record = buffers.Record;
-        var writer = buffers.RecordWriter;
         record.ResetWrittenCount();
         writer.Reset(record);
         JsonSerializer.Serialize(writer, user, ProfileJsonContext.Default.UserData);

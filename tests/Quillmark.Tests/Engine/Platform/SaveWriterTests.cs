@@ -130,6 +130,84 @@ public class SaveWriterTests
         Assert.Equal([("profile", "p2")], disk.Snapshot());
     }
 
+    /// <summary>Content that records where it was made and how often it was released.</summary>
+    private sealed class Content(string text, bool fails = false) : ISaveContent
+    {
+        public int RenderedOn = -1;
+        public int Releases;
+
+        public ReadOnlySpan<byte> Render()
+        {
+            RenderedOn = Environment.CurrentManagedThreadId;
+            if (fails)
+                throw new FormatException("bad value");
+            return Encoding.UTF8.GetBytes(text);
+        }
+
+        public void Release() => Interlocked.Increment(ref Releases);
+    }
+
+    [Fact]
+    public void Content_is_made_on_the_writer_thread_newest_first_and_each_one_is_released_once()
+    {
+        var disk = new FakeDisk();
+        using var writer = new SaveWriter(background: true, disk.Write);
+        disk.Hang();
+        var first = new Content("r1");
+        writer.Write("record", first);
+        disk.Entered.Wait();
+        var replaced = new[] { new Content("r2"), new Content("p2") };
+        var newest = new[] { new Content("r3"), new Content("p3") };
+        foreach (var group in new[] { replaced, newest })
+        {
+            using (writer.BeginGroup())
+            {
+                writer.Write("record", group[0]);
+                writer.Write("profile", group[1]);
+            }
+        }
+        disk.Release();
+        Assert.True(writer.Flush(Timeout.InfiniteTimeSpan));
+
+        Assert.Equal([("record", "r1"), ("record", "r3"), ("profile", "p3")], disk.Snapshot());
+        Assert.All(replaced, c => Assert.Equal(-1, c.RenderedOn)); // the newer group came before the disk was free
+        Assert.All(replaced.Concat(newest).Append(first), c => Assert.Equal(1, c.Releases));
+        Assert.All(newest.Append(first), c => Assert.NotEqual(Environment.CurrentManagedThreadId, c.RenderedOn));
+    }
+
+    [Fact]
+    public void Content_that_cannot_be_made_fails_its_group_and_the_writer_goes_on()
+    {
+        var disk = new FakeDisk();
+        using var writer = new SaveWriter(background: true, disk.Write);
+        var observer = new Observer();
+        var bad = new Content("r1", fails: true);
+        var skipped = new Content("p1");
+        using (writer.BeginGroup())
+        {
+            writer.Write("record", bad, observer);
+            writer.Write("profile", skipped, observer);
+        }
+        Assert.True(writer.Flush(Timeout.InfiniteTimeSpan));
+        writer.DeliverResults();
+        Assert.Equal(2, observer.Failed.Count);
+        Assert.Contains("bad value", observer.Failed[0]);
+        Assert.Equal(1, bad.Releases);
+        Assert.Equal(1, skipped.Releases);
+
+        writer.Write("profile", new Content("p2"), observer);
+        Assert.True(writer.Flush(Timeout.InfiniteTimeSpan));
+        Assert.Equal([("profile", "p2")], disk.Snapshot());
+
+        // made inside the call by a synchronous writer, and released there
+        var sync = new SaveWriter(background: false, disk.Write);
+        var inline = new Content("r9");
+        Assert.True(sync.Write("record", inline));
+        Assert.Equal(Environment.CurrentManagedThreadId, inline.RenderedOn);
+        Assert.Equal(1, inline.Releases);
+        Assert.Equal(("record", "r9"), disk.Snapshot()[^1]);
+    }
+
     [Fact]
     public void Steady_saves_allocate_nothing_on_the_calling_thread()
     {

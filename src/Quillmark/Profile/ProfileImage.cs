@@ -1,0 +1,89 @@
+using System.Text.Json;
+using Quillmark.Engine;
+
+namespace Quillmark;
+
+/// <summary>The profile store as one persist left it: the play-time mark, each entry's key and scrambled value, and the
+/// cipher settings; enough to make the stored profile's text without the live store.</summary>
+/// <remarks>Filled on the main thread by plain copies and never changed while anyone holds it: the stored profile holds
+/// the newest, and each preference write waiting for the disk holds the one it was taken with. The text is made from it
+/// on the writer thread.</remarks>
+internal sealed class ProfileImage : IDeferredCapture
+{
+    private readonly StoredProfileText _owner;
+    private int _holders;
+    private string[] _keys = [];
+    private int[] _starts = [];
+    private int[] _lengths = [];
+    private char[] _chars = [];
+    private int _count;
+    private float _realtimeSinceStartup;
+    private ProfileCipherSettings? _cipher;
+
+    public ProfileImage(StoredProfileText owner) => _owner = owner;
+
+    /// <summary>The cipher settings the text is made with.</summary>
+    public ProfileCipherSettings Cipher => _cipher ?? ProfileCipherSettings.Defaults;
+
+    /// <summary>Copies the store's mark and entries (a null entry is left out, as the stored JSON leaves it out).</summary>
+    public void CopyFrom(DataState state, ProfileCipherSettings cipher)
+    {
+        _cipher = cipher;
+        _realtimeSinceStartup = state.realtimeSinceStartup;
+        var items = state.items;
+        Reserve(items.Count);
+        _count = 0;
+        int used = 0;
+        for (int i = 0; i < items.Count; i++)
+        {
+            if (items[i] is not { } entry)
+                continue;
+            used = Add(entry.Key, entry.Scrambled, used);
+        }
+    }
+
+    /// <summary>One more holder (main thread).</summary>
+    public void Hold() => Interlocked.Increment(ref _holders);
+
+    /// <summary>The stored profile's plain JSON, exactly as the live store would give it.</summary>
+    /// <exception cref="FormatException">A value is not scrambled text.</exception>
+    public void WritePlainJson(Utf8JsonWriter writer, SaveBuffers buffers)
+    {
+        GameGPS.WritePlainStart(writer, _realtimeSinceStartup);
+        for (int i = 0; i < _count; i++)
+            GameGPS.WritePlainEntry(writer, _keys[i], _chars.AsSpan(_starts[i], _lengths[i]), buffers);
+        GameGPS.WritePlainEnd(writer);
+    }
+
+    /// <inheritdoc />
+    public ReadOnlySpan<char> Render() => _owner.RenderOnWriter(this);
+
+    /// <summary>A holder lets go (any thread); the last one gives the image back for reuse.</summary>
+    public void Release()
+    {
+        if (Interlocked.Decrement(ref _holders) == 0)
+            _owner.Return(this);
+    }
+
+    private void Reserve(int count)
+    {
+        if (_keys.Length >= count)
+            return;
+        int size = Math.Max(count, _keys.Length * 2);
+        Array.Resize(ref _keys, size);
+        Array.Resize(ref _starts, size);
+        Array.Resize(ref _lengths, size);
+    }
+
+    private int Add(string key, ReadOnlySpan<char> scrambled, int used)
+    {
+        if (_chars.Length < used + scrambled.Length)
+            Array.Resize(ref _chars, Math.Max(used + scrambled.Length, Math.Max(1024, _chars.Length * 2)));
+        scrambled.CopyTo(_chars.AsSpan(used));
+        _keys[_count] = key;
+        _starts[_count] = used;
+        _lengths[_count] = scrambled.Length;
+        _count++;
+        return used + scrambled.Length;
+    }
+}

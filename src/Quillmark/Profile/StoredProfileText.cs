@@ -1,0 +1,78 @@
+using Quillmark.Engine;
+
+namespace Quillmark;
+
+/// <summary>The stored profile (the preference "profile"): the enciphered JSON of the store as the last persist left it.</summary>
+/// <remarks>A persist only copies the store into a fresh image (<see cref="Update"/>); every write of the preference file
+/// shares that image until it is written, and the writer thread makes the JSON, the cipher text and its Base64 with
+/// buffers of its own. A reader on the main thread gets the same text made there, once per persist.</remarks>
+internal sealed class StoredProfileText : IDeferredText
+{
+    private readonly SaveBuffers _mainBuffers;
+    private readonly SaveBuffers _writerBuffers = new();
+    private readonly Stack<ProfileImage> _spare = new();
+    private ProfileImage? _current;
+    private string? _currentText;
+
+    /// <param name="mainBuffers">The run's buffers, for the text made on the main thread.</param>
+    public StoredProfileText(SaveBuffers mainBuffers) => _mainBuffers = mainBuffers;
+
+    /// <summary>Takes the store as it is now as the stored profile (main thread).</summary>
+    public void Update(DataState state, ProfileCipherSettings cipher)
+    {
+        var image = Take();
+        image.CopyFrom(state, cipher);
+        var previous = _current;
+        _current = image;
+        _currentText = null;
+        previous?.Release(); // written ones come back to the pool as their last write lets go
+    }
+
+    /// <inheritdoc />
+    public string CurrentText() => _currentText ??= new string(Encipher(Current, _mainBuffers));
+
+    /// <inheritdoc />
+    public IDeferredCapture Capture()
+    {
+        var image = Current;
+        image.Hold();
+        return image;
+    }
+
+    /// <summary>The text of a captured image, in the writer's buffers (one writer renders at a time).</summary>
+    internal ReadOnlySpan<char> RenderOnWriter(ProfileImage image) => Encipher(image, _writerBuffers);
+
+    /// <summary>An image nobody holds any more (any thread).</summary>
+    internal void Return(ProfileImage image)
+    {
+        lock (_spare)
+        {
+            if (_spare.Count < 4)
+                _spare.Push(image);
+        }
+    }
+
+    private ProfileImage Current => _current ?? throw new InvalidOperationException("The stored profile was never taken from the store.");
+
+    private ProfileImage Take()
+    {
+        ProfileImage? image = null;
+        lock (_spare)
+        {
+            if (_spare.Count > 0)
+                image = _spare.Pop();
+        }
+        image ??= new ProfileImage(this);
+        image.Hold();
+        return image;
+    }
+
+    private static ReadOnlySpan<char> Encipher(ProfileImage image, SaveBuffers buffers)
+    {
+        buffers.ProfileJson.ResetWrittenCount();
+        buffers.ProfileWriter.Reset(buffers.ProfileJson);
+        image.WritePlainJson(buffers.ProfileWriter, buffers);
+        var cipher = image.Cipher;
+        return buffers.Cipher.EncryptToBase64(buffers.ProfileJson.WrittenSpan, cipher.Password, cipher.SaltKey, cipher.VIKey);
+    }
+}

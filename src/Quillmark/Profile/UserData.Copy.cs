@@ -1,0 +1,95 @@
+namespace Quillmark;
+
+public sealed partial class UserData
+{
+    /// <summary>Makes <paramref name="target"/> an exact copy of this record, reusing its lists and entries.</summary>
+    /// <remarks>A save copies the live record into a snapshot on every kill, so a warmed target allocates nothing.
+    /// A new field must be copied here too (a test fills every field and compares the files).</remarks>
+    internal void CopyTo(UserData target)
+    {
+        target.Coin = Coin;
+        target.Diamond = Diamond;
+        target.last_id_char_played = last_id_char_played;
+        CopyLevels(weapons, ref target.weapons);
+        CopyLevels(armor, ref target.armor);
+        CopyLevels(trinket, ref target.trinket);
+        CopyLevels(shield, ref target.shield);
+        CopyLevels(weapons_box, ref target.weapons_box);
+        CopyLevels(armor_box, ref target.armor_box);
+        CopyLevels(trinket_box, ref target.trinket_box);
+        CopyLevels(shield_box, ref target.shield_box);
+        target.armor_equipment_char_level = armor_equipment_char_level;
+        target.weapon_equipment_char_level = weapon_equipment_char_level;
+        target.shield_equipment_char_level = shield_equipment_char_level;
+        target.trinket_equipment_char_level = trinket_equipment_char_level;
+        target.is_remove_ads = is_remove_ads;
+        target.level_process = level_process;
+        CopySupport(player_skill_data, ref target.player_skill_data);
+        CopySupport(player_gear_data, ref target.player_gear_data);
+        CopyTutorial(tutorial_data, ref target.tutorial_data);
+    }
+
+    // A null list or entry is copied as null: the file shows what the record holds, as the serializer always wrote it.
+    private static void CopyLevels(List<int>? from, ref List<int> to)
+    {
+        if (from is null)
+        {
+            to = null!;
+            return;
+        }
+        to ??= new List<int>(from.Count);
+        to.Clear();
+        to.AddRange(from);
+    }
+
+    private static void CopySupport(List<PlayerSupportData>? from, ref List<PlayerSupportData> to)
+    {
+        if (from is null)
+        {
+            to = null!;
+            return;
+        }
+        to ??= new List<PlayerSupportData>(from.Count);
+        for (int i = 0; i < from.Count; i++)
+        {
+            var source = from[i];
+            if (i == to.Count)
+                to.Add(null!);
+            if (source is null)
+            {
+                to[i] = null!;
+                continue;
+            }
+            var copy = to[i] ??= new PlayerSupportData();
+            copy.id = source.id;
+            copy.level = source.level;
+            copy.value = source.value;
+        }
+        to.RemoveRange(from.Count, to.Count - from.Count);
+    }
+
+    private static void CopyTutorial(List<TutorialSupportData>? from, ref List<TutorialSupportData> to)
+    {
+        if (from is null)
+        {
+            to = null!;
+            return;
+        }
+        to ??= new List<TutorialSupportData>(from.Count);
+        for (int i = 0; i < from.Count; i++)
+        {
+            var source = from[i];
+            if (i == to.Count)
+                to.Add(null!);
+            if (source is null)
+            {
+                to[i] = null!;
+                continue;
+            }
+            var copy = to[i] ??= new TutorialSupportData();
+            copy.id = source.id;
+            copy.state = source.state;
+        }
+        to.RemoveRange(from.Count, to.Count - from.Count);
+    }
+}
