@@ -19,7 +19,7 @@ internal static class CpuBench
         {
             foreach (var kind in kinds)
             {
-                double cores = Measure(kind == "bare" ? BareStart(o) : GameStart(game, kind, frames: null), o.Seconds);
+                double cores = Measure(kind == "bare" ? BareStart(o) : GameStart(o, game, kind, frames: null), o.Seconds);
                 results[kind].Add(cores);
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  round {r + 1} {kind,-10} {cores * 100:F1} % of a core"));
             }
@@ -36,7 +36,7 @@ internal static class CpuBench
         string game = GamePath(o);
         string report = Path.Combine(Path.GetTempPath(), "quillmark-min-" + Guid.NewGuid().ToString("N") + ".json");
         int frames = (int)(o.Minutes * 60 * 20) + 60;
-        var start = GameStart(game, "minimised", frames, report);
+        var start = GameStart(o, game, "minimised", frames, report);
         var wall = Stopwatch.StartNew();
         using var process = start;
         // CPU over the middle, away from start-up and the closing save
@@ -66,12 +66,14 @@ internal static class CpuBench
         return File.Exists(candidate) ? candidate : throw new FileNotFoundException("build the game first (dotnet build -c Release) or pass --game PATH/quillmark.dll", candidate);
     }
 
-    private static Process GameStart(string game, string presence, int? frames, string? report = null)
+    private static Process GameStart(BenchOptions o, string game, string presence, int? frames, string? report = null)
     {
         var info = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
         info.ArgumentList.Add(game);
         foreach (var a in new[] { "--window-presence", presence, "--autoplay", "--seed", "1", "--data-dir", Path.Combine(Path.GetTempPath(), "quillmark-cpu-" + Guid.NewGuid().ToString("N")) })
             info.ArgumentList.Add(a);
+        info.ArgumentList.Add("--draw-cache");
+        info.ArgumentList.Add(o.DrawCaches ? "on" : "off");
         if (frames is { } f)
         {
             info.ArgumentList.Add("--frames");

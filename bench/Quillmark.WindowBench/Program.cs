@@ -17,6 +17,6 @@ return mode switch
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: Quillmark.WindowBench scene|cpu|minimised|bare|bare-window [--blocks N] [--block-frames N] [--seconds S] [--repeats N] [--fps N] [--game PATH]");
+    Console.Error.WriteLine("usage: Quillmark.WindowBench scene|cpu|minimised|bare|bare-window [--blocks N] [--block-frames N] [--seconds S] [--repeats N] [--fps N] [--game PATH] [--draw-cache on|off]");
     return 2;
 }

@@ -39,8 +39,8 @@ internal static class HelpText
           --window-presence focused|unfocused|minimised
                                 the window behaves as if it were in that state (measuring background pacing)
           --draw-cache on|off|compare
-                                draw still panels from cached textures (default on); compare: also save the
-                                screenshot drawn without them, as FILE-uncached.png
+                                draw still panels from cached textures (default off); compare: on, and the
+                                screenshot also saved drawn without them, as FILE-uncached.png
         """;
 
     /// <summary>The whole help, with this machine's default data folder.</summary>

@@ -23,6 +23,8 @@ internal static class WindowBackendFactory
                 FitToScreen = !cli.WindowSizeGiven,
                 RememberWindow = !cli.WindowSizeGiven && bench is null,
                 FontPath = cli.FontPath,
+                // nothing in the program reads the art's pixels back once they are on the GPU
+                ReleaseUploadedPixels = true,
                 ScreenshotPath = cli.ScreenshotPath,
                 Vsync = bench is null && cli.Vsync,
                 TargetFps = bench is null ? cli.TargetFps : 0,

@@ -30,6 +30,9 @@ public sealed partial class RaylibBackend
     private int _clipOriginX, _clipOriginY;
     private int _cacheFrames;
 
+    /// <inheritdoc />
+    public bool UsesDrawCaches => _options.DrawCaches;
+
     /// <summary>The cached subtrees: how often they were drawn into a texture, shown from it, or drawn as they are.</summary>
     public DrawCacheBook<RlRenderTexture> Caches => _caches;
 
@@ -43,7 +46,7 @@ public sealed partial class RaylibBackend
             return false;
         if (step == CachedDraw.RenderThenShow && !RenderCache(cache, entry, in c, subtree, box))
             return false;
-        ShowCache(entry);
+        ShowCache(entry, box);
         return true;
     }
 
@@ -139,19 +142,20 @@ public sealed partial class RaylibBackend
         Rlgl.Scissor(x, y, w, h);
     }
 
-    private void ShowCache(DrawCacheBook<RlRenderTexture>.Entry entry)
+    private void ShowCache(DrawCacheBook<RlRenderTexture>.Entry entry, Letterbox box)
     {
         if (entry.Width <= 0 || entry.Height <= 0 || !entry.HasSurface)
             return;
         _flash?.End();
-        RaylibApi.EndMode2D();
-        RaylibApi.BeginBlendMode(RlBlendMode.AlphaPremultiply);
+        // Placed in canvas units under the canvas camera (no camera change, so no extra flush of the batch):
+        // each window pixel's centre still lands well inside its own texel, so the copy stays 1:1.
+        float k = 1f / box.Scale;
+        var dest = new RlRectangle((entry.X - box.OffsetX) * k, (entry.Y - box.OffsetY) * k, entry.Width * k, entry.Height * k);
         // the texture's rows run top down from its first one, like the window's
         var source = new RlRectangle(0f, 0f, entry.Width, entry.Height);
-        RaylibApi.DrawTexturePro(entry.Surface.Texture, source, new RlRectangle(entry.X, entry.Y, entry.Width, entry.Height),
-            Vector2.Zero, 0f, s_opaqueWhite);
+        RaylibApi.BeginBlendMode(RlBlendMode.AlphaPremultiply);
+        RaylibApi.DrawTexturePro(entry.Surface.Texture, source, dest, Vector2.Zero, 0f, s_opaqueWhite);
         RaylibApi.EndBlendMode();
-        RaylibApi.BeginMode2D(_canvasCamera);
     }
 
     /// <summary>Frees the textures of subtrees gone for a while.</summary>

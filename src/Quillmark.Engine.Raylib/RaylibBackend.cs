@@ -15,7 +15,7 @@ public sealed partial class RaylibBackend : IBackend
 {
     private static int s_open;
     private readonly RaylibWindowOptions _options;
-    private readonly TextureCache _textures = new();
+    private readonly TextureCache _textures;
     private readonly GlTextures? _gl;
     private readonly FontSet _font;
     private readonly FlashShader? _flash;
@@ -31,6 +31,7 @@ public sealed partial class RaylibBackend : IBackend
     public RaylibBackend(RaylibWindowOptions options)
     {
         _options = options;
+        _textures = new TextureCache { ReleaseUploadedPixels = options.ReleaseUploadedPixels };
         int width = Math.Clamp(options.Width, 90, 16384);
         int height = Math.Clamp(options.Height, 160, 16384);
         // Minimised, the library would otherwise block in its event wait and stop the game.
@@ -47,6 +48,7 @@ public sealed partial class RaylibBackend : IBackend
             throw new InvalidOperationException("a window is already open in this process");
         }
         RaylibApi.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
+        ComposeTable.SkipForThisProcess();
         // the font's glyphs are rasterised while the window opens
         var fontJob = Task.Run(() => RasteriseFont(options.FontPath));
         RaylibApi.SetConfigFlags(flags);

@@ -34,7 +34,9 @@ public sealed class RaylibWindowOptions
     public WindowPresence? ForcedPresence { get; init; }
 
     /// <summary>Draw settled cached subtrees from textures (off: every command is drawn each frame).</summary>
-    public bool DrawCaches { get; init; } = true;
+    /// <remarks>Off by default: with software rendering it does not make frames cheaper (the panels' few magnified
+    /// texels cost no more to fill than the texture's many), and the extra batch flushes cost a little.</remarks>
+    public bool DrawCaches { get; init; }
 
     /// <summary>Also save the screenshot drawn without the cached textures, as NAME-uncached.png beside it.</summary>
     public bool CompareUncached { get; init; }
@@ -44,4 +46,7 @@ public sealed class RaylibWindowOptions
 
     /// <summary>Called with the filled draw list just before it is drawn (test patterns, benchmarks).</summary>
     public Action<DrawList>? BeforeDraw { get; init; }
+
+    /// <summary>Drop the CPU pixels of unchangeable textures once they are on the GPU (the program; a tool that reads them keeps them).</summary>
+    public bool ReleaseUploadedPixels { get; init; }
 }

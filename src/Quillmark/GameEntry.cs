@@ -59,6 +59,8 @@ public static class GameEntry
         GameScene.Autoplay = options.Autoplay;
         GameScene.AwaySeconds = options.AwaySeconds;
         GameRun.Current.AdsSwitch = options.Ads;
+        // bursts of reward icons, floating numbers and panel motions can run a few hundred tweens at once
+        host.Tweens.Reserve(384);
         InitScene.Register(host.Scenes);
         LoadingScene.Register(host.Scenes);
         GameScene.Register(host.Scenes, options);

@@ -12,6 +12,9 @@ internal sealed class TextureCache : IDisposable
     private Texture? _last;
     private GpuTexture? _lastGpu;
 
+    /// <summary>Drops the CPU pixels of unchangeable textures after their upload.</summary>
+    public bool ReleaseUploadedPixels { get; init; }
+
     /// <summary>Textures on the GPU.</summary>
     public int Count => _byId.Count;
 
@@ -31,6 +34,8 @@ internal sealed class TextureCache : IDisposable
         }
         gpu = GpuTexture.Upload(texture);
         _byId.Add(texture.Id, gpu);
+        if (ReleaseUploadedPixels && gpu.Handle.Id != 0)
+            texture.ReleasePixels();
         _lastGpu = gpu;
         return gpu.Handle;
     }

@@ -4,7 +4,9 @@ namespace Quillmark.Engine;
 /// <remarks>The buffer is reused from frame to frame, so filling it does not allocate in steady state.</remarks>
 public sealed class DrawList
 {
-    private DrawCommand[] _items = new DrawCommand[256];
+    // room for the busiest frames (a full dialog over the battle) from the start: a buffer that first grows in the
+    // middle of a game is a large allocation long after start-up
+    private DrawCommand[] _items = new DrawCommand[2048];
 
     /// <summary>Width of the reference canvas in pixels.</summary>
     public const float CanvasWidth = 720f;

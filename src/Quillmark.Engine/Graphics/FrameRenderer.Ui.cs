@@ -6,15 +6,17 @@ public sealed partial class FrameRenderer
     {
         _canvasItems.AsSpan(0, _canvasCount).Sort(s_canvasOrder);
         var measurer = TextMeasurer;
+        // without a backend that keeps textures, the subtrees are not compared or marked at all
+        bool caches = _host.Backend.UsesDrawCaches;
         for (int i = 0; i < _canvasCount; i++)
         {
             var canvas = _canvasItems[i].Canvas;
             canvas.Sync(camera);
-            DrawUi(list, canvas.Transform, UiNode.CanvasRoot, 1f, RectMath.Canvas, measurer);
+            DrawUi(list, canvas.Transform, UiNode.CanvasRoot, 1f, RectMath.Canvas, measurer, caches);
         }
     }
 
-    private static void DrawUi(DrawList list, Transform t, in UiNode node, float alpha, RectF clip, ITextMeasurer measurer)
+    private static void DrawUi(DrawList list, Transform t, in UiNode node, float alpha, RectF clip, ITextMeasurer measurer, bool caches)
     {
         var go = t.GameObject;
         if (!go.ActiveInHierarchy || go.IsDestroyed)
@@ -26,7 +28,7 @@ public sealed partial class FrameRenderer
         {
             if (components[i] is CanvasGroup { Enabled: true } group)
                 alpha *= group.Alpha;
-            else if (components[i] is DrawCache { Enabled: true } marked && !marked.IsDestroyed)
+            else if (caches && components[i] is DrawCache { Enabled: true } marked && !marked.IsDestroyed)
                 cache = marked;
         }
         if (alpha <= 0f)
@@ -54,12 +56,12 @@ public sealed partial class FrameRenderer
         }
         var children = t.ChildList;
         if (children.Count > 0)
-            DrawChildren(list, children, node, alpha, clip, rect, scroll, measurer);
+            DrawChildren(list, children, node, alpha, clip, rect, scroll, measurer, caches);
         cache?.Close(list, cacheBegin, clip);
     }
 
     private static void DrawChildren(DrawList list, List<Transform> children, in UiNode node, float alpha, RectF clip, RectF rect,
-        ScrollArea? scroll, ITextMeasurer measurer)
+        ScrollArea? scroll, ITextMeasurer measurer, bool caches)
     {
         var childClip = clip;
         if (scroll is not null)
@@ -72,7 +74,7 @@ public sealed partial class FrameRenderer
             for (int i = 0; i < children.Count; i++)
             {
                 var child = children[i];
-                DrawUi(list, child, node.Child(child), alpha, childClip, measurer);
+                DrawUi(list, child, node.Child(child), alpha, childClip, measurer, caches);
             }
         }
         if (scroll is not null)

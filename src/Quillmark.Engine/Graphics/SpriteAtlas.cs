@@ -41,6 +41,14 @@ public sealed class SpriteAtlas
     /// <summary>True when the atlas holds <paramref name="name"/>.</summary>
     public bool Contains(string? name) => name is not null && _sprites.ContainsKey(name);
 
+    /// <summary>The sprite named by <paramref name="name"/>'s characters, or null (logged once per name); no string is made for a name found.</summary>
+    public Sprite? GetSprite(ReadOnlySpan<char> name)
+    {
+        if (_sprites.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(name, out var sprite))
+            return sprite;
+        return GetSprite(new string(name));
+    }
+
     /// <summary>The sprite named <paramref name="name"/>, or null (logged once per name).</summary>
     public Sprite? GetSprite(string? name)
     {

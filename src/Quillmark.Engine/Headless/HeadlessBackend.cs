@@ -122,6 +122,10 @@ public sealed class HeadlessBackend : IBackend, IUrlOpener
     /// <inheritdoc />
     public double NextFrameSeconds() => FrameSeconds;
 
+    /// <inheritdoc />
+    /// <remarks>On by default, so tests see the cache rule at work.</remarks>
+    public bool UsesDrawCaches { get; set; } = true;
+
     /// <summary>What a window backend would keep in textures for the cached subtrees, decided by the same rule.</summary>
     public DrawCacheBook<int> Caches { get; } = new();
 

@@ -19,6 +19,9 @@ public interface IBackend : IDisposable
     /// <summary>False while nothing would be seen (a minimised window): the host then skips building the draw list.</summary>
     bool WantsDrawList => true;
 
+    /// <summary>True when the backend shows cached subtrees (<see cref="DrawCache"/>) from textures, so the draw list marks them.</summary>
+    bool UsesDrawCaches => false;
+
     /// <summary>Step 9: draws the frame's draw list.</summary>
     void Render(DrawList drawList);
 

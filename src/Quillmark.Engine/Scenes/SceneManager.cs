@@ -6,8 +6,8 @@ namespace Quillmark.Engine;
 /// <remarks>
 /// <see cref="LoadScene"/> switches in step 8 of the current frame: every root that is not kept is destroyed at
 /// once (OnDisable, then OnDestroy), then the new scene's builder runs. A background load runs the scene's
-/// preparation one slice per frame (progress up to 0.9), waits while activation is held, then switches the
-/// same way in step 8.
+/// preparation one slice per frame, the first at once in <see cref="LoadSceneAsync"/> (progress up to 0.9),
+/// waits while activation is held, then switches the same way in step 8.
 /// </remarks>
 public sealed class SceneManager
 {
@@ -55,6 +55,8 @@ public sealed class SceneManager
         }
         _async = new SceneLoadOperation(name);
         _asyncPrepare = scene.Prepare?.Invoke();
+        // the first slice runs now, so preparation that is already done lets the scene switch in this very frame
+        StepBackground();
         return _async;
     }
 

@@ -41,6 +41,15 @@ public sealed class TweenManager
         }
     }
 
+    /// <summary>Makes room for <paramref name="count"/> tweens at once, so a busy moment long into a game makes no new objects.</summary>
+    public void Reserve(int count)
+    {
+        if (_tweens.Capacity < count)
+            _tweens.Capacity = count;
+        while (_tweens.Count + _pool.Count < count)
+            _pool.Push(new TweenCore(this));
+    }
+
     /// <summary>Tween objects waiting for reuse (for tests and diagnostics).</summary>
     public int PooledCount => _pool.Count;
 

@@ -41,5 +41,14 @@ public sealed class EquipmentIcon
     }
 
     /// <summary>The atlas sprite of <paramref name="level"/>, or null when the atlas lacks it.</summary>
-    public Sprite? GetIcon(int level) => iconAtlas?.GetSprite(GetName(level));
+    /// <remarks>The name is put together on the stack: a new level's icon makes no string.</remarks>
+    public Sprite? GetIcon(int level)
+    {
+        if (iconAtlas is null)
+            return null;
+        Span<char> name = stackalloc char[80];
+        return name.TryWrite(CultureInfo.InvariantCulture, $"{PrefixName}{level:00}", out int written)
+            ? iconAtlas.GetSprite(name[..written])
+            : iconAtlas.GetSprite(GetName(level));
+    }
 }

@@ -61,6 +61,7 @@ public static partial class GameGPS
         var folder = CloudFolder.ForRun(session.CloudFolderOverride);
         string probe = PlayerIdentity.InstallationId;
         session.SignInStartedAt = Time.RealtimeSinceStartup;
+        // without a folder there is nothing to touch: answered at once, start-up never waits a frame for the worker
         session.Worker.Post(() => (Usable: folder.IsUsable(probe, out string reason), Reason: reason), answer =>
         {
             if (session.SignInStartedAt is null)
@@ -74,7 +75,7 @@ public static partial class GameGPS
             else
                 Log.Info($"Cloud folder: not signed in: {answer.Reason}.");
             SignInCallback(answer.Usable);
-        });
+        }, here: folder.Root is null);
     }
 
     /// <summary>Gives up on a sign-in the cloud folder has not answered within <see cref="SignInTimeoutSeconds"/> (a hung

@@ -127,49 +127,66 @@ public sealed class Acvivments : DialogBase
     /// <remarks>The goal is named as it is measured: the stage reached, and the level of the weapon worn.</remarks>
     public static string GoalText(int i, float goal)
     {
-        string n = Plain(goal);
-        bool ru = string.Equals(AppLanguages.CurrentLanguage, AppLanguages.Russian, StringComparison.Ordinal);
-        return i == 0
-            ? ru ? "Достигните " + n + " этапа" : "Reach stage " + n
-            : ru ? "Наденьте оружие " + n + " уровня" : "Wear a level " + n + " weapon";
+        Span<char> chars = stackalloc char[TextRoom];
+        return new string(chars[..WriteGoal(i, goal, chars)]);
     }
 
+    // room for the longest goal text with a large number in it
+    private const int TextRoom = 128;
+
+    private static int WriteGoal(int i, float goal, Span<char> destination)
+    {
+        bool ru = string.Equals(AppLanguages.CurrentLanguage, AppLanguages.Russian, StringComparison.Ordinal);
+        var c = CultureInfo.InvariantCulture;
+        bool ok = i == 0
+            ? ru ? destination.TryWrite(c, $"Достигните {(double)goal:0.##} этапа", out int n) : destination.TryWrite(c, $"Reach stage {(double)goal:0.##}", out n)
+            : ru ? destination.TryWrite(c, $"Наденьте оружие {(double)goal:0.##} уровня", out n) : destination.TryWrite(c, $"Wear a level {(double)goal:0.##} weapon", out n);
+        return ok ? n : 0;
+    }
+
+    // the panel is redrawn at every claim and progress: each text goes into its label's own string
     private void ShowLabels(int i)
     {
+        Span<char> chars = stackalloc char[TextRoom];
+        var c = CultureInfo.InvariantCulture;
+        int n;
         if (_shownProgress[i] != curstateachiv[i] || _shownGoal[i] != requir[i])
         {
             _shownProgress[i] = curstateachiv[i];
-            SetText(progresstext, i, Plain(curstateachiv[i]) + "/" + Plain(requir[i]));
+            SetText(progresstext, i, chars.TryWrite(c, $"{curstateachiv[i]:0.##}/{(double)requir[i]:0.##}", out n) ? chars[..n] : default);
         }
         if (_shownGoal[i] != requir[i])
         {
             _shownGoal[i] = requir[i];
-            SetText(achivtext, i, GoalText(i, requir[i]));
+            SetText(achivtext, i, chars[..WriteGoal(i, requir[i], chars)]);
         }
         if (_shownReward[i] != reward[i])
         {
             _shownReward[i] = reward[i];
-            SetText(buttontext, i, reward[i].ToString(CultureInfo.InvariantCulture));
+            SetText(buttontext, i, chars.TryWrite(c, $"{reward[i]}", out n) ? chars[..n] : default);
         }
         if (_shownLevel[i] != lvl[i])
         {
             _shownLevel[i] = lvl[i];
-            SetText(leveltext, i, lvl[i] >= maxlvl[i] ? DialogTexts.MaxLevel : "\u2605 " + lvl[i].ToString(CultureInfo.InvariantCulture));
+            if (lvl[i] >= maxlvl[i])
+                SetText(leveltext, i, DialogTexts.MaxLevel);
+            else
+                SetText(leveltext, i, chars.TryWrite(c, $"\u2605 {lvl[i]}", out n) ? chars[..n] : default);
         }
     }
 
-    private static void SetText(Label?[] labels, int i, string text)
+    private static void SetText(Label?[] labels, int i, ReadOnlySpan<char> text)
     {
         if (i < labels.Length && labels[i] is { } label)
-            label.Text = text;
+            label.SetText(text);
     }
 
-    /// <summary>A number in plain decimal digits, without a fraction for whole numbers.</summary>
-    public static string Plain(double value) => value.ToString("0.##", CultureInfo.InvariantCulture);
-
     /// <summary>The stored key of achievement i's claims.</summary>
-    public static string LevelKey(int i) => "lvl" + i.ToString(CultureInfo.InvariantCulture);
+    public static string LevelKey(int i) => (uint)i < (uint)s_levelKeys.Length ? s_levelKeys[i] : "lvl" + i.ToString(CultureInfo.InvariantCulture);
+
+    private static readonly string[] s_levelKeys = Quests.Keys("lvl");
+    private static readonly string[] s_goalKeys = Quests.Keys("requir");
 
     /// <summary>The stored key of achievement i's goal.</summary>
-    public static string GoalKey(int i) => "requir" + i.ToString(CultureInfo.InvariantCulture);
+    public static string GoalKey(int i) => (uint)i < (uint)s_goalKeys.Length ? s_goalKeys[i] : "requir" + i.ToString(CultureInfo.InvariantCulture);
 }

@@ -135,10 +135,22 @@ public sealed class Quests : DialogBase
     }
 
     /// <summary>The stored key of quest k's reward (shared with achievement k for k = 0, 1).</summary>
-    public static string RewardKey(int k) => "reward" + k.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public static string RewardKey(int k) => (uint)k < (uint)s_rewardKeys.Length ? s_rewardKeys[k] : "reward" + k.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    // the panels read and write these keys each time they open: made once
+    private static readonly string[] s_rewardKeys = Keys("reward");
+    private static readonly string[] s_goalKeys = Keys("needact");
+
+    internal static string[] Keys(string prefix)
+    {
+        var keys = new string[32];
+        for (int i = 0; i < keys.Length; i++)
+            keys[i] = prefix + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return keys;
+    }
 
     /// <summary>The stored key of quest k's goal.</summary>
-    public static string GoalKey(int k) => "needact" + k.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public static string GoalKey(int k) => (uint)k < (uint)s_goalKeys.Length ? s_goalKeys[k] : "needact" + k.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     internal static int SaturatingAdd(int value, int add) => value > int.MaxValue - add ? int.MaxValue : value + add;
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Quillmark.Engine;
 using static Quillmark.AudioEnums;
 
@@ -99,7 +98,7 @@ public abstract class UpgradeRow : MonoBehaviour
     public void RefreshStateUI()
     {
         if (txt_lvl is not null)
-            txt_lvl.Text = string.Format(CultureInfo.InvariantCulture, AppLanguages.Text_lvl, level - 1);
+            _levelText.Show(txt_lvl, AppLanguages.Text_lvl, level - 1);
         if (txt_description is not null)
             txt_description.Text = DescriptionOf(previous_value_ability);
         if (txt_next_value is not null)
@@ -107,15 +106,18 @@ public abstract class UpgradeRow : MonoBehaviour
         DialogKit.SetCurrencyIcon(img_icon_currency, (int)currency_id);
         if (txt_price is not null)
         {
-            txt_price.Text = currency_id switch
+            switch (currency_id)
             {
-                Currency.CurrencyId.Free => AppLanguages.Text_free,
-                Currency.CurrencyId.Ads => AppLanguages.Text_watch_ads,
-                _ => price.ToString(CultureInfo.InvariantCulture),
-            };
+                case Currency.CurrencyId.Free: txt_price.Text = AppLanguages.Text_free; break;
+                case Currency.CurrencyId.Ads: txt_price.Text = AppLanguages.Text_watch_ads; break;
+                default: txt_price.SetNumber(price); break;
+            }
         }
         _shownPayable = -1;
     }
+
+    // a row is redrawn after every purchase: the level and price go into the labels' own texts
+    private readonly LabelFormat _levelText = new();
 
     /// <summary>The button can be pressed exactly while a level is left; the max marker replaces it after the last.</summary>
     public void RefreshStateBuy()

@@ -97,7 +97,7 @@ public static partial class InventoryPrefabs
                 image.Set(x, y, corner ? 0u : c);
             }
         }
-        var sprite = Sprite.Create("inventory_floor", new Texture("inventory_floor", image), ScreenLayout.PixelsPerUnit / ArtPixelScale);
+        var sprite = Sprite.Create("inventory_floor", new Texture("inventory_floor", image) { Immutable = true }, ScreenLayout.PixelsPerUnit / ArtPixelScale);
         var go = new GameObject("floor", parent);
         var r = go.AddComponent(new SpriteRenderer { Sprite = sprite, SortingLayer = NodeSortingLayer, SortingOrder = 0 });
         Vector2 centre = new(band.X + band.Width / 2f, band.Y + band.Height / 2f);

@@ -1,23 +1,19 @@
 using System.Globalization;
+using Quillmark.Engine;
 
 namespace Quillmark;
 
-/// <summary>"count/capacity" texts made once per pair, so a counter that moves up and down builds no new strings.</summary>
-public sealed class CountTexts
+/// <summary>"count/capacity" texts written straight into their label, so a counter that moves builds no strings.</summary>
+public static class CountTexts
 {
-    // counts stay small; the cap only guards against a runaway value filling memory
-    private const int MaxKept = 4096;
-    private readonly Dictionary<long, string> _texts = new();
-
-    /// <summary>The text "<paramref name="count"/>/<paramref name="capacity"/>".</summary>
-    public string Of(int count, int capacity)
+    /// <summary>Shows "<paramref name="count"/>/<paramref name="capacity"/>" in <paramref name="label"/>.</summary>
+    public static void Show(Label label, int count, int capacity)
     {
-        long key = ((long)count << 32) | (uint)capacity;
-        if (_texts.TryGetValue(key, out var text))
-            return text;
-        text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", count, capacity);
-        if (_texts.Count < MaxKept)
-            _texts[key] = text;
-        return text;
+        Span<char> chars = stackalloc char[24];
+        label.SetText(chars[..Write(count, capacity, chars)]);
     }
+
+    /// <summary>Writes "<paramref name="count"/>/<paramref name="capacity"/>" into <paramref name="destination"/> (24 characters are enough); returns its length.</summary>
+    public static int Write(int count, int capacity, Span<char> destination)
+        => destination.TryWrite(CultureInfo.InvariantCulture, $"{count}/{capacity}", out int written) ? written : 0;
 }

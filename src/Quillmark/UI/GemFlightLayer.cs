@@ -54,9 +54,31 @@ public sealed class GemFlightLayer : Singleton<GemFlightLayer>
             ActionExtension.PostActionEvent(ActionID.RefreshCoin);
     }
 
+    // a few bursts can be in the air at once; the icons for them are made one a frame after start, so a reward
+    // long into a game finds them ready instead of making new ones
+    private const int Prewarmed = 48;
+    private int _made;
+
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        if (_made >= Prewarmed)
+            return;
+        var piece = Make();
+        if (piece.go.ActiveSelf)
+            piece.go.SetActive(false);
+        _free.Push(piece);
+    }
+
+    private Piece Make()
+    {
+        _made++;
+        return new Piece(this);
+    }
+
     private void Launch(int amount, Vector3 from, Vector3 to, int index, bool coins)
     {
-        var piece = _free.Count > 0 ? _free.Pop() : new Piece(this);
+        var piece = _free.Count > 0 ? _free.Pop() : Make();
         piece.coins = coins;
         piece.image.Sprite = coins ? coin : gem;
         if (coins)

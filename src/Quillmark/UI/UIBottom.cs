@@ -44,7 +44,6 @@ public sealed class UIBottom : MonoBehaviour
 
     private Action<int>? _onRefreshGear;
     private int _shownNumber = -1;
-    private readonly CountTexts _countTexts = new();
     private int _shownMax = -1;
 
     /// <inheritdoc />
@@ -77,7 +76,7 @@ public sealed class UIBottom : MonoBehaviour
             return;
         _shownNumber = number_item_craft;
         _shownMax = max_item_craft;
-        text_number_craft_item.Text = _countTexts.Of(number_item_craft, max_item_craft);
+        CountTexts.Show(text_number_craft_item, number_item_craft, max_item_craft);
     }
 
     /// <summary>Listens for gear purchases and applies the craft-cooldown gear at once.</summary>

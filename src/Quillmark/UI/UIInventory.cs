@@ -36,7 +36,6 @@ public sealed class UIInventory : MonoBehaviour
     private Action<int>? _onRefreshGear;
     private readonly int[] _shownCount = [-1, -1, -1, -1, -1];
     private readonly int[] _shownCapacity = [-1, -1, -1, -1, -1];
-    private readonly CountTexts _countTexts = new();
 
     /// <inheritdoc />
     protected override void Awake()
@@ -189,7 +188,7 @@ public sealed class UIInventory : MonoBehaviour
             return;
         _shownCount[i] = count;
         _shownCapacity[i] = capacity;
-        label.Text = _countTexts.Of(count, capacity);
+        CountTexts.Show(label, count, capacity);
         label.Color = count >= capacity ? color_count_full : color_count_space;
     }
 

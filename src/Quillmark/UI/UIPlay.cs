@@ -35,8 +35,7 @@ public sealed class UIPlay : MonoBehaviour
     private const float FillSeconds = 0.2f;
 
     private Action<int>? _onBoost;
-    private int _shownLevel = int.MinValue;
-    private string _levelText = "";
+    private readonly LabelFormat _levelText = new();
 
     /// <summary>Creation step: an empty icon list and the boost subscription.</summary>
     protected override void Awake()
@@ -101,12 +100,8 @@ public sealed class UIPlay : MonoBehaviour
     {
         if (txt_lvl_process is null)
             return;
-        if (level != _shownLevel)
-        {
-            _shownLevel = level;
-            _levelText = string.Format(System.Globalization.CultureInfo.InvariantCulture, AppLanguages.Text_lvl, level);
-        }
-        txt_lvl_process.Text = _levelText;
+        // every stage shows a new number: it goes into the label's own text
+        _levelText.Show(txt_lvl_process, AppLanguages.Text_lvl, level);
     }
 
     /// <summary>Fills the level bar to value / max_value, animated over 0.2 s or at once.</summary>

@@ -176,6 +176,29 @@ public sealed class StartupTests
     }
 
     [Fact]
+    public void Without_a_cloud_folder_the_start_moves_on_in_its_first_frame_even_while_the_worker_is_busy()
+    {
+        using var t = new TestHost();
+        using var gate = new ManualResetEventSlim();
+        var worker = new CloudWorker(inline: false);
+        worker.Post(() => gate.Wait(TimeSpan.FromSeconds(30)), null);
+        PlayGamesSession.Current.UseWorker(worker);
+        try
+        {
+            GameEntry.Start(t.Host, new GameStartOptions());
+            t.Step();
+
+            Assert.Equal(LoadingScene.Name, t.Host.Scenes.ActiveSceneName);
+            Assert.Single(LogLines("no cloud folder is set"));
+        }
+        finally
+        {
+            gate.Set();
+        }
+        Assert.True(worker.WaitIdle(TimeSpan.FromSeconds(10)));
+    }
+
+    [Fact]
     public void A_later_outcome_mid_play_is_logged_and_changes_nothing()
     {
         using var t = new TestHost();

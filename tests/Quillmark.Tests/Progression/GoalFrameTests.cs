@@ -1,4 +1,5 @@
 using Quillmark.Engine;
+using static Quillmark.DialogEnum;
 using Quillmark.Tests.UI.Dialogs;
 
 namespace Quillmark.Tests.Progression;
@@ -42,5 +43,46 @@ public sealed class GoalFrameTests
         Assert.True(DialogExtension.IsDialogEnabled());
 
         Assert.Equal(baseline, Measure(w));
+    }
+
+    [Fact]
+    public void Quest_counters_moving_on_with_the_panel_open_allocate_nothing_once_each_length_was_shown()
+    {
+        using var w = new GameWorld(save: u => u.level_process = 12);
+        w.Settle();
+        w.Tap("button_quests");
+        w.Settle();
+        var quests = w.DialogOf<Quests>(DialogId.Quests);
+        Assert.True(quests.isopen);
+        var script = w.DialogObject(DialogId.Quests).GetComponentsInChildren<TextScript>(includeInactive: true).First(t => t.id == 20);
+        string Shown() => script.text!.Text + "|" + script.second_line?.Text;
+        void Count(int n)
+        {
+            quests.needact[1] = 500;
+            quests.curstate[1] = n;
+            w.Host.Step();
+        }
+        // the battle stands still, so only the labels' work counts
+        Time.TimeScale = 0f;
+        long counting;
+        try
+        {
+            w.Host.Step(30);
+            // a two-digit count, then a three-digit one: each length makes its string once
+            Count(10);
+            Count(100);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int n = 11; n < 99; n++)
+                Count(n);
+            for (int n = 101; n < 200; n++)
+                Count(n);
+            counting = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        finally
+        {
+            Time.TimeScale = 1f;
+        }
+        Assert.Contains("199/500", Shown());
+        Assert.Equal(0, counting);
     }
 }

@@ -36,7 +36,8 @@ public sealed class GameSprites
         var result = new GameSprites();
         foreach (ArtAtlas a in art.Atlases)
         {
-            var texture = new Texture("atlas_" + a.Name, a.Image);
+            // generated once and never painted on, so a window may drop the CPU copy once the GPU has it
+            var texture = new Texture("atlas_" + a.Name, a.Image) { Immutable = true };
             var atlas = new SpriteAtlas(a.Name);
             foreach (ArtRegion r in a.Regions.Values)
             {

@@ -33,8 +33,10 @@ public sealed class CloudWorker : IDisposable
     public int Pending => Volatile.Read(ref _queued);
 
     /// <summary>Runs <paramref name="work"/> off the frame; its answer goes to <paramref name="answer"/> on the main thread.</summary>
-    /// <remarks>An exception thrown by the work is logged and gives no answer; the work is expected to catch its own failures.</remarks>
-    public void Post<T>(Func<T> work, Action<T>? answer)
+    /// <remarks>An exception thrown by the work is logged and gives no answer; the work is expected to catch its own failures.
+    /// <paramref name="here"/> runs work that touches no disk on the caller's thread, so its answer is there at the next
+    /// <see cref="Pump"/> instead of whenever the worker gets to it.</remarks>
+    public void Post<T>(Func<T> work, Action<T>? answer, bool here = false)
     {
         Interlocked.Increment(ref _queued);
         void Job()
@@ -54,7 +56,7 @@ public sealed class CloudWorker : IDisposable
                 Interlocked.Decrement(ref _queued);
             }
         }
-        if (_inline || _jobs is null || !TryQueue(Job))
+        if (_inline || here || _jobs is null || !TryQueue(Job))
             Job();
     }
 

@@ -23,8 +23,11 @@ public sealed class CoinPack : ShopRow
     public void RefreshEarn()
     {
         if (CoinData is not null && label_name is not null)
-            label_name.Text = string.Format(CultureInfo.InvariantCulture, ShopTexts.CoinsFormat, CoinData.GetValue());
+            _earnText.Show(label_name, ShopTexts.CoinsFormat, CoinData.GetValue());
     }
+
+    // the amount grows with the stage and the shop refreshes it whenever it opens
+    private readonly LabelFormat _earnText = new();
 
     /// <summary>The buy button: too few gems says so, otherwise the coins are bought.</summary>
     public void InteractBuy()

@@ -97,9 +97,31 @@ public sealed class LocalVideoService : MonoBehaviour
 
     private void Report(string placementId, ShowResult result)
     {
-        // a copy: a listener may show the next video or go away from inside its callback
-        var listeners = _listeners.ToArray();
-        foreach (var listener in listeners)
-            listener.OnAdFinished(placementId, result);
+        // a copy: a listener may show the next video or go away from inside its callback; the copy is reused
+        // unless a callback reports again while it is being read
+        var listeners = _reporting ? new List<IVideoAdListener>(_listeners) : _reportCopy;
+        if (!_reporting)
+        {
+            listeners.Clear();
+            listeners.AddRange(_listeners);
+        }
+        bool outer = !_reporting;
+        _reporting = true;
+        try
+        {
+            foreach (var listener in listeners)
+                listener.OnAdFinished(placementId, result);
+        }
+        finally
+        {
+            if (outer)
+            {
+                _reporting = false;
+                _reportCopy.Clear();
+            }
+        }
     }
+
+    private readonly List<IVideoAdListener> _reportCopy = new();
+    private bool _reporting;
 }

@@ -161,6 +161,20 @@ public class DrawCacheTests
     }
 
     [Fact]
+    public void A_backend_without_cached_textures_gets_a_plain_list_and_no_comparison()
+    {
+        using var t = new TestHost();
+        t.Backend.UsesDrawCaches = false;
+        var p = Build();
+        t.Step(10);
+
+        Assert.DoesNotContain(t.Backend.LastDrawList!.Items.ToArray(), c => c.Kind == DrawKind.CacheBegin);
+        Assert.Equal(0, p.Cache.Version);
+        Assert.Equal(0, t.Backend.Caches.Renders + t.Backend.Caches.InlineDraws);
+        Assert.Contains(t.Backend.LastDrawList!.Items.ToArray(), c => c.Kind == DrawKind.Text && TextOf(c) == "12/20");
+    }
+
+    [Fact]
     public void A_subtree_that_changes_every_frame_is_drawn_as_it_is_and_never_into_a_texture()
     {
         using var t = new TestHost();

@@ -77,6 +77,36 @@ public class SceneTests
         Assert.Equal(1f, op.Progress);
     }
 
+    private sealed class LoadOnUpdate : MonoBehaviour
+    {
+        public string Scene = "";
+        public SceneLoadOperation? Operation;
+
+        protected override void Update() => Operation ??= GameHost.Current.Scenes.LoadSceneAsync(Scene);
+    }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(2, 3)]
+    public void A_load_asked_for_in_an_update_prepares_its_first_slice_at_once(int slicesLeft, int framesToSwitch)
+    {
+        using var t = new TestHost();
+        IEnumerator Prepare()
+        {
+            for (int i = 0; i < slicesLeft; i++)
+                yield return (i + 1f) / (slicesLeft + 1f);
+        }
+        int builtInFrame = -1;
+        t.Host.Scenes.Register("game", () => builtInFrame = t.Host.Clock.FrameCount, Prepare);
+        var asker = new GameObject("asker").AddComponent(new LoadOnUpdate { Scene = "game" });
+        t.Step();
+        int askedInFrame = t.Host.Clock.FrameCount;
+        Assert.NotNull(asker.Operation);
+        t.Step(framesToSwitch + 1);
+        // a preparation with nothing left switches in the frame that asked; each further slice costs one frame
+        Assert.Equal(askedInFrame + framesToSwitch - 1, builtInFrame);
+    }
+
     [Fact]
     public void An_unknown_scene_is_refused_with_a_log_line()
     {
