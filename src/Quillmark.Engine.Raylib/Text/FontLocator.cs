@@ -15,12 +15,18 @@ public static class FontLocator
         "/System/Library/Fonts/Supplemental/Arial Unicode.ttf",
     ];
 
-    private static readonly string[] s_linuxFonts =
+    // where the distributions put the font the look-up tool is asked for first
+    private static readonly string[] s_linuxDejaVu =
     [
         "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
         "/usr/share/fonts/TTF/DejaVuSans.ttf",
         "/usr/share/fonts/dejavu/DejaVuSans.ttf",
         "/usr/share/fonts/dejavu-sans-fonts/DejaVuSans.ttf",
+    ];
+
+    private static readonly string[] s_linuxFonts =
+    [
+        .. s_linuxDejaVu,
         "/usr/share/fonts/truetype/liberation/LiberationSans-Regular.ttf",
         "/usr/share/fonts/truetype/noto/NotoSans-Regular.ttf",
     ];
@@ -47,7 +53,9 @@ public static class FontLocator
         }
         if (OperatingSystem.IsMacOS())
             return FirstExisting(s_macFonts);
-        return FromFontconfig("DejaVu Sans:lang=ru") ?? FromFontconfig(":lang=ru") ?? FirstExisting(s_linuxFonts);
+        // The font the tool would name, where it usually lies: no child process (and the process, pipe and socket
+        // machinery it loads, ~2 MiB resident) when it is there.
+        return FirstExisting(s_linuxDejaVu) ?? FromFontconfig("DejaVu Sans:lang=ru") ?? FromFontconfig(":lang=ru") ?? FirstExisting(s_linuxFonts);
     }
 
     /// <summary>True for an existing file of a kind the font loader reads.</summary>
@@ -76,7 +84,8 @@ public static class FontLocator
         return null;
     }
 
-    private static string? FromFontconfig(string pattern)
+    /// <summary>The file the font look-up tool names for <paramref name="pattern"/>, or null (no tool, no answer in time).</summary>
+    internal static string? FromFontconfig(string pattern)
     {
         try
         {

@@ -1,6 +1,11 @@
 namespace Quillmark.Engine.Raylib;
 
 /// <summary>The code points the game's texts use: Basic Latin, Latin-1, Cyrillic and a few symbols.</summary>
+/// <remarks>
+/// Cyrillic is the letters of today's Slavic alphabets (Russian, Ukrainian, Belarusian, Bulgarian, Serbian,
+/// Macedonian), enough for the texts and for players' names; the historic letters and those of other alphabets in
+/// the block would add a third to the font's atlas at every size.
+/// </remarks>
 public static class GlyphRanges
 {
     private static readonly int[] s_symbols =
@@ -12,10 +17,11 @@ public static class GlyphRanges
     /// <summary>Every code point to put in the font atlas, ascending.</summary>
     public static int[] CodePoints()
     {
-        var list = new List<int>(420);
+        var list = new List<int>(300);
         AddRange(list, 0x20, 0x7E);
         AddRange(list, 0xA0, 0xFF);
-        AddRange(list, 0x400, 0x4FF);
+        AddRange(list, 0x400, 0x45F);
+        AddRange(list, 0x490, 0x491);
         list.AddRange(s_symbols);
         return list.ToArray();
     }

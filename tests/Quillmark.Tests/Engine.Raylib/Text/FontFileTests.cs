@@ -53,6 +53,7 @@ public class FontFileTests
         Environment.SetEnvironmentVariable("PATH", folder + Path.PathSeparator + path);
         try
         {
+            Assert.Null(FontLocator.FromFontconfig("DejaVu Sans:lang=ru"));
             string? found = FontLocator.FindSystemFont();
             // the look-up gave up on the tool and stopped it rather than waiting for it
             Assert.False(File.Exists(finished), "the look-up waited for the hanging tool");
