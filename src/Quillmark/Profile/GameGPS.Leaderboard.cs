@@ -21,8 +21,11 @@ public static partial class GameGPS
             Preferences.SetString(BestKey(id), digits[..length]);
         }
         bool stage = id == GPGSIds.leaderboard_highest_stage;
-        WriteOwnEntry(id, best, answered: stage ? s_stageAnswered : () => Log.Info("(GPS) --> Leaderboard update success: " + id));
+        WriteOwnEntry(id, best, answered: stage ? s_stageAnswered : AnswerFor(id));
     }
+
+    // its own method: a lambda capturing the id in the caller would be allocated on every call, even for the stage
+    private static Action AnswerFor(string id) => () => Log.Info("(GPS) --> Leaderboard update success: " + id);
 
     // every new stage reports to the stage board: its key and its answer are made once
     private static readonly string s_stageBestKey = BestKeyPrefix + GPGSIds.leaderboard_highest_stage;
@@ -47,8 +50,13 @@ public static partial class GameGPS
     private static void WriteOwnEntry(string id, long best, Action? answered)
     {
         var session = Session;
-        if (!session.IsSignedIn || session.Board is not { } board)
-            return;
+        if (session.IsSignedIn && session.Board is { } board)
+            PostOwnEntry(session, board, id, best, answered);
+    }
+
+    // apart from the check above: the closures below capture the arguments, and would be made even when not signed in
+    private static void PostOwnEntry(PlayGamesSession session, LocalLeaderboard board, string id, long best, Action? answered)
+    {
         string installation = PlayerIdentity.InstallationId, name = PlayerIdentity.DisplayName;
         var scores = new Dictionary<string, long> { [id] = best };
         session.Worker.Post(() => (Ok: board.TryWrite(installation, name, scores, out string error), Error: error), answer =>
