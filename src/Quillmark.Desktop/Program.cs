@@ -60,8 +60,8 @@ Log.SetFile(LogFile.Prepare(dataDir));
 IBackend backend;
 if (cli.Headless)
 {
-    // nothing inspects the sounds of a command-line run
-    backend = new HeadlessBackend { RecordingAudio = { IsRecording = false } };
+    // nothing inspects the sounds or the cache record of a command-line run
+    backend = new HeadlessBackend { RecordingAudio = { IsRecording = false }, UsesDrawCaches = false };
 }
 else
 {
