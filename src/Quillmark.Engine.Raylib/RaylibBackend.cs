@@ -48,6 +48,7 @@ public sealed partial class RaylibBackend : IBackend
             throw new InvalidOperationException("a window is already open in this process");
         }
         RaylibApi.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
+        ComposeTable.SkipForThisProcess();
         // the font's glyphs are rasterised while the window opens
         var fontJob = Task.Run(() => RasteriseFont(options.FontPath));
         RaylibApi.SetConfigFlags(flags);

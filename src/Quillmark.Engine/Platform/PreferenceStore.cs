@@ -105,6 +105,10 @@ public sealed partial class PreferenceStore : ISaveWriteObserver
         };
     }
 
+    /// <summary>The source of the deferred string at <paramref name="key"/>, or null when the key holds anything else.</summary>
+    public IDeferredText? GetDeferredString(string key)
+        => _values.TryGetValue(Check(key), out var e) && e.Kind == Kind.Deferred ? e.Deferred : null;
+
     /// <summary>A flag kept as an int: true only when the stored int is exactly 1; <paramref name="defaultValue"/> when absent.</summary>
     public bool GetBool(string key, bool defaultValue = false)
         => _values.TryGetValue(Check(key), out var e) ? e.Kind == Kind.Int && e.Int == 1 : defaultValue;

@@ -64,10 +64,15 @@ public sealed partial class Inventory
 
     /// <summary>The positions of the first pair of same-level items of the current tab in list order, or null.</summary>
     public Vector3[]? GetRandomPositionTwoItemInTabWithSameLevel()
+        => TryGetTwoItemPositionsWithSameLevel(out var from, out var to) ? new[] { from, to } : null;
+
+    /// <summary>As <see cref="GetRandomPositionTwoItemInTabWithSameLevel"/>, without an array (the merge hint asks often).</summary>
+    public bool TryGetTwoItemPositionsWithSameLevel(out Vector3 from, out Vector3 to)
     {
+        from = to = default;
         List<INode>? list = GetItemList(tab_inventory_id);
         if (list is null || list.Count < 2)
-            return null;
+            return false;
         for (int i = 0; i < list.Count; i++)
         {
             for (int j = i + 1; j < list.Count; j++)
@@ -75,10 +80,12 @@ public sealed partial class Inventory
                 if (list[i].level != list[j].level)
                     continue;
                 Vector2 a = list[i].position, b = list[j].position;
-                return new[] { new Vector3(a.X, a.Y, 0f), new Vector3(b.X, b.Y, 0f) };
+                from = new Vector3(a.X, a.Y, 0f);
+                to = new Vector3(b.X, b.Y, 0f);
+                return true;
             }
         }
-        return null;
+        return false;
     }
 
     /// <summary>Opens every box of the current tab.</summary>

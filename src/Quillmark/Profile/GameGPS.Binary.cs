@@ -12,7 +12,10 @@ public static partial class GameGPS
 
     /// <summary>The cloud copy's bytes: <paramref name="source"/> as the one string of a binary-format stream.</summary>
     /// <remarks>Written by hand: a header (root id 1, header id -1, version 1.0), one string record with id 1, the end record.</remarks>
-    public static byte[] ToByteArray(string source)
+    public static byte[] ToByteArray(string source) => ToByteArray(source.AsSpan());
+
+    /// <summary>The same bytes for <paramref name="source"/> given as characters.</summary>
+    public static byte[] ToByteArray(ReadOnlySpan<char> source)
     {
         int length = Encoding.UTF8.GetByteCount(source);
         using var stream = new MemoryStream(1 + 16 + 1 + 4 + 5 + length + 1);
@@ -25,7 +28,8 @@ public static partial class GameGPS
             writer.Write(0);  // minor version
             writer.Write(BinaryObjectString);
             writer.Write(1);  // object id
-            writer.Write(source); // 7-bit length prefix, then UTF-8
+            writer.Write7BitEncodedInt(length); // the length prefix a string gets, then its UTF-8
+            writer.Write(source);
             writer.Write(MessageEnd);
         }
         return stream.ToArray();

@@ -45,7 +45,9 @@ public static partial class GameGPS
         var session = Session;
         if (!session.IsSignedIn || session.Saves is not { } saves || !session.ClaimDispatch(Time.RealtimeSinceStartup, force))
             return;
-        session.MakeWantedWrite(static () => ToByteArray(Preferences.GetString(ProfilePreferenceKey, string.Empty)), SavedAtDescription);
+        // the stored profile's cipher text is made by the worker, unless someone put a plain text there
+        session.MakeWantedWrite(static () => (GameHost.Current.Preferences.GetDeferredString(ProfilePreferenceKey) as StoredProfileText)?.HoldCurrent(),
+            static () => ToByteArray(Preferences.GetString(ProfilePreferenceKey, string.Empty)), SavedAtDescription);
         PostCloudWrite(session, saves);
     }
 
@@ -58,9 +60,10 @@ public static partial class GameGPS
             var next = session.TakeWrite();
             if (next is null)
                 return (Ok: true, Error: "");
+            byte[] binary = next.Bytes(session.WorkerBuffers);
             if (!saves.TryOpen(next.Filename, out var game, out string error))
                 return (Ok: false, Error: error);
-            if (next.Binary.Length > 0 && !saves.Commit(game!, next.Binary, next.PlayedTime, next.Description, out string commitError))
+            if (binary.Length > 0 && !saves.Commit(game!, binary, next.PlayedTime, next.Description, out string commitError))
                 Log.Warning($"Cloud folder: the saved game was not written: {commitError}");
             return (Ok: true, Error: "");
         }, answer =>

@@ -32,7 +32,10 @@ internal sealed class StoredProfileText : IDeferredText
     public string CurrentText() => _currentText ??= new string(Encipher(Current, _mainBuffers));
 
     /// <inheritdoc />
-    public IDeferredCapture Capture()
+    public IDeferredCapture Capture() => HoldCurrent();
+
+    /// <summary>The newest image, held for one more user who must release it (main thread).</summary>
+    internal ProfileImage HoldCurrent()
     {
         var image = Current;
         image.Hold();
@@ -67,7 +70,8 @@ internal sealed class StoredProfileText : IDeferredText
         return image;
     }
 
-    private static ReadOnlySpan<char> Encipher(ProfileImage image, SaveBuffers buffers)
+    /// <summary>The text of <paramref name="image"/>, made in <paramref name="buffers"/> (valid until their next use).</summary>
+    internal static ReadOnlySpan<char> Encipher(ProfileImage image, SaveBuffers buffers)
     {
         buffers.ProfileJson.ResetWrittenCount();
         buffers.ProfileWriter.Reset(buffers.ProfileJson);

@@ -26,6 +26,7 @@ public class CloudCopyTests
     {
         text ??= new string('x', 70_000);
         byte[] bytes = GameGPS.ToByteArray(text);
+        Assert.Equal(bytes, GameGPS.ToByteArray(text.AsSpan()));
 
         SerializationRecord root = NrbfDecoder.Decode(new MemoryStream(bytes));
         Assert.Equal(SerializationRecordType.BinaryObjectString, root.RecordType);

@@ -91,7 +91,7 @@ public sealed class PlayGamesSession
     {
         lock (_writeLock)
         {
-            _pendingWrite = write;
+            Replace(write);
             _profileWanted = false;
         }
     }
@@ -107,17 +107,31 @@ public sealed class PlayGamesSession
         }
     }
 
-    /// <summary>Turns a wanted profile write into a pending one with <paramref name="bytes"/> (main thread, at its turn).</summary>
-    internal void MakeWantedWrite(Func<byte[]> bytes, Func<long, string> description)
+    /// <summary>Turns a wanted profile write into a pending one with the stored profile (main thread, at its turn): its
+    /// <paramref name="image"/> when it has one, whose bytes the worker makes, else the stored text's <paramref name="bytes"/>.</summary>
+    internal void MakeWantedWrite(Func<ProfileImage?> image, Func<byte[]> bytes, Func<long, string> description)
     {
         lock (_writeLock)
         {
             if (!_profileWanted)
                 return;
             _profileWanted = false;
-            _pendingWrite = new PendingWrite(GameGPS.ProfilePreferenceKey, bytes(), _profilePlayedTime, description(_profileSavedAt));
+            var held = image();
+            Replace(new PendingWrite(GameGPS.ProfilePreferenceKey, held is null ? bytes() : [], _profilePlayedTime, description(_profileSavedAt)) { Profile = held });
         }
     }
+
+    /// <remarks>Called under the write lock; a replaced write lets go of its profile.</remarks>
+    private void Replace(PendingWrite write)
+    {
+        _pendingWrite?.Profile?.Release();
+        _pendingWrite = write;
+    }
+
+    /// <summary>Buffers the worker makes a profile's bytes in (worker thread only).</summary>
+    internal SaveBuffers WorkerBuffers => _workerBuffers ??= new SaveBuffers();
+
+    private SaveBuffers? _workerBuffers;
 
     /// <summary>True when a write job should be queued now: one waits, none is queued, and the gap has passed (or <paramref name="force"/>).</summary>
     internal bool ClaimDispatch(double now, bool force)
@@ -145,5 +159,25 @@ public sealed class PlayGamesSession
     }
 
     /// <summary>A write request's bytes with the played time and description of the moment it was made.</summary>
-    internal sealed record PendingWrite(string Filename, byte[] Binary, double PlayedTime, string Description);
+    internal sealed record PendingWrite(string Filename, byte[] Binary, double PlayedTime, string Description)
+    {
+        /// <summary>The stored profile to write instead of <see cref="Binary"/>, held until its bytes are made.</summary>
+        public ProfileImage? Profile { get; init; }
+
+        /// <summary>The bytes to commit, made from <see cref="Profile"/> in <paramref name="buffers"/> when there is one
+        /// (the worker thread: the enciphering stays off the frame).</summary>
+        public byte[] Bytes(SaveBuffers buffers)
+        {
+            if (Profile is not { } image)
+                return Binary;
+            try
+            {
+                return GameGPS.ToByteArray(StoredProfileText.Encipher(image, buffers));
+            }
+            finally
+            {
+                image.Release();
+            }
+        }
+    }
 }

@@ -27,9 +27,11 @@ public sealed partial class Tutorial
                 {
                     TutorialId id = Rng.Range(0, 4) == 1 ? TutorialId.HowToMerge : TutorialId.HowToTouchBox;
                     _TutorialId = id;
-                    _hint = StartCoroutine(StepRoutine(id));
-                    yield return _hint;
-                    _hint = null;
+                    _waitedHint = StartHint(id);
+                    // as for a routine's handle: at once when it already ended, else in the first step after its end
+                    if (_waitedHint.Running)
+                        yield return _hintEnded ??= new WaitUntil(HintEnded);
+                    _waitedHint = null;
                     // a recorded tutorial started meanwhile keeps its id
                     if (_TutorialId == id)
                         _TutorialId = TutorialId.None;
@@ -39,12 +41,27 @@ public sealed partial class Tutorial
         }
     }
 
+    private HintRoutine? _hint, _waitedHint;
+    private WaitUntil? _hintEnded;
+
+    private HintRoutine StartHint(TutorialId id)
+    {
+        _hint ??= new HintRoutine(this);
+        _hint.Begin(id);
+        StartDetachedCoroutine(_hint);
+        return _hint;
+    }
+
+    private bool HintEnded() => _waitedHint is null || (!_waitedHint.Running && _waitedHint.EndFrame < Time.FrameCount);
+
     // A recorded tutorial takes over the screen: a hint showing now goes away unfinished.
     private void StopHint()
     {
-        if (!IsRunning(_hint))
+        if (_hint is not { Running: true } hint)
             return;
-        StopCoroutine(_hint);
+        // the scheduler may still hold the stopped one: the next hint gets its own
+        hint.Stop();
+        _hint = null;
         IsWaitingForTap = false;
         DisableHand();
     }
@@ -55,6 +72,12 @@ public sealed partial class Tutorial
         // the routines stop with the object: nothing may be left waiting or covering the screen
         _IsShowingMessage = false;
         IsWaitingForTap = false;
+        // the routines stopped with the object; a hint that was running is not taken up again
+        if (_hint is { Running: true } hint)
+        {
+            hint.Stop();
+            _hint = null;
+        }
         DisableHand();
         if (_TransformCanvasMessage is { ActiveSelf: true } layer)
             layer.SetActive(false);

@@ -60,7 +60,7 @@ public sealed partial class Tutorial : TutorialManagerBase
     /// <summary>A message sequence is running.</summary>
     public bool _IsShowingMessage;
 
-    private Coroutine? _firstRun, _bossCall, _hint, _hintLoop;
+    private Coroutine? _firstRun, _bossCall, _hintLoop;
 
     /// <summary>The live tutorial, or null.</summary>
     public static new Tutorial? Instance => TutorialManagerBase.Instance as Tutorial;

@@ -144,6 +144,29 @@ public sealed class PlayGamesServiceTests
     }
 
     [Fact]
+    public void The_cloud_copy_made_by_the_worker_holds_the_bytes_of_the_stored_profile_text()
+    {
+        using var s = new Service(local: State(10, ("CoinData", "7")));
+        s.Initialize();
+        s.Host.StepSeconds(2f);
+        string file = Path.Combine(s.SavesFolder, "profile.json");
+        byte[] Sent() => CloudSaveFile.Parse(File.ReadAllBytes(file)).Data;
+
+        GameGPS.SetString("name", "Кот \"в сапогах\" 😀");
+        GameGPS.Save();
+        PlayGamesSession.Current.Pump();
+        Assert.Equal(GameGPS.ToByteArray(Preferences.GetString("profile", "")), Sent());
+
+        // a text put under the key by hand goes out as it stands
+        Preferences.SetString("profile", StoredText(State(20, ("CoinData", "9"))));
+        GameGPS.WriteStoredProfileToCloud();
+        GameGPS.DispatchCloudWrite(force: true);
+        PlayGamesSession.Current.Pump();
+        Assert.Equal(GameGPS.ToByteArray(Preferences.GetString("profile", "")), Sent());
+        Assert.Equal("9", PlainValue(GameGPS.FromCloudCopy(Sent()), "CoinData"));
+    }
+
+    [Fact]
     public void Persists_in_quick_succession_make_one_cloud_write_each_gap_with_the_newest_profile_and_going_to_the_background_sends_at_once()
     {
         using var s = new Service();
