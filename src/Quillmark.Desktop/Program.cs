@@ -51,7 +51,8 @@ if (cli.ScreenshotPath is { } shotCheck && OutputPaths.CheckFile(shotCheck) is {
     Console.Error.WriteLine($"quillmark: cannot write the screenshot to '{shotCheck}': {shotProblem}");
     return 2;
 }
-// the art and the sound are drawn while the window and the save open
+// the art and the sound are drawn, and the cryptography library loaded, while the window and the save open
+CryptoWarmUp.Start();
 StartupMemory.CollectAfter(ContentWarmUp.Start());
 StartupJit.Start(dataDir);
 Log.SetFile(LogFile.Prepare(dataDir));
@@ -59,8 +60,8 @@ Log.SetFile(LogFile.Prepare(dataDir));
 IBackend backend;
 if (cli.Headless)
 {
-    // nothing inspects the sounds of a command-line run
-    backend = new HeadlessBackend { RecordingAudio = { IsRecording = false } };
+    // nothing inspects the sounds or the cache record of a command-line run
+    backend = new HeadlessBackend { RecordingAudio = { IsRecording = false }, UsesDrawCaches = false };
 }
 else
 {

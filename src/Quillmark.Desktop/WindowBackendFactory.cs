@@ -12,6 +12,8 @@ internal static class WindowBackendFactory
     {
         // --bench-sprites draws its own test load and quits by itself when measured.
         var bench = cli.BenchSprites is { } sprites ? new FrameBench(sprites) : null;
+        // drawn while the window opens
+        var icons = Task.Run(static () => Array.ConvertAll(GameIconArt.WindowSizes, GameIconArt.Draw));
         try
         {
             var backend = new RaylibBackend(new RaylibWindowOptions
@@ -35,7 +37,7 @@ internal static class WindowBackendFactory
             });
             if (bench is not null)
                 bench.Backend = backend;
-            backend.SetIcons(Array.ConvertAll(GameIconArt.WindowSizes, GameIconArt.Draw));
+            backend.SetIcons(icons.Result);
             reason = null;
             return backend;
         }
