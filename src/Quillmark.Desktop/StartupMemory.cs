@@ -10,14 +10,20 @@ namespace Quillmark.Desktop;
 /// compacting collection as soon as both are made returns it before the window's own memory (textures, compiled
 /// shaders) comes, so it never adds to the peak; it runs on a worker thread, mostly while the window thread is in
 /// native code. A second one a little after the first frames, when the game scene stands, returns what building the
-/// scene left, and the C library's heaps give back their free pages with it.
+/// scene left, and the C library's heaps give back their free pages with it, and again every minute or so: the
+/// compiler and the GL's threads keep freeing small blocks, and those heaps would otherwise only ever grow.
 /// </remarks>
 internal sealed class StartupMemory
 {
     /// <summary>Frames after the start at which the memory is returned (two seconds at 60 fps).</summary>
     public const int AfterFrames = 120;
 
+    /// <summary>Frames between two returns of the C library's free pages (a minute at 60 fps).</summary>
+    public const int TrimEveryFrames = 3600;
+
+    private readonly NativeHeap _heap = NativeHeap.Open();
     private bool _done;
+    private long _nextTrim;
 
     /// <summary>Collects once <paramref name="content"/> (the art and sound jobs) has finished.</summary>
     public static void CollectAfter(Task content)
@@ -26,11 +32,21 @@ internal sealed class StartupMemory
 
     public void AfterFrame(GameHost host)
     {
-        if (_done || host.Clock.FrameCount < AfterFrames || host.Backend.IsHeadless)
+        long frame = host.Clock.FrameCount;
+        if (host.Backend.IsHeadless || frame < AfterFrames)
             return;
-        _done = true;
-        Collect("start-up's working memory");
-        NativeHeap.Trim();
+        if (!_done)
+        {
+            _done = true;
+            Collect("start-up's working memory");
+        }
+        else if (frame < _nextTrim)
+        {
+            return;
+        }
+        // ~0.4 ms here, once a minute
+        _heap.Trim();
+        _nextTrim = frame + TrimEveryFrames;
     }
 
     private static void Collect(string what)
