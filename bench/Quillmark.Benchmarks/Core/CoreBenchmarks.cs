@@ -11,6 +11,8 @@ public class CoreBenchmarks
 {
     private GameHost _host = null!;
     private int _sum;
+    private Transform _flyer = null!;
+    private float _step;
 
     [GlobalSetup]
     public void Setup()
@@ -32,6 +34,10 @@ public class CoreBenchmarks
         {
             poolData = new[] { new PoolGlobalData { PoolGlobalId = PoolEnums.PoolGlobalId.Box, poolPrefab = prefab, quantity = 8 } },
         });
+        // a pooled effect two levels down, as a flying coin sits under its pool holder
+        var holder = new GameObject("holder", new GameObject("battle").Transform);
+        holder.Transform.LocalPosition = new System.Numerics.Vector3(3f, -2f, 0f);
+        _flyer = new GameObject("flyer", holder.Transform).Transform;
     }
 
     [GlobalCleanup]
@@ -53,6 +59,14 @@ public class CoreBenchmarks
         var go = PoolGlobalExtension.GetPool(PoolEnums.PoolGlobalId.Box, false);
         go!.SetActive(true);
         PoolGlobalExtension.SetPool(PoolEnums.PoolGlobalId.Box, go);
+    }
+
+    /// <summary>What a flying icon does every frame: its world position set through its parents.</summary>
+    [Benchmark]
+    public void SetWorldPosition()
+    {
+        _step += 0.25f;
+        _flyer.Position = new System.Numerics.Vector3(_step, 1f, 0f);
     }
 
     [Benchmark]

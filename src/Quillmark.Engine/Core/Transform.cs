@@ -90,9 +90,13 @@ public class Transform : Component
     {
         var p = _parent is null ? world : _parent.InverseTransformPoint(world);
         p -= LocalPosition;
-        var (sin, cos) = MathF.SinCos(-LocalRotation * (MathF.PI / 180f));
-        float x = p.X * cos - p.Y * sin;
-        float y = p.X * sin + p.Y * cos;
+        float x = p.X, y = p.Y;
+        // most of the scene is unrotated: no trigonometry per level, as in ApplyLocal
+        if (LocalRotation != 0f)
+        {
+            var (sin, cos) = MathF.SinCos(-LocalRotation * (MathF.PI / 180f));
+            (x, y) = (x * cos - y * sin, x * sin + y * cos);
+        }
         return new Vector3(SafeDivide(x, LocalScale.X), SafeDivide(y, LocalScale.Y), p.Z);
     }
 

@@ -45,6 +45,11 @@ public class ObjectTests
         var p = child.Transform.Position;
         Assert.Equal(10f, p.X, 4);
         Assert.Equal(7f, p.Y, 4);
+        // a world point set under a rotated parent is turned back into the parent's space
+        child.Transform.Position = new Vector3(10, 9, 0);
+        Assert.Equal(2f, child.Transform.LocalPosition.X, 4);
+        Assert.Equal(0f, child.Transform.LocalPosition.Y, 4);
+        child.Transform.LocalPosition = new Vector3(1, 0, 0);
 
         child.Transform.SetParent(null, worldPositionStays: true);
         Assert.Equal(10f, child.Transform.Position.X, 4);
