@@ -240,7 +240,8 @@ def sweep(work, base, count):
 def unwritable_folder(work, base):
     """chattr +i makes even root's creates fail: saves fail mid-run, then work again."""
     data = copy(base, os.path.join(work, "immutable"))
-    p = subprocess.Popen(["dotnet", PROGRAM, "--headless", "--autoplay", "--frames", "20000", "--seed", "9",
+    # long enough to go on saving well after the folder is writable again (a precompiled build plays 20000 frames in ~1 s)
+    p = subprocess.Popen(["dotnet", PROGRAM, "--headless", "--autoplay", "--frames", "100000", "--seed", "9",
                           "--data-dir", data, "--report", os.path.join(work, "immutable-report.json")],
                          stdout=subprocess.DEVNULL, stderr=subprocess.PIPE)
     time.sleep(1.0)

@@ -6,11 +6,18 @@ namespace Quillmark.Desktop;
 /// <remarks>
 /// The allocator gives each thread that allocates its own heap, up to eight per core. Start-up runs on many threads
 /// at once (the compiler, the font, the software GL's workers), and each heap keeps what it freed. Two heaps are
-/// plenty for this program, and what they freed goes back to the system once start-up is over.
+/// plenty for this program, and what they freed goes back to the system now and then.
 /// </remarks>
-internal static unsafe class NativeHeap
+internal sealed unsafe class NativeHeap
 {
     private const int ArenaMax = -8; // M_ARENA_MAX
+
+    private readonly delegate* unmanaged<nuint, int> _trim;
+
+    private NativeHeap(nint trim) => _trim = (delegate* unmanaged<nuint, int>)trim;
+
+    /// <summary>Looks the allocator's entry points up once, so trimming later allocates nothing.</summary>
+    public static NativeHeap Open() => new(Export("malloc_trim"));
 
     /// <summary>Caps the allocator's heaps at <paramref name="count"/>; call before the program starts its threads.</summary>
     public static void LimitArenas(int count)
@@ -20,10 +27,10 @@ internal static unsafe class NativeHeap
     }
 
     /// <summary>Returns the free pages of every heap to the system.</summary>
-    public static void Trim()
+    public void Trim()
     {
-        if (Export("malloc_trim") is var trim and not 0)
-            ((delegate* unmanaged<nuint, int>)trim)(0);
+        if (_trim is not null)
+            _trim(0);
     }
 
     private static nint Export(string name)

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Quillmark;
 using Quillmark.Engine;
 
 namespace Quillmark.Desktop;
@@ -9,15 +10,25 @@ namespace Quillmark.Desktop;
 /// Drawing the art and the sound leaves about 25 MiB of garbage, more than everything the game keeps. One
 /// compacting collection as soon as both are made returns it before the window's own memory (textures, compiled
 /// shaders) comes, so it never adds to the peak; it runs on a worker thread, mostly while the window thread is in
-/// native code. A second one a little after the first frames, when the game scene stands, returns what building the
-/// scene left, and the C library's heaps give back their free pages with it.
+/// native code. A second one a quarter of a second after the game scene's first frame returns what building the
+/// scene left, and the C library's heaps give back their free pages with it, and again every minute or so: the
+/// compiler and the GL's threads keep freeing small blocks, and those heaps would otherwise only ever grow.
 /// </remarks>
 internal sealed class StartupMemory
 {
-    /// <summary>Frames after the start at which the memory is returned (two seconds at 60 fps).</summary>
-    public const int AfterFrames = 120;
+    /// <summary>Frames after the game scene's first one at which the memory is returned (a quarter of a second at 60 fps).</summary>
+    public const int AfterSceneFrames = 15;
 
+    /// <summary>Frames after the start at which it is returned anyway, when no game scene came (ten seconds at 60 fps).</summary>
+    public const int AfterFramesAtMost = 600;
+
+    /// <summary>Frames between two returns of the C library's free pages (a minute at 60 fps).</summary>
+    public const int TrimEveryFrames = 3600;
+
+    private readonly NativeHeap _heap = NativeHeap.Open();
     private bool _done;
+    private long _sceneFrame = -1;
+    private long _nextTrim;
 
     /// <summary>Collects once <paramref name="content"/> (the art and sound jobs) has finished.</summary>
     public static void CollectAfter(Task content)
@@ -26,11 +37,26 @@ internal sealed class StartupMemory
 
     public void AfterFrame(GameHost host)
     {
-        if (_done || host.Clock.FrameCount < AfterFrames || host.Backend.IsHeadless)
+        long frame = host.Clock.FrameCount;
+        if (host.Backend.IsHeadless)
             return;
-        _done = true;
-        Collect("start-up's working memory");
-        NativeHeap.Trim();
+        if (!_done)
+        {
+            if (_sceneFrame < 0 && host.Scenes.ActiveSceneName == GameScene.Name)
+                _sceneFrame = frame;
+            bool settled = _sceneFrame >= 0 && frame >= _sceneFrame + AfterSceneFrames;
+            if (!settled && frame < AfterFramesAtMost)
+                return;
+            _done = true;
+            Collect("start-up's working memory");
+        }
+        else if (frame < _nextTrim)
+        {
+            return;
+        }
+        // ~0.4 ms here, once a minute
+        _heap.Trim();
+        _nextTrim = frame + TrimEveryFrames;
     }
 
     private static void Collect(string what)

@@ -61,6 +61,8 @@ public static class GameEntry
         GameRun.Current.AdsSwitch = options.Ads;
         // bursts of reward icons, floating numbers and panel motions can run a few hundred tweens at once
         host.Tweens.Reserve(384);
+        // and as many routines: every coin of a kill flies as a detached one
+        host.Routines.Reserve(128);
         InitScene.Register(host.Scenes);
         LoadingScene.Register(host.Scenes);
         GameScene.Register(host.Scenes, options);

@@ -36,6 +36,16 @@ public sealed class RoutineScheduler
         }
     }
 
+    /// <summary>Makes room for <paramref name="count"/> routines and reusable entries for detached routines and invokes,
+    /// so a burst long into a game (a kill's coins all flying at once) makes no new objects.</summary>
+    public void Reserve(int count)
+    {
+        if (_routines.Capacity < count)
+            _routines.Capacity = count;
+        while (_freeInvokes.Count < count)
+            _freeInvokes.Push(new Coroutine(null, null));
+    }
+
     /// <summary>Starts a routine for <paramref name="owner"/> (null: owned by the engine).</summary>
     public Coroutine Start(MonoBehaviour? owner, IEnumerator routine)
     {

@@ -98,7 +98,8 @@ public sealed class DrawCache : Behaviour
     private void Keep(ReadOnlySpan<DrawCommand> span, RectF clip)
     {
         if (_commands.Length < span.Length)
-            _commands = new DrawCommand[Math.Max(span.Length, _commands.Length * 2)];
+            // twice the room at once: a panel that fills up over a game (the bag) should not grow again and again
+            _commands = new DrawCommand[Math.Max(span.Length * 2, _commands.Length * 2)];
         Array.Clear(_commands, 0, _count);
         int chars = 0;
         for (int i = 0; i < span.Length; i++)
@@ -107,7 +108,7 @@ public sealed class DrawCache : Behaviour
                 chars += RunOf(span[i]).Length;
         }
         if (_chars.Length < chars)
-            _chars = new char[Math.Max(chars, _chars.Length * 2)];
+            _chars = new char[Math.Max(chars * 2, _chars.Length * 2)];
         chars = 0;
         bool any = false;
         float x0 = 0f, y0 = 0f, x1 = 0f, y1 = 0f;

@@ -22,6 +22,15 @@ internal sealed class RewardFlight : IEnumerator
     private float _timeProcess, _process, _radius;
     private bool _started;
 
+    /// <summary>A free list holding <paramref name="count"/> flights made ahead, so the first big payout late in a run makes none.</summary>
+    internal static Stack<RewardFlight> Reserve(int count)
+    {
+        var free = new Stack<RewardFlight>(count * 2);
+        for (int i = 0; i < count; i++)
+            free.Push(new RewardFlight());
+        return free;
+    }
+
     /// <summary>Flies <paramref name="mover"/> (taken from pool <paramref name="fx"/>) to <paramref name="target"/>, owned by the data manager.</summary>
     public static void Launch(GameObject mover, PoolFxId fx, Vector3 target, ActionID action, SoundId sound, int amount)
     {

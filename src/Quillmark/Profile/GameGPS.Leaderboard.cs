@@ -15,9 +15,26 @@ public static partial class GameGPS
             return;
         long best = Math.Max(LocalBest(id), score);
         if (best != LocalBest(id))
-            Preferences.SetString(BestKeyPrefix + id, best.ToString(CultureInfo.InvariantCulture));
-        WriteOwnEntry(id, best, answered: () => Log.Info("(GPS) --> Leaderboard update success: " + id));
+        {
+            Span<char> digits = stackalloc char[20];
+            best.TryFormat(digits, out int length, default, CultureInfo.InvariantCulture);
+            Preferences.SetString(BestKey(id), digits[..length]);
+        }
+        bool stage = id == GPGSIds.leaderboard_highest_stage;
+        WriteOwnEntry(id, best, answered: stage ? s_stageAnswered : AnswerFor(id));
     }
+
+    // its own method: a lambda capturing the id in the caller would be allocated on every call, even for the stage
+    private static Action AnswerFor(string id) => () => Log.Info("(GPS) --> Leaderboard update success: " + id);
+
+    // every new stage reports to the stage board: its key and its answer are made once
+    private static readonly string s_stageBestKey = BestKeyPrefix + GPGSIds.leaderboard_highest_stage;
+    private static readonly Action s_stageAnswered = StageAnswered;
+    private static readonly string s_stageAnswer = "(GPS) --> Leaderboard update success: " + GPGSIds.leaderboard_highest_stage;
+
+    private static void StageAnswered() => Log.Info(s_stageAnswer);
+
+    private static string BestKey(string id) => id == GPGSIds.leaderboard_highest_stage ? s_stageBestKey : BestKeyPrefix + id;
 
     /// <summary>Sets the name this installation shows on the leaderboard (empty: the default) and returns the name shown.</summary>
     public static string SetDisplayName(string? name)
@@ -33,8 +50,13 @@ public static partial class GameGPS
     private static void WriteOwnEntry(string id, long best, Action? answered)
     {
         var session = Session;
-        if (!session.IsSignedIn || session.Board is not { } board)
-            return;
+        if (session.IsSignedIn && session.Board is { } board)
+            PostOwnEntry(session, board, id, best, answered);
+    }
+
+    // apart from the check above: the closures below capture the arguments, and would be made even when not signed in
+    private static void PostOwnEntry(PlayGamesSession session, LocalLeaderboard board, string id, long best, Action? answered)
+    {
         string installation = PlayerIdentity.InstallationId, name = PlayerIdentity.DisplayName;
         var scores = new Dictionary<string, long> { [id] = best };
         session.Worker.Post(() => (Ok: board.TryWrite(installation, name, scores, out string error), Error: error), answer =>
@@ -51,7 +73,7 @@ public static partial class GameGPS
     /// <summary>This installation's best on <paramref name="id"/> (the stage reached counts for a save older than the leaderboard).</summary>
     public static long LocalBest(string id)
     {
-        long.TryParse(Preferences.GetString(BestKeyPrefix + id, "0"), NumberStyles.Integer, CultureInfo.InvariantCulture, out long best);
+        long.TryParse(Preferences.GetString(BestKey(id), "0"), NumberStyles.Integer, CultureInfo.InvariantCulture, out long best);
         if (id == GPGSIds.leaderboard_highest_stage && UserData.Instance is { } user)
             best = Math.Max(best, user.level_process);
         return Math.Max(0, best);

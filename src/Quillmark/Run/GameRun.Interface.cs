@@ -27,5 +27,5 @@ public sealed partial class GameRun
     public readonly RunTextCache TextCache = new();
 
     /// <summary>Reward flights that landed and wait to fly again.</summary>
-    internal readonly Stack<RewardFlight> FreeFlights = new();
+    internal readonly Stack<RewardFlight> FreeFlights = RewardFlight.Reserve(48);
 }

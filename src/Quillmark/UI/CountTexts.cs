@@ -15,5 +15,11 @@ public static class CountTexts
 
     /// <summary>Writes "<paramref name="count"/>/<paramref name="capacity"/>" into <paramref name="destination"/> (24 characters are enough); returns its length.</summary>
     public static int Write(int count, int capacity, Span<char> destination)
-        => destination.TryWrite(CultureInfo.InvariantCulture, $"{count}/{capacity}", out int written) ? written : 0;
+    {
+        // plain TryFormat calls: the generic interpolation path boxes in its first, unoptimised runs
+        if (!count.TryFormat(destination, out int n, default, CultureInfo.InvariantCulture) || n >= destination.Length)
+            return 0;
+        destination[n++] = '/';
+        return capacity.TryFormat(destination[n..], out int m, default, CultureInfo.InvariantCulture) ? n + m : 0;
+    }
 }

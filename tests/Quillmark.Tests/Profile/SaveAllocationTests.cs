@@ -45,6 +45,60 @@ public class SaveAllocationTests
     }
 
     [Fact]
+    public void Saves_handed_to_the_background_writer_allocate_nothing_on_the_frame_thread()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "quillmark-tests", Guid.NewGuid().ToString("N"));
+        try
+        {
+            // a disk that allocates nothing either: a collection the writer's file work started could count this
+            // thread's unused allocation buffer
+            using var host = new GameHost(new HeadlessBackend(), new HostOptions
+            {
+                Seed = 1, DataDirectory = dir, Language = "en", BackgroundSaves = true, SaveFileWrite = static (_, _) => { },
+            });
+            GameGPS.data = new DataState();
+            SaveGame.Load();
+            var user = UserData.Instance = UserDataTests.FullRecord();
+            foreach (string key in s_counters)
+                GameGPS.SetInt(key, 1000);
+            Preferences.SetInt("IsMusicOn", 1);
+
+            void Kill(int n)
+            {
+                user.Coin += 7;
+                GameGPS.SetInt("CoinData", user.Coin);
+                GameGPS.SetInt("deathnum", 2000 + n);
+                Assert.True(SaveGame.Save());
+                // a second save before the writer is done, as a kill and a quest reward in one frame
+                if (n % 3 == 0)
+                    Assert.True(SaveGame.Save());
+                host.RunFrame();
+            }
+
+            for (int i = 0; i < 6; i++)
+            {
+                Kill(i);
+                Assert.True(host.Saves.Flush(Timeout.InfiniteTimeSpan));
+            }
+            long written = host.Saves.FilesWritten;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 6; i < 26; i++)
+            {
+                Kill(i);
+                Assert.True(host.Saves.Flush(Timeout.InfiniteTimeSpan));
+            }
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+            Assert.Equal(0, allocated);
+            Assert.True(host.Saves.FilesWritten - written >= 40); // the record and the preferences of each save were made and written
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Fact]
     public void Reading_counters_back_allocates_nothing()
     {
         using var t = new TestHost(seed: 1);
