@@ -250,12 +250,19 @@ public sealed class GameHost : IDisposable
     }
 
     /// <summary>Waits, within the time limit, for the saves handed to the writer; a disk that hangs gets one log line.</summary>
+    /// <remarks>Once a wait has given up, later ones (the dispose after the shutdown) do not wait again: the disk still holds
+    /// the write it hung on, and the quit would only take twice the limit.</remarks>
     private void FlushSaves()
     {
-        if (!Saves.Flush(Options.SaveFlushLimit))
+        if (!_flushGaveUp && !Saves.Flush(Options.SaveFlushLimit))
+        {
+            _flushGaveUp = true;
             Log.Error($"Saving: the disk did not finish the last save within {Options.SaveFlushLimit.TotalSeconds:0.#} s; quitting without it.");
+        }
         Saves.DeliverResults();
     }
+
+    private bool _flushGaveUp;
 
     private void SetPaused(bool paused)
     {

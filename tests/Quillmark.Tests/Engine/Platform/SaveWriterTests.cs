@@ -250,6 +250,10 @@ public class SaveWriterTests
             host.RunFrame();
             host.Shutdown();
             Assert.Contains(Log.Recent(), l => l.Text.Contains("did not finish the last save", StringComparison.Ordinal));
+            // the dispose after it neither waits for the hung disk again nor says it twice
+            host.Dispose();
+            lock (host.LogTail)
+                Assert.Single(host.LogTail, l => l.Text.Contains("did not finish the last save", StringComparison.Ordinal));
             disk.Release();
         }
         finally
