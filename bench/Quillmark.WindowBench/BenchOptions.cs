@@ -12,7 +12,7 @@ internal sealed class BenchOptions
     public double Minutes { get; private set; } = 5;
     public string? Game { get; private set; }
     /// <summary>--draw-cache on|off: the game's still panels from cached textures (on) or drawn every frame (off).</summary>
-    public bool DrawCaches { get; private set; }
+    public bool DrawCaches { get; private set; } = true;
 
     public static BenchOptions Parse(string[] args)
     {
@@ -29,7 +29,7 @@ internal sealed class BenchOptions
                 case "--fps": o.Fps = int.Parse(v, CultureInfo.InvariantCulture); break;
                 case "--minutes": o.Minutes = double.Parse(v, CultureInfo.InvariantCulture); break;
                 case "--game": o.Game = v; break;
-                case "--draw-cache": o.DrawCaches = v == "on"; break;
+                case "--draw-cache": o.DrawCaches = v != "off"; break;
                 default: throw new ArgumentException($"unknown option {args[i]}");
             }
         }

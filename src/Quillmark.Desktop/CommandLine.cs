@@ -40,8 +40,8 @@ internal sealed class CommandLine
     public int? Fps { get; private set; }
     /// <summary>Hidden --window-presence: the window behaves as focused, unfocused or minimised (measuring).</summary>
     public WindowPresence? ForcedPresence { get; private set; }
-    /// <summary>--draw-cache: still panels drawn from cached textures (default off: every command drawn each frame).</summary>
-    public bool DrawCaches { get; private set; }
+    /// <summary>--draw-cache: still panels drawn from cached textures (on by default; off: every command drawn each frame).</summary>
+    public bool DrawCaches { get; private set; } = true;
     /// <summary>--draw-cache compare: caches on, and the screenshot also saved drawn without them.</summary>
     public bool CompareUncached { get; private set; }
     public bool ShowHelp { get; private set; }

@@ -4,7 +4,7 @@ namespace Quillmark.Desktop;
 
 /// <summary>Loads the system's cryptography library on a worker thread while the window opens.</summary>
 /// <remarks>The save files' checksums and the profile's cipher are the first to need it, on the main thread, right after
-/// the window is up: loading and setting the library up there cost about 30 ms of every start. Each call below is one
+/// the window is up: loading and setting the library up there took about 25 ms of it. Each call below is one
 /// the game makes (checksum, key derivation, block cipher both ways) on throwaway data.</remarks>
 internal static class CryptoWarmUp
 {

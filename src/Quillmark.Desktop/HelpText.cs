@@ -39,7 +39,7 @@ internal static class HelpText
           --window-presence focused|unfocused|minimised
                                 the window behaves as if it were in that state (measuring background pacing)
           --draw-cache on|off|compare
-                                draw still panels from cached textures (default off); compare: on, and the
+                                draw still panels from cached textures (default on); compare: on, and the
                                 screenshot also saved drawn without them, as FILE-uncached.png
         """;
 

@@ -11,7 +11,7 @@ namespace Quillmark.Desktop;
 /// compacting collection as soon as both are made returns it before the window's own memory (textures, compiled
 /// shaders) comes, so it never adds to the peak; it runs on a worker thread, mostly while the window thread is in
 /// native code. A second one a quarter of a second after the game scene's first frame returns what building the
-/// scene left, and the C library's heaps give back their free pages with it, and again every minute or so: the
+/// scene left, and the C library's heaps give back their free pages with it, and again every 3600 frames: the
 /// compiler and the GL's threads keep freeing small blocks, and those heaps would otherwise only ever grow.
 /// </remarks>
 internal sealed class StartupMemory
@@ -54,7 +54,7 @@ internal sealed class StartupMemory
         {
             return;
         }
-        // ~0.4 ms here, once a minute
+        // ~0.4 ms, once a minute at 60 fps
         _heap.Trim();
         _nextTrim = frame + TrimEveryFrames;
     }

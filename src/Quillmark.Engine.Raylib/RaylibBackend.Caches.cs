@@ -6,24 +6,29 @@ using RlColor = Raylib_cs.Color;
 using RlMatrixMode = Raylib_cs.MatrixMode;
 using RlRectangle = Raylib_cs.Rectangle;
 using RlRenderTexture = Raylib_cs.RenderTexture2D;
+using RlTexture = Raylib_cs.Texture2D;
 
 namespace Quillmark.Engine.Raylib;
 
 /// <remarks>
-/// Each settled cached subtree is drawn once into a render texture the size of its box in window pixels, through
+/// Each settled cached subtree is drawn once into a render texture, in a box the size of its window pixels, through
 /// the window's own projection and camera with the viewport moved by whole pixels, rows top down like the window's
 /// own buffer: every vertex goes through the same sums as on screen, so edges and texels fall the same way (drawn
 /// bottom up, edges exactly between two pixels would go to the other one). The texture keeps premultiplied colour
 /// (colour blended as usual, alpha accumulated) and is shown 1:1 with premultiplied blending, the same picture as
-/// drawing the commands over whatever lies beneath.
+/// drawing the commands over whatever lies beneath. The drawing happens in one scratch render texture and is read
+/// back into a plain texture per subtree: the software rasteriser finishes its whole queued frame whenever a frame
+/// samples a render texture, which cost more than the cache saved.
 /// </remarks>
 public sealed partial class RaylibBackend
 {
     private const int GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlOne = 1, GlFuncAdd = 0x8006;
     private static readonly RlColor s_transparent = new(0, 0, 0, 0);
     private static readonly RlColor s_opaqueWhite = new(255, 255, 255, 255);
-    private readonly DrawCacheBook<RlRenderTexture> _caches = new();
-    private readonly List<DrawCacheBook<RlRenderTexture>.Entry> _freedCaches = new();
+    private readonly DrawCacheBook<RlTexture> _caches = new();
+    private readonly List<DrawCacheBook<RlTexture>.Entry> _freedCaches = new();
+    private RlRenderTexture _cacheTarget;
+    private bool _hasCacheTarget;
     private RlCamera _canvasCamera;
     private int _clipFloor = 1;
     private bool _inTexture;
@@ -34,7 +39,7 @@ public sealed partial class RaylibBackend
     public bool UsesDrawCaches => _options.DrawCaches;
 
     /// <summary>The cached subtrees: how often they were drawn into a texture, shown from it, or drawn as they are.</summary>
-    public DrawCacheBook<RlRenderTexture> Caches => _caches;
+    public DrawCacheBook<RlTexture> Caches => _caches;
 
     /// <summary>Draws a cached subtree from its texture (drawing it there first when out of date); false: draw it as it is.</summary>
     private bool TryDrawCached(in DrawCommand c, ReadOnlySpan<DrawCommand> subtree, Letterbox box)
@@ -50,7 +55,7 @@ public sealed partial class RaylibBackend
         return true;
     }
 
-    private bool RenderCache(DrawCache cache, DrawCacheBook<RlRenderTexture>.Entry entry, in DrawCommand c,
+    private bool RenderCache(DrawCache cache, DrawCacheBook<RlTexture>.Entry entry, in DrawCommand c,
         ReadOnlySpan<DrawCommand> subtree, Letterbox box)
     {
         int windowW = RaylibApi.GetRenderWidth(), windowH = RaylibApi.GetRenderHeight();
@@ -71,23 +76,14 @@ public sealed partial class RaylibBackend
             _caches.Rendered(cache, entry, box);
             return true;
         }
-        if (!entry.HasSurface || entry.Surface.Texture.Width < w || entry.Surface.Texture.Height < h)
-        {
-            if (entry.HasSurface)
-                RaylibApi.UnloadRenderTexture(entry.Surface);
-            entry.HasSurface = false;
-            var surface = RaylibApi.LoadRenderTexture(w, h);
-            if (surface.Id == 0)
-                return false;
-            entry.Surface = surface;
-            entry.HasSurface = true;
-        }
+        if (!EnsureCacheTarget(w, h))
+            return false;
 
         _flash?.End();
         RaylibApi.EndScissorMode();
         RaylibApi.EndMode2D();
         int savedDepth = _clipDepth, savedFloor = _clipFloor;
-        RaylibApi.BeginTextureMode(entry.Surface);
+        RaylibApi.BeginTextureMode(_cacheTarget);
         RaylibApi.ClearBackground(s_transparent);
         // the window's projection, rows top down (so the quads turn the other way: no culling), moved by the box's corner
         Rlgl.Viewport(-x0, -y0, windowW, windowH);
@@ -125,8 +121,44 @@ public sealed partial class RaylibBackend
         var (sx, sy, sw, sh) = _clips[_clipDepth - 1];
         RaylibApi.BeginScissorMode(sx, sy, sw, sh);
         RaylibApi.BeginMode2D(_canvasCamera);
+        if (!KeepCopy(entry, w, h))
+            return false;
         _caches.Rendered(cache, entry, box);
         return true;
+    }
+
+    private bool EnsureCacheTarget(int w, int h)
+    {
+        if (_hasCacheTarget && _cacheTarget.Texture.Width >= w && _cacheTarget.Texture.Height >= h)
+            return true;
+        int tw = Math.Max(w, _hasCacheTarget ? _cacheTarget.Texture.Width : 0);
+        int th = Math.Max(h, _hasCacheTarget ? _cacheTarget.Texture.Height : 0);
+        if (_hasCacheTarget)
+            RaylibApi.UnloadRenderTexture(_cacheTarget);
+        _cacheTarget = RaylibApi.LoadRenderTexture(tw, th);
+        _hasCacheTarget = _cacheTarget.Id != 0;
+        return _hasCacheTarget;
+    }
+
+    /// <summary>Reads the drawn box back into the subtree's own plain texture (its first rows are the box's top).</summary>
+    private unsafe bool KeepCopy(DrawCacheBook<RlTexture>.Entry entry, int w, int h)
+    {
+        var image = RaylibApi.LoadImageFromTexture(_cacheTarget.Texture);
+        if (image.Data == null)
+            return false;
+        if (image.Width != w || image.Height != h)
+            RaylibApi.ImageCrop(&image, new RlRectangle(0f, 0f, w, h));
+        if (entry.HasSurface && entry.Surface.Width == w && entry.Surface.Height == h)
+            RaylibApi.UpdateTexture(entry.Surface, image.Data);
+        else
+        {
+            if (entry.HasSurface)
+                RaylibApi.UnloadTexture(entry.Surface);
+            entry.Surface = RaylibApi.LoadTextureFromImage(image);
+            entry.HasSurface = entry.Surface.Id != 0;
+        }
+        RaylibApi.UnloadImage(image);
+        return entry.HasSurface;
     }
 
     /// <summary>Clips to window pixels: on screen through the library; in a texture moved to its corner, rows top down.</summary>
@@ -142,7 +174,7 @@ public sealed partial class RaylibBackend
         Rlgl.Scissor(x, y, w, h);
     }
 
-    private void ShowCache(DrawCacheBook<RlRenderTexture>.Entry entry, Letterbox box)
+    private void ShowCache(DrawCacheBook<RlTexture>.Entry entry, Letterbox box)
     {
         if (entry.Width <= 0 || entry.Height <= 0 || !entry.HasSurface)
             return;
@@ -154,7 +186,7 @@ public sealed partial class RaylibBackend
         // the texture's rows run top down from its first one, like the window's
         var source = new RlRectangle(0f, 0f, entry.Width, entry.Height);
         RaylibApi.BeginBlendMode(RlBlendMode.AlphaPremultiply);
-        RaylibApi.DrawTexturePro(entry.Surface.Texture, source, dest, Vector2.Zero, 0f, s_opaqueWhite);
+        RaylibApi.DrawTexturePro(entry.Surface, source, dest, Vector2.Zero, 0f, s_opaqueWhite);
         RaylibApi.EndBlendMode();
     }
 
@@ -168,7 +200,7 @@ public sealed partial class RaylibBackend
         foreach (var entry in _freedCaches)
         {
             if (entry.HasSurface)
-                RaylibApi.UnloadRenderTexture(entry.Surface);
+                RaylibApi.UnloadTexture(entry.Surface);
         }
         _freedCaches.Clear();
     }
@@ -178,8 +210,11 @@ public sealed partial class RaylibBackend
         foreach (var entry in _caches.Entries)
         {
             if (entry.HasSurface)
-                RaylibApi.UnloadRenderTexture(entry.Surface);
+                RaylibApi.UnloadTexture(entry.Surface);
             entry.HasSurface = false;
         }
+        if (_hasCacheTarget)
+            RaylibApi.UnloadRenderTexture(_cacheTarget);
+        _hasCacheTarget = false;
     }
 }

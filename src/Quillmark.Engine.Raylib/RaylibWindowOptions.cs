@@ -34,9 +34,7 @@ public sealed class RaylibWindowOptions
     public WindowPresence? ForcedPresence { get; init; }
 
     /// <summary>Draw settled cached subtrees from textures (off: every command is drawn each frame).</summary>
-    /// <remarks>Off by default: with software rendering it does not make frames cheaper (the panels' few magnified
-    /// texels cost no more to fill than the texture's many), and the extra batch flushes cost a little.</remarks>
-    public bool DrawCaches { get; init; }
+    public bool DrawCaches { get; init; } = true;
 
     /// <summary>Also save the screenshot drawn without the cached textures, as NAME-uncached.png beside it.</summary>
     public bool CompareUncached { get; init; }

@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
 namespace Quillmark.Engine;
 
 /// <summary>Marks an interface subtree whose picture a backend may keep in a texture and draw as one quad.</summary>
@@ -20,7 +23,6 @@ public sealed class DrawCache : Behaviour
     private DrawCommand[] _commands = Array.Empty<DrawCommand>();
     private char[] _chars = Array.Empty<char>();
     private int _count;
-    private int _charCount;
     private RectF _clip;
     private bool _hasContent;
 
@@ -72,27 +74,26 @@ public sealed class DrawCache : Behaviour
 
     private bool Same(ReadOnlySpan<DrawCommand> span)
     {
+        // One block comparison of the whole run (references compared as they are; a collection moving an object
+        // in between can only make it look changed, which costs one redraw), then the characters of each text run,
+        // because a counter's label rewrites its string in place.
+        if (!Bytes(span).SequenceEqual(Bytes(_commands.AsSpan(0, _count))))
+            return false;
         int chars = 0;
         for (int i = 0; i < span.Length; i++)
         {
-            ref readonly var a = ref span[i];
-            ref readonly var b = ref _commands[i];
-            if (a.Kind != b.Kind || !ReferenceEquals(a.Texture, b.Texture) || a.Source != b.Source || a.Destination != b.Destination
-                || a.Origin != b.Origin || a.Rotation != b.Rotation || a.Tint != b.Tint || a.Flash != b.Flash || a.Fill != b.Fill
-                || a.FlipX != b.FlipX || a.FlipY != b.FlipY || a.Borders != b.Borders || a.BorderScale != b.BorderScale
-                || a.FontSize != b.FontSize || !ReferenceEquals(a.Cache, b.Cache) || a.TextLength != b.TextLength)
+            if (span[i].Kind != DrawKind.Text)
+                continue;
+            var text = RunOf(span[i]);
+            if (!text.SequenceEqual(_chars.AsSpan(chars, text.Length)))
                 return false;
-            if (a.Kind == DrawKind.Text)
-            {
-                // by the characters: a counter's label rewrites its string in place
-                var text = RunOf(a);
-                if (!text.SequenceEqual(_chars.AsSpan(chars, text.Length)))
-                    return false;
-                chars += text.Length;
-            }
+            chars += text.Length;
         }
         return true;
     }
+
+    private static ReadOnlySpan<byte> Bytes(ReadOnlySpan<DrawCommand> span) => MemoryMarshal.CreateReadOnlySpan(
+        ref Unsafe.As<DrawCommand, byte>(ref MemoryMarshal.GetReference(span)), span.Length * Unsafe.SizeOf<DrawCommand>());
 
     private void Keep(ReadOnlySpan<DrawCommand> span, RectF clip)
     {
@@ -115,14 +116,11 @@ public sealed class DrawCache : Behaviour
         {
             ref readonly var c = ref span[i];
             _commands[i] = c;
-            _commands[i].Text = null;
             if (c.Kind == DrawKind.Text)
             {
                 var text = RunOf(c);
                 text.CopyTo(_chars.AsSpan(chars));
                 chars += text.Length;
-                // a run of another length is a different command even when its string is the same object
-                _commands[i].TextLength = text.Length;
             }
             if (BoxOf(c) is not { } box)
                 continue;
@@ -140,7 +138,6 @@ public sealed class DrawCache : Behaviour
             }
         }
         _count = span.Length;
-        _charCount = chars;
         _clip = clip;
         _hasContent = true;
         Bounds = any
