@@ -32,9 +32,9 @@ internal sealed class TextBlock
             Text = chars.Length == 0 ? "" : new string(chars);
             return;
         }
-        // grown by doubling up to the longest text so far: most labels only ever show short numbers
+        // room for twice the longest text so far, grown by doubling: most labels only ever show short numbers
         if (_ownTexts is null || _ownTexts.Length <= chars.Length)
-            Array.Resize(ref _ownTexts, Math.Min(MaxOwnLength + 1, Math.Max(chars.Length + 1, Math.Max(8, (_ownTexts?.Length ?? 0) * 2))));
+            Array.Resize(ref _ownTexts, Math.Min(MaxOwnLength + 1, Math.Max(chars.Length * 2, Math.Max(8, (_ownTexts?.Length ?? 0) * 2))));
         string own = _ownTexts[chars.Length] ??= new string('\0', chars.Length);
         // never handed to anything that hashes or interns it; the layout is told the text changed
         chars.CopyTo(System.Runtime.InteropServices.MemoryMarshal.AsMemory(own.AsMemory()).Span);
