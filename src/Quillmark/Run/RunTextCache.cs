@@ -47,17 +47,30 @@ public sealed class RunTextCache
 
     private string? _writeFormatSource;
     private CompositeFormat? _writeFormat;
+    private int _holeAt = -1;
 
     /// <summary>Writes the critical label <paramref name="format"/> with the number in it into <paramref name="destination"/>; returns its length.</summary>
-    /// <remarks>The format is parsed once per language; a room too small for the label gives an empty one (never with the game's texts).</remarks>
+    /// <remarks>The format is looked at once per language; a room too small for the label gives an empty one (never with the
+    /// game's texts). A format with one plain "{0}" is written around it with a plain number: the generic formatting
+    /// path boxes the number until the runtime has optimised it, which in a busy process can take a long time.</remarks>
     public int WriteCritical(string format, int value, Span<char> destination)
     {
         if (!ReferenceEquals(format, _writeFormatSource))
         {
             _writeFormat = CompositeFormat.Parse(format);
             _writeFormatSource = format;
+            int hole = format.IndexOf("{0}", StringComparison.Ordinal);
+            bool single = hole >= 0 && format.IndexOfAny(['{', '}'], hole + 3) < 0 && format.AsSpan(0, hole).IndexOfAny('{', '}') < 0;
+            _holeAt = single ? hole : -1;
         }
-        return destination.TryWrite(CultureInfo.InvariantCulture, _writeFormat!, out int written, value) ? written : 0;
+        if (_holeAt < 0)
+            return destination.TryWrite(CultureInfo.InvariantCulture, _writeFormat!, out int written, value) ? written : 0;
+        var before = format.AsSpan(0, _holeAt);
+        var after = format.AsSpan(_holeAt + 3);
+        if (!before.TryCopyTo(destination) || !value.TryFormat(destination[before.Length..], out int digits, default, CultureInfo.InvariantCulture))
+            return 0;
+        int end = before.Length + digits;
+        return after.TryCopyTo(destination[end..]) ? end + after.Length : 0;
     }
 
     /// <summary>The level label <paramref name="format"/> with the level in it, or the bare number for an empty format.</summary>

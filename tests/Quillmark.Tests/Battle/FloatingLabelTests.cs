@@ -80,8 +80,7 @@ public sealed class FloatingLabelTests
         Assert.Contains(texts, t => t.StartsWith('+'));
         Assert.Contains(texts, t => t.Contains('\n'));
         Assert.True(texts.Count > 20, $"{texts.Count} different labels");
-        // a text made per blow (a new number, critical or heal) costs 70 to 150 bytes. Run alone this reads 0; run after
-        // the shared cloud folder tests in one process, 24 bytes a blow show up (not traced down yet)
-        Assert.True(fighting <= 24 * blows, $"{fighting} bytes for {blows} blows");
+        // a text made per blow (a new number, critical or heal) cost 70 to 150 bytes
+        Assert.True(fighting == 0, $"{fighting} bytes for {blows} blows");
     }
 }
