@@ -43,39 +43,29 @@ public sealed partial class UserData
     }
 
     private static void CopySupport(List<PlayerSupportData>? from, ref List<PlayerSupportData> to)
-    {
-        if (from is null)
+        => CopyEntries(from, ref to, static (source, copy) =>
         {
-            to = null!;
-            return;
-        }
-        to ??= new List<PlayerSupportData>(from.Count);
-        for (int i = 0; i < from.Count; i++)
-        {
-            var source = from[i];
-            if (i == to.Count)
-                to.Add(null!);
-            if (source is null)
-            {
-                to[i] = null!;
-                continue;
-            }
-            var copy = to[i] ??= new PlayerSupportData();
             copy.id = source.id;
             copy.level = source.level;
             copy.value = source.value;
-        }
-        to.RemoveRange(from.Count, to.Count - from.Count);
-    }
+        });
 
     private static void CopyTutorial(List<TutorialSupportData>? from, ref List<TutorialSupportData> to)
+        => CopyEntries(from, ref to, static (source, copy) =>
+        {
+            copy.id = source.id;
+            copy.state = source.state;
+        });
+
+    // Entries are reused in place; a static field copier keeps the call free of allocation.
+    private static void CopyEntries<T>(List<T>? from, ref List<T> to, Action<T, T> copyFields) where T : class, new()
     {
         if (from is null)
         {
             to = null!;
             return;
         }
-        to ??= new List<TutorialSupportData>(from.Count);
+        to ??= new List<T>(from.Count);
         for (int i = 0; i < from.Count; i++)
         {
             var source = from[i];
@@ -86,9 +76,7 @@ public sealed partial class UserData
                 to[i] = null!;
                 continue;
             }
-            var copy = to[i] ??= new TutorialSupportData();
-            copy.id = source.id;
-            copy.state = source.state;
+            copyFields(source, to[i] ??= new T());
         }
         to.RemoveRange(from.Count, to.Count - from.Count);
     }
