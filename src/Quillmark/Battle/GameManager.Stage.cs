@@ -1,4 +1,3 @@
-using System.Collections;
 using Quillmark.Engine;
 using static Quillmark.TutorialEnums;
 
