@@ -68,6 +68,7 @@ public sealed class FloatingLabelTests
         int blows = 0;
         long fighting = ThreadAllocations.During(() =>
         {
+            blows = 0; // a stretch broken into by a collection runs again
             for (int frame = 0; frame < 360; frame++)
             {
                 int hp = w.Foe.GetHp();
