@@ -26,13 +26,13 @@ public sealed class GoalAutoplay : MonoBehaviour
     /// <summary>Presses one button; false when there was nothing to do.</summary>
     public static bool Step(GoalNotices n)
     {
-        if (TutorialManagerExtension.IsTutorialRunning())
-            return false;
+        // a tutorial that starts behind an open panel waits for it to close: close it, take nothing meanwhile
+        bool tutorial = TutorialManagerExtension.IsTutorialRunning();
         if (n.quests is { } quests && DialogExtension.IsDialogEnabled(DialogId.Quests))
-            return PressFirst(quests.btnCollect) || Close(quests);
+            return (!tutorial && PressFirst(quests.btnCollect)) || Close(quests);
         if (n.achievements is { } achievements && DialogExtension.IsDialogEnabled(DialogId.Achievements))
-            return PressFirst(achievements.buttons) || Close(achievements);
-        if (DialogExtension.IsDialogEnabled())
+            return (!tutorial && PressFirst(achievements.buttons)) || Close(achievements);
+        if (tutorial || DialogExtension.IsDialogEnabled())
             return false;
         if (n.IsQuestReady() && n.quest_button is { IsInteractable: true } open)
         {

@@ -284,4 +284,23 @@ public class QuestAndAchievementTests
         Assert.Equal(1 + 3 + 8 + 13 + 2, UserData.Instance!.Diamond);
         Assert.Empty(w.Host.Host.Exceptions);
     }
+
+    [Fact]
+    public void The_built_in_player_closes_its_panel_for_a_tutorial_that_starts_behind_it_and_claims_nothing_meanwhile()
+    {
+        using var w = new GameWorld(save: u => { u.level_process = 10; u.weapon_equipment_char_level = 2; });
+        var notices = EngineObject.FindObjectOfType<GoalNotices>()!;
+        w.Host.Step();
+        Open(w, "button_achievements");
+        // the boss call waits for open dialogs to close; the panel must not wait for the tutorial in turn
+        Tutorial.Instance!.ExecuteTutorial(TutorialEnums.TutorialId.HowToCallBoss);
+        Assert.True(TutorialManagerExtension.IsTutorialRunning());
+
+        Assert.True(GoalAutoplay.Step(notices));
+        w.Settle();
+
+        Assert.False(DialogExtension.IsDialogEnabled());
+        Assert.Equal(0, GameRun.Current.achievements_claimed);
+        Assert.False(GoalAutoplay.Step(notices));
+    }
 }
