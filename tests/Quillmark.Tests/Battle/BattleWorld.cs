@@ -104,6 +104,19 @@ internal sealed class BattleWorld : IDisposable
         GameConfig.Instance.rate_def_to_effect_dmg = 0f;
     }
 
+    /// <summary>One-blow kills that all drop gold, <paramref name="kills"/> times, so every pooled template, tile and coin has been used.</summary>
+    public void WarmUpWithKills(int kills = 30)
+    {
+        GameConfig.Instance.rate_drop_gold = 1f;
+        SteadyHero(damage: 1_000_000, speed: 2f);
+        for (int kill = 0; kill < kills; kill++)
+        {
+            StepUntilEngaged();
+            StepUntil(() => !Director.is_stop_moving);
+        }
+        StepSeconds(1f);
+    }
+
     /// <summary>Makes the current enemy harmless, never blocking, with <paramref name="hp"/> hit points.</summary>
     public void SteadyFoe(int hp)
     {

@@ -7,14 +7,7 @@ public sealed class RespawnAllocationTests
     private static BattleWorld WarmBattle()
     {
         var w = new BattleWorld();
-        GameConfig.Instance.rate_drop_gold = 1f;
-        w.SteadyHero(damage: 1_000_000, speed: 2f);
-        for (int kill = 0; kill < 30; kill++)
-        {
-            w.StepUntilEngaged();
-            w.StepUntil(() => !w.Director.is_stop_moving);
-        }
-        w.StepSeconds(1f);
+        w.WarmUpWithKills();
         return w;
     }
 

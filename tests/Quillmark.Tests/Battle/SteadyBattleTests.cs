@@ -7,15 +7,7 @@ public sealed class SteadyBattleTests
     public void Walking_between_fights_allocates_nothing_and_a_fight_stays_within_a_small_budget_per_blow()
     {
         using var w = new BattleWorld();
-        GameConfig.Instance.rate_drop_gold = 1f;
-        w.SteadyHero(damage: 1_000_000, speed: 2f);
-        // warm-up: many kills, so every pooled template, tile and coin has been used at least once
-        for (int kill = 0; kill < 30; kill++)
-        {
-            w.StepUntilEngaged();
-            w.StepUntil(() => !w.Director.is_stop_moving);
-        }
-        w.StepSeconds(1f);
+        w.WarmUpWithKills();
         long before = GC.GetAllocatedBytesForCurrentThread();
         w.Step(60);
         long walking = GC.GetAllocatedBytesForCurrentThread() - before;
@@ -33,7 +25,6 @@ public sealed class SteadyBattleTests
         w.StepSeconds(6f);
         long fighting = GC.GetAllocatedBytesForCurrentThread() - before;
         int blows = (hpBefore - w.Foe.GetHp()) / 3;
-        File.WriteAllText(Path.Combine(Path.GetTempPath(), "quillmark-battle-alloc.txt"), $"{fighting} bytes, {blows} blows");
         Assert.True(blows >= 10);
         Assert.True(fighting / blows < 600, $"{fighting} bytes for {blows} blows");
     }
