@@ -100,14 +100,7 @@ public sealed partial class TextScript
         return at + part.Length;
     }
 
-    /// <summary>A collect button's label.</summary>
-    public static string CollectText(int reward, string? language)
-    {
-        Span<char> chars = stackalloc char[64];
-        return new string(chars[..WriteCollect(reward, language, chars)]);
-    }
-
-    /// <summary>Writes <see cref="CollectText"/> into <paramref name="destination"/> (at least 64 characters); returns its length.</summary>
+    /// <summary>Writes a collect button's label into <paramref name="destination"/> (at least 64 characters); returns its length.</summary>
     public static int WriteCollect(int reward, string? language, Span<char> destination)
     {
         int n = Put(string.Equals(language, AppLanguages.Russian, StringComparison.Ordinal) ? "Собрать " : "Collect ", destination, 0);

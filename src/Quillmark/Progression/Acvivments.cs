@@ -123,17 +123,11 @@ public sealed class Acvivments : DialogBase
         SoundManagerExtension.PlayAudioSound(AudioEnums.SoundId.Fx_Touch_Button);
     }
 
-    /// <summary>The goal text of achievement <paramref name="i"/> in the run's language.</summary>
-    /// <remarks>The goal is named as it is measured: the stage reached, and the level of the weapon worn.</remarks>
-    public static string GoalText(int i, float goal)
-    {
-        Span<char> chars = stackalloc char[TextRoom];
-        return new string(chars[..WriteGoal(i, goal, chars)]);
-    }
-
     // room for the longest goal text with a large number in it
     private const int TextRoom = 128;
 
+    /// <summary>Writes the goal text of achievement <paramref name="i"/> in the run's language; returns its length.</summary>
+    /// <remarks>The goal is named as it is measured: the stage reached, and the level of the weapon worn.</remarks>
     private static int WriteGoal(int i, float goal, Span<char> destination)
     {
         bool ru = string.Equals(AppLanguages.CurrentLanguage, AppLanguages.Russian, StringComparison.Ordinal);

@@ -3,47 +3,12 @@ using System.Text;
 
 namespace Quillmark;
 
-/// <summary>Number texts a run makes once and reuses: large numbers, critical labels and level labels.</summary>
+/// <summary>Number texts of a run: the critical label's parsed format and the level labels made once.</summary>
 /// <remarks>Kept per run, since the language is the run's and runs on other threads fill their own.</remarks>
 public sealed class RunTextCache
 {
-    private const int LargeSlots = 256;
-    private const int MaxCritical = 10000;
-    private readonly string?[] _large = new string?[LargeSlots];
-    private readonly int[] _largeValues = new int[LargeSlots];
-    private readonly Dictionary<int, string> _critical = new();
-    private string _criticalFormat = "";
     private readonly string?[] _levelTexts = new string?[256];
     private string? _levelFormat;
-
-    /// <summary>The number as text; the latest texts are kept in a few slots (a wallet counting up).</summary>
-    public string Large(int value)
-    {
-        int slot = (int)((uint)value % LargeSlots);
-        if (_large[slot] is { } text && _largeValues[slot] == value)
-            return text;
-        text = value.ToString(CultureInfo.InvariantCulture);
-        _largeValues[slot] = value;
-        _large[slot] = text;
-        return text;
-    }
-
-    /// <summary>The critical label <paramref name="format"/> with the number in it.</summary>
-    public string Critical(string format, int value)
-    {
-        if (!ReferenceEquals(format, _criticalFormat))
-        {
-            // the language changed: the old texts are stale
-            _critical.Clear();
-            _criticalFormat = format;
-        }
-        if (_critical.TryGetValue(value, out var text))
-            return text;
-        text = string.Format(CultureInfo.InvariantCulture, format, value);
-        if (_critical.Count < MaxCritical)
-            _critical[value] = text;
-        return text;
-    }
 
     private string? _writeFormatSource;
     private CompositeFormat? _writeFormat;
