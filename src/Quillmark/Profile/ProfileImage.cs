@@ -10,12 +10,17 @@ namespace Quillmark;
 /// on the writer thread.</remarks>
 internal sealed class ProfileImage : IDeferredCapture
 {
+    // Room for twice the keys of an hour's play at once: the store only grows as a game goes on.
+    private const int KeyRoom = 128;
+    private const int CharRoom = 2048;
+
     private readonly StoredProfileText _owner;
     private int _holders;
-    private string[] _keys = [];
-    private int[] _starts = [];
-    private int[] _lengths = [];
-    private char[] _chars = [];
+
+    private string[] _keys = new string[KeyRoom];
+    private int[] _starts = new int[KeyRoom];
+    private int[] _lengths = new int[KeyRoom];
+    private char[] _chars = new char[CharRoom];
     private int _count;
     private float _realtimeSinceStartup;
     private ProfileCipherSettings? _cipher;
