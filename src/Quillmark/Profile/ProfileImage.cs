@@ -10,12 +10,19 @@ namespace Quillmark;
 /// on the writer thread.</remarks>
 internal sealed class ProfileImage : IDeferredCapture
 {
+    // a scrambled int or float never needs more
+    private const int ValueRoom = 24;
+
+    // Room for twice the keys of an hour's play at once: the store only grows as a game goes on.
+    private const int KeyRoom = 128;
+
     private readonly StoredProfileText _owner;
     private int _holders;
-    private string[] _keys = [];
-    private int[] _starts = [];
-    private int[] _lengths = [];
-    private char[] _chars = [];
+
+    private string[] _keys = new string[KeyRoom];
+    private int[] _starts = new int[KeyRoom];
+    private int[] _lengths = new int[KeyRoom];
+    private char[] _chars = new char[KeyRoom * ValueRoom];
     private int _count;
     private float _realtimeSinceStartup;
     private ProfileCipherSettings? _cipher;
@@ -24,9 +31,9 @@ internal sealed class ProfileImage : IDeferredCapture
     // copies only the ones whose change count moved. Each value has room to grow a little in place.
     private DataState? _filledFrom;
     private List<SaveData>? _filledItems;
-    private SaveData?[] _entries = [];
-    private int[] _versions = [];
-    private int[] _rooms = [];
+    private SaveData?[] _entries = new SaveData?[KeyRoom];
+    private int[] _versions = new int[KeyRoom];
+    private int[] _rooms = new int[KeyRoom];
 
     /// <summary>Values copied by the last <see cref="CopyFrom"/> (for tests: an unchanged store copies none).</summary>
     internal int LastCopiedValues { get; private set; }
@@ -144,7 +151,4 @@ internal sealed class ProfileImage : IDeferredCapture
         _count++;
         return used + room;
     }
-
-    // a scrambled int or float never needs more
-    private const int ValueRoom = 24;
 }
