@@ -183,6 +183,7 @@ public static partial class GameGPS
             ?? throw new JsonException("The stored profile is empty.");
         state.items ??= new List<SaveData>();
         state.items.RemoveAll(e => e is null);
+        state.items.EnsureCapacity(state.items.Count + SaveBuffers.EntryRoom); // keys still to come need no new list
         foreach (var entry in state.items)
         {
             entry.Key ??= string.Empty;
