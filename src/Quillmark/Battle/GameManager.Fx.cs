@@ -86,19 +86,8 @@ public sealed partial class GameManager
     {
         var start = new Vector3(from.X + Rng.Range(-RewardSpread, RewardSpread), from.Y + Rng.Range(-RewardSpread, RewardSpread), from.Z);
         // the flight of InitFx with its arrival callback, as a reused routine: a kill's coins allocate nothing
-        var go = PoolFxExtension.GetPool(fx, false);
-        if (go is null)
-            return;
-        go.Transform.Position = start;
-        if (RewardFlight.Prepare(go, fx, target, action, sound, amount) is { } flight)
-            _fountain.Add(go, flight, Time.FrameCount);
-        else
-            PoolFxExtension.SetPool(fx, go);
+        var go = ShowFx(fx, start);
+        if (go is not null)
+            RewardFlight.Launch(go, fx, target, action, sound, amount);
     }
-
-    // bursts of reward icons come out over a few frames
-    private readonly RewardFountain _fountain = new();
-
-    /// <summary>Reward icons made but not flying yet (they come out a few a frame).</summary>
-    internal int RewardIconsWaiting => _fountain.Waiting;
 }

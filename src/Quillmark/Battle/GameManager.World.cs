@@ -87,7 +87,6 @@ public sealed partial class GameManager
     /// <inheritdoc />
     protected override void Update()
     {
-        _fountain.LaunchDue(Time.FrameCount);
         if (!is_ready || is_stop_moving)
             return;
         float step = Time.DeltaTime * speed_moving;

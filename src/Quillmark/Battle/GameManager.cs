@@ -84,7 +84,6 @@ public sealed partial class GameManager : Singleton<GameManager>
             if (_bossCalled is not null)
                 UIPlay.BossCalled -= _bossCalled;
         }
-        _fountain.Drop();
         base.OnDestroy();
     }
 

@@ -31,12 +31,12 @@ internal sealed class RewardFlight : IEnumerator
         return free;
     }
 
-    /// <summary>Readies <paramref name="mover"/> (taken from pool <paramref name="fx"/>, still inactive, at its start) to fly to
-    /// <paramref name="target"/>, owned by the data manager; <see cref="Fly"/> sets it off. Null without a data manager.</summary>
-    public static RewardFlight? Prepare(GameObject mover, PoolFxId fx, Vector3 target, ActionID action, SoundId sound, int amount)
+    /// <summary>Flies <paramref name="mover"/> (taken from pool <paramref name="fx"/>) to <paramref name="target"/>, owned by the data manager.</summary>
+    public static void Launch(GameObject mover, PoolFxId fx, Vector3 target, ActionID action, SoundId sound, int amount)
     {
-        if (AppManager.Instance is null)
-            return null;
+        var app = AppManager.Instance;
+        if (app is null)
+            return;
         var free = GameRun.Current.FreeFlights;
         var flight = free.Count > 0 ? free.Pop() : new RewardFlight();
         var from = mover.Transform.Position;
@@ -51,29 +51,7 @@ internal sealed class RewardFlight : IEnumerator
         flight._process = 0f;
         flight._radius = Rng.Range(-2f, 2f);
         flight._started = false;
-        return flight;
-    }
-
-    /// <summary>Shows the icon and starts its flight; with the data manager gone, gives both back instead.</summary>
-    public void Fly(GameObject mover)
-    {
-        var app = AppManager.Instance;
-        if (app is null || !EngineObject.IsAlive(mover))
-        {
-            GiveBack(mover);
-            return;
-        }
-        mover.SetActive(true);
-        app.StartDetachedCoroutine(this);
-    }
-
-    /// <summary>The flight unflown: this flight back to the free list and, when given, the icon back to its pool.</summary>
-    public void GiveBack(GameObject? mover)
-    {
-        _mover = null;
-        GameRun.Current.FreeFlights.Push(this);
-        if (mover is not null && EngineObject.IsAlive(mover))
-            PoolFxExtension.SetPool(_fx, mover);
+        app.StartDetachedCoroutine(flight);
     }
 
     public object? Current => null;

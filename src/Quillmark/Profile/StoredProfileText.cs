@@ -14,8 +14,8 @@ internal sealed class StoredProfileText : IDeferredText
     private ProfileImage? _current;
     private string? _currentText;
 
-    // one for each preference write in flight, waiting or being filled, and the one being taken
-    private const int SpareImages = SaveBuffers.SpareSnapshots + 1;
+    // one for each preference write in flight, waiting or being filled, the cloud copy's and the one being taken
+    private const int SpareImages = SaveBuffers.SpareSnapshots + 2;
 
     /// <param name="mainBuffers">The run's buffers, for the text made on the main thread.</param>
     public StoredProfileText(SaveBuffers mainBuffers) => _mainBuffers = mainBuffers;
@@ -26,7 +26,7 @@ internal sealed class StoredProfileText : IDeferredText
     {
         lock (_spare)
         {
-            for (int i = _spare.Count; i < writes + 1; i++)
+            for (int i = _spare.Count; i < writes + 2; i++)
                 _spare.Push(new ProfileImage(this));
         }
     }

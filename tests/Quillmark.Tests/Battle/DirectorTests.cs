@@ -34,15 +34,8 @@ public sealed class DirectorTests
         UserData.Instance.Coin = 40;
         w.Director.InitFxCoin(40, new Vector3(2f, 3f, 0f), w.Top.GetGoldIconPosition(), 15);
         w.Director.InitFxDiamond(3, new Vector3(2f, 3f, 0f), new Vector3(3f, 7f, 0f), 15);
-        // the icons come out a few a frame, in the order they were made
-        var seen = new List<(int coins, int gems)> { (w.Playing(PoolFxId.fx_gold), w.Playing(PoolFxId.fx_diamond)) };
-        for (int frame = 0; frame < 4; frame++)
-        {
-            w.Step();
-            seen.Add((w.Playing(PoolFxId.fx_gold), w.Playing(PoolFxId.fx_diamond)));
-        }
-        Assert.Equal(new[] { (4, 0), (8, 0), (12, 0), (16, 0), (16, 3) }, seen);
-        Assert.Equal(0, w.Director.RewardIconsWaiting);
+        Assert.Equal(16, w.Playing(PoolFxId.fx_gold));
+        Assert.Equal(3, w.Playing(PoolFxId.fx_diamond));
         w.StepSeconds(1.5f);
 
         Assert.Equal(0, w.Playing(PoolFxId.fx_gold));
@@ -50,22 +43,6 @@ public sealed class DirectorTests
         Assert.Equal(new[] { 10 }, w.CoinsArrived.Where(c => c != 2));
         Assert.Equal(new[] { 1, 1, 1 }, gems);
         Assert.Equal(40, w.Top.temp_target_coin);
-    }
-
-    [Fact]
-    public void A_battle_torn_down_with_icons_still_waiting_gives_their_flights_back()
-    {
-        using var w = new BattleWorld();
-        int free = GameRun.Current.FreeFlights.Count;
-        w.Director.InitFxCoin(40, new Vector3(2f, 3f, 0f), w.Top.GetGoldIconPosition(), 15);
-        Assert.Equal(12, w.Director.RewardIconsWaiting);
-
-        EngineObject.Destroy(w.Director.GameObject);
-        w.Step();
-
-        // the four flying ones end with their icons' owner gone or land; none of the twelve is lost
-        w.StepSeconds(1.5f);
-        Assert.Equal(free, GameRun.Current.FreeFlights.Count);
     }
 
     [Fact]
@@ -85,7 +62,7 @@ public sealed class DirectorTests
     }
 
     [Fact]
-    public void Withseenheroes_in_the_pool_the_battle_does_not_start_and_says_why()
+    public void Without_heroes_in_the_pool_the_battle_does_not_start_and_says_why()
     {
         using var w = new BattleWorld(withHero: false);
         Assert.False(w.Director.is_ready);
@@ -118,7 +95,7 @@ public sealed class DirectorTests
     }
 
     [Fact]
-    public void A_restart_withseena_screen_frame_does_nothing()
+    public void A_restart_without_a_screen_frame_does_nothing()
     {
         using var w = new BattleWorld();
         var hero = w.Hero;
@@ -131,7 +108,7 @@ public sealed class DirectorTests
     }
 
     [Fact]
-    public void A_flying_effect_withseena_pooled_object_never_calls_back()
+    public void A_flying_effect_without_a_pooled_object_never_calls_back()
     {
         using var w = new RulesWorld();
         new GameObject("app").AddComponent<AppManager>();

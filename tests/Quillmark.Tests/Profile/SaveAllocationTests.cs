@@ -203,6 +203,52 @@ public class SaveAllocationTests
     }
 
     [Fact]
+    public void Persists_and_their_cloud_copies_sent_by_a_background_worker_allocate_nothing_on_the_frame_thread()
+    {
+        using var t = new TestHost(seed: 1);
+        string cloud = Cloud.CloudFixture.NewFolder("cloud");
+        try
+        {
+            PlayGamesSession.Current.CloudFolderOverride = cloud;
+            GameGPS.Initialize(true, _ => { }, _ => { });
+            PlayGamesSession.Current.Pump();
+            t.StepSeconds(2f);
+            var worker = new CloudWorker(inline: false);
+            PlayGamesSession.Current.UseWorker(worker);
+            Assert.True(GameGPS.IsSignedIn);
+
+            void Persist(int coins)
+            {
+                GameGPS.SetInt("CoinData", coins);
+                GameGPS.Save();
+                GameGPS.DispatchCloudWrite(force: true); // as going to the background does; the gap would hold most back
+                while (worker.Pending > 0)
+                    Thread.Sleep(1);
+                PlayGamesSession.Current.Pump();
+            }
+
+            for (int coins = 1; coins <= 3; coins++)
+                Persist(coins);
+            int last = 3;
+            long allocated = ThreadAllocations.During(() =>
+            {
+                for (int i = 0; i < 10; i++)
+                    Persist(++last);
+            });
+
+            Assert.Equal(0, allocated);
+            string file = Path.Combine(new CloudFolder(cloud).SavesFolder, "profile.json");
+            var sent = GameGPS.FromCloudCopy(CloudSaveFile.Parse(File.ReadAllBytes(file)).Data);
+            Assert.Equal(last.ToString(System.Globalization.CultureInfo.InvariantCulture), Cloud.CloudFixture.PlainValue(sent, "CoinData"));
+            worker.Dispose();
+        }
+        finally
+        {
+            Directory.Delete(cloud, recursive: true);
+        }
+    }
+
+    [Fact]
     public void Reading_counters_back_allocates_nothing()
     {
         using var t = new TestHost(seed: 1);
