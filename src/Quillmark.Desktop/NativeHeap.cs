@@ -11,6 +11,8 @@ namespace Quillmark.Desktop;
 internal sealed unsafe class NativeHeap
 {
     private const int ArenaMax = -8; // M_ARENA_MAX
+    private const int TrimThreshold = -1; // M_TRIM_THRESHOLD
+    private const int TopPad = -2; // M_TOP_PAD
 
     private readonly delegate* unmanaged<nuint, int> _trim;
 
@@ -19,11 +21,18 @@ internal sealed unsafe class NativeHeap
     /// <summary>Looks the allocator's entry points up once, so trimming later allocates nothing.</summary>
     public static NativeHeap Open() => new(Export("malloc_trim"));
 
-    /// <summary>Caps the allocator's heaps at <paramref name="count"/>; call before the program starts its threads.</summary>
-    public static void LimitArenas(int count)
+    /// <summary>Caps the allocator's heaps at <paramref name="count"/>, and has a heap's free top go back to the system
+    /// once it passes <paramref name="trimBytes"/>; call before the program starts its threads.</summary>
+    /// <remarks>By default the free top may grow to twice the largest block ever freed (the software GL frees
+    /// multi-megabyte buffers at start-up), and every heap grows by 128 KiB more than it asks for.</remarks>
+    public static void Tune(int count, int trimBytes)
     {
-        if (Export("mallopt") is var mallopt and not 0)
-            ((delegate* unmanaged<int, int, int>)mallopt)(ArenaMax, count);
+        if (Export("mallopt") is not (var mallopt and not 0))
+            return;
+        var set = (delegate* unmanaged<int, int, int>)mallopt;
+        set(ArenaMax, count);
+        set(TrimThreshold, trimBytes);
+        set(TopPad, 0);
     }
 
     /// <summary>Returns the free pages of every heap to the system.</summary>

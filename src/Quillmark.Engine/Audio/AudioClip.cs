@@ -1,17 +1,25 @@
 namespace Quillmark.Engine;
 
-/// <summary>A sound in memory: mono 32-bit float samples at a sample rate.</summary>
+/// <summary>A sound in memory: mono 16-bit samples at a sample rate.</summary>
+/// <remarks>Sounds are made as floats and kept as 16-bit, the precision of the device and of an exported file:
+/// half the memory (the music alone is a few megabytes).</remarks>
 public sealed class AudioClip
 {
-    private static int s_nextId;
+    /// <summary>The float value of the largest sample.</summary>
+    public const float FullScale = short.MaxValue;
 
-    /// <summary>Makes a clip of <paramref name="samples"/> (mono, -1..1) at <paramref name="sampleRate"/>.</summary>
+    private static int s_nextId;
+    private readonly short[] _pcm;
+
+    /// <summary>Makes a clip of <paramref name="samples"/> (mono, -1..1; beyond is clamped, NaN is silence) at <paramref name="sampleRate"/>.</summary>
     public AudioClip(string name, float[] samples, int sampleRate)
     {
         if (sampleRate <= 0)
             throw new ArgumentOutOfRangeException(nameof(sampleRate));
         Name = name;
-        Samples = samples;
+        _pcm = new short[samples.Length];
+        for (int i = 0; i < samples.Length; i++)
+            _pcm[i] = ToPcm(samples[i]);
         SampleRate = sampleRate;
         Id = Interlocked.Increment(ref s_nextId);
     }
@@ -22,12 +30,28 @@ public sealed class AudioClip
     /// <summary>The clip's name.</summary>
     public string Name { get; }
 
-    /// <summary>Mono samples in -1..1.</summary>
-    public float[] Samples { get; }
+    /// <summary>The samples, full scale at ±<see cref="FullScale"/>.</summary>
+    public ReadOnlySpan<short> Pcm => _pcm;
+
+    /// <summary>How many samples the clip holds.</summary>
+    public int SampleCount => _pcm.Length;
 
     /// <summary>Samples per second.</summary>
     public int SampleRate { get; }
 
     /// <summary>Length in seconds.</summary>
-    public float Length => Samples.Length / (float)SampleRate;
+    public float Length => _pcm.Length / (float)SampleRate;
+
+    /// <summary>The samples as floats in -1..1 (a new array).</summary>
+    public float[] ToFloats()
+    {
+        var floats = new float[_pcm.Length];
+        for (int i = 0; i < _pcm.Length; i++)
+            floats[i] = _pcm[i] / FullScale;
+        return floats;
+    }
+
+    internal short[] PcmArray => _pcm;
+
+    private static short ToPcm(float s) => (short)MathF.Round((float.IsNaN(s) ? 0f : Math.Clamp(s, -1f, 1f)) * FullScale);
 }

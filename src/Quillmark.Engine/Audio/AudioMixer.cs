@@ -54,13 +54,13 @@ public sealed class AudioMixer
             int handle = ++_nextHandle;
             if (handle <= 0)
                 handle = _nextHandle = 1;
-            if (clip.Samples.Length == 0)
+            if (clip.SampleCount == 0)
                 return handle;
             int slot = FreeSlot();
             _voices[slot] = new Voice
             {
                 Handle = handle,
-                Samples = clip.Samples,
+                Samples = clip.PcmArray,
                 Step = clip.SampleRate / (double)OutputRate,
                 Volume = SafeVolume(volume),
                 Target = SafeVolume(volume),
@@ -131,7 +131,7 @@ public sealed class AudioMixer
 
     private static void MixVoice(ref Voice v, Span<float> output, float rampStep)
     {
-        float[] samples = v.Samples!;
+        short[] samples = v.Samples!;
         int length = samples.Length;
         double position = v.Position;
         float volume = v.Volume;
@@ -158,7 +158,7 @@ public sealed class AudioMixer
             float a = samples[index];
             // Looping voices interpolate across the seam into their own start.
             float b = index + 1 < length ? samples[index + 1] : (v.Loop ? samples[0] : 0f);
-            output[i] += (a + (b - a) * frac) * volume;
+            output[i] += (a + (b - a) * frac) / AudioClip.FullScale * volume;
             position += v.Step;
         }
         v.Volume = volume;
@@ -224,7 +224,7 @@ public sealed class AudioMixer
     private struct Voice
     {
         public int Handle;
-        public float[]? Samples;
+        public short[]? Samples;
         public double Position;
         public double Step;
         public float Volume;

@@ -13,11 +13,33 @@ public sealed partial class PreferenceStore
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
+    // one in flight, one waiting and one being filled is the most a steady game has
+    private const int SpareSnapshots = 4;
+
+    // Keys a game may still add after start-up (the stored profile, boards' bests, settings first changed).
+    private const int KeyRoom = 16;
+
+    // sorting with a comparer object makes a delegate each time; a new key mid-game must not
+    private static readonly Comparison<string> s_ordinalOrder = string.CompareOrdinal;
+
     // Callers may save many times a minute: snapshots come back from the writer and are reused.
-    private readonly Stack<Snapshot> _spareSnapshots = new();
+    private readonly Stack<Snapshot> _spareSnapshots = new(SpareSnapshots);
 
     // For each entry in the table's order, its place in the file (key order).
     private int[] _filePlace = [];
+
+    /// <summary>Makes now what the first saves would make: room for more keys and the snapshots a background writer keeps
+    /// busy, so a game's first minutes save without allocating.</summary>
+    private void ReserveForSaves()
+    {
+        int keys = _values.Count + KeyRoom;
+        _values.EnsureCapacity(keys);
+        _sortedKeys.Capacity = Math.Max(_sortedKeys.Capacity, keys);
+        _filePlace = new int[keys];
+        int spares = _saves.IsBackground ? SpareSnapshots : 1;
+        for (int i = 0; i < spares; i++)
+            _spareSnapshots.Push(new Snapshot(this, keys));
+    }
 
     /// <summary>A copy of the entries in file order, for the writer to turn into the file's bytes.</summary>
     private Snapshot TakeSnapshot()
@@ -27,7 +49,7 @@ public sealed partial class PreferenceStore
             _sortedKeys.Clear();
             foreach (var key in _values.Keys)
                 _sortedKeys.Add(key);
-            _sortedKeys.Sort(StringComparer.Ordinal);
+            _sortedKeys.Sort(s_ordinalOrder);
             // the table's own order stays put until a key comes or goes, so the copy needs no look-ups
             if (_filePlace.Length < _sortedKeys.Count)
                 _filePlace = new int[Math.Max(_sortedKeys.Count, _filePlace.Length * 2)];
@@ -42,7 +64,7 @@ public sealed partial class PreferenceStore
             if (_spareSnapshots.Count > 0)
                 snapshot = _spareSnapshots.Pop();
         }
-        snapshot ??= new Snapshot(this);
+        snapshot ??= new Snapshot(this, _sortedKeys.Count);
         snapshot.Fill(_sortedKeys, _values, _filePlace);
         return snapshot;
     }
@@ -51,8 +73,7 @@ public sealed partial class PreferenceStore
     {
         lock (_spareSnapshots)
         {
-            // one in flight, one waiting and one being filled is the most a steady game has
-            if (_spareSnapshots.Count < 4)
+            if (_spareSnapshots.Count < SpareSnapshots)
                 _spareSnapshots.Push(snapshot);
         }
     }
@@ -75,19 +96,25 @@ public sealed partial class PreferenceStore
     /// texts captured), rendered where the file is written.</remarks>
     private sealed class Snapshot : ISaveContent
     {
+        // characters of values set in place (a player name, a folder path)
+        private const int CharRoom = 256;
+
         private readonly PreferenceStore _owner;
         private readonly ArrayBufferWriter<byte> _buffer = new(1024);
         private readonly Utf8JsonWriter _writer;
-        private string[] _keys = [];
-        private Slot[] _slots = [];
+        private string[] _keys;
+        private Slot[] _slots;
         private int _count;
-        private char[] _chars = [];
+        private char[] _chars;
         private int _charCount;
 
-        public Snapshot(PreferenceStore owner)
+        public Snapshot(PreferenceStore owner, int keys)
         {
             _owner = owner;
             _writer = new Utf8JsonWriter(_buffer, s_writerOptions);
+            _keys = new string[keys];
+            _slots = new Slot[keys];
+            _chars = new char[CharRoom];
         }
 
         public void Fill(List<string> sortedKeys, Dictionary<string, Entry> values, int[] filePlace)

@@ -51,6 +51,7 @@ public sealed partial class PreferenceStore : ISaveWriteObserver
         Path = file.Path;
         _saves = saves;
         Load();
+        ReserveForSaves();
     }
 
     /// <summary>Opens the store at <paramref name="path"/>, written through <paramref name="saves"/> as it is: no

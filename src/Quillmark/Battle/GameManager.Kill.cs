@@ -11,7 +11,9 @@ public sealed partial class GameManager
     /// <summary>A kill: the enemy's gold goes to the wallet and flies to the top bar, the enemy falls, the lifetime
     /// counters move and the game saves.</summary>
     /// <remarks>The flying coins post the top bar's count as they land; the wallet already holds them.</remarks>
-    public void OnEnemyKilled(Enemy enemy)
+    /// <param name="enemy">The enemy that fell.</param>
+    /// <param name="save">False when the caller saves later in the same frame (a boss: the stage change saves).</param>
+    public void OnEnemyKilled(Enemy enemy, bool save = true)
     {
         bool paid = enemy.RollKillGold(GetPlayer() ?? enemy.player, out int amount);
         if (paid)
@@ -28,6 +30,7 @@ public sealed partial class GameManager
         Enemy.deathnum++;
         GameGPS.SetInt("deathnum", Enemy.deathnum);
         away_progress?.NoteKill(paid ? amount : 0, enemy.is_boss);
-        SaveGame.Save();
+        if (save)
+            SaveGame.Save();
     }
 }

@@ -70,8 +70,10 @@ public sealed class PlayerAttack : PlayerState
             e.DoHit(hit.final_damage);
             if (e.IsEmptyHP())
             {
+                bool boss = e.IsBoss();
+                // a boss's kill is saved by the stage change a few lines on, in the same frame
                 if (director is not null)
-                    director.OnEnemyKilled(e);
+                    director.OnEnemyKilled(e, save: !boss);
                 else
                     e.DoDie();
                 param.RemoveEnemy();
@@ -79,7 +81,7 @@ public sealed class PlayerAttack : PlayerState
                 {
                     director.RemoveEnemy();
                     director.UpdateEnemyKilled(1);
-                    if (e.IsBoss())
+                    if (boss)
                         director.UpdateNextLevelProcess();
                 }
             }

@@ -43,37 +43,39 @@ public static partial class GameGPS
     public static void DispatchCloudWrite(bool force)
     {
         var session = Session;
-        if (!session.IsSignedIn || session.Saves is not { } saves || !session.ClaimDispatch(Time.RealtimeSinceStartup, force))
+        if (!session.IsSignedIn || session.Saves is not { } saves || !session.ClaimDispatch(Time.RealtimeSinceStartup, force, saves))
             return;
         // the stored profile's cipher text is made by the worker, unless someone put a plain text there
         session.MakeWantedWrite(static () => (GameHost.Current.Preferences.GetDeferredString(ProfilePreferenceKey) as StoredProfileText)?.HoldCurrent(),
             static () => ToByteArray(Preferences.GetString(ProfilePreferenceKey, string.Empty)), SavedAtDescription);
-        PostCloudWrite(session, saves);
+        session.CloudWriteJob(MakeCloudWrite).Post();
     }
 
-    // Its own method, so the lambdas' captured state is only made when a write is actually sent: the check above runs
-    // every frame.
-    private static void PostCloudWrite(PlayGamesSession session, LocalSavedGames saves)
-    {
-        session.Worker.Post(() =>
+    // Made once per worker: a write goes out every gap while the game plays, and posting it must make nothing.
+    private static CloudWorker.Repeated<(bool Ok, string Error)> MakeCloudWrite(PlayGamesSession session) =>
+        session.Worker.MakeRepeated(() =>
         {
-            var next = session.TakeWrite();
+            var next = session.TakeWrite(out var saves);
             if (next is null)
                 return (Ok: true, Error: "");
+            if (saves is null)
+            {
+                next.Profile?.Release();
+                return (Ok: true, Error: "");
+            }
             byte[] binary = next.Bytes(session.WorkerBuffers);
             if (!saves.TryOpen(next.Filename, out var game, out string error))
                 return (Ok: false, Error: error);
             if (binary.Length > 0 && !saves.Commit(game!, binary, next.PlayedTime, next.Description, out string commitError))
                 Log.Warning($"Cloud folder: the saved game was not written: {commitError}");
             return (Ok: true, Error: "");
-        }, answer =>
+        }, static answer =>
         {
             if (answer.Ok)
                 return;
             Log.Warning($"Cloud folder: cannot open the saved game: {answer.Error}");
             Send(MessageReadFailed);
         });
-    }
 
     /// <summary>Opens the saved game <paramref name="filename"/>, settling conflicts by the longest played time; the callback gets the status and the game.</summary>
     public static void ReadSavedGame(string filename, Action<bool, SavedGame?> callback)
@@ -137,6 +139,7 @@ public static partial class GameGPS
         session.Board = new LocalLeaderboard(chosen);
         session.Achievements ??= new LocalAchievements(Application.PersistentDataPath);
         session.IsSignedIn = true;
+        session.CloudWriteJob(MakeCloudWrite); // made now rather than at the first write during play
         Log.Info($"Cloud folder: now {chosen.Root}.");
         PublishOwnEntry();
         return true;

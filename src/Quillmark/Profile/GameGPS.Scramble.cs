@@ -34,8 +34,12 @@ public static partial class GameGPS
             SaveData? entry = Find(name);
             if (entry is null)
             {
-                entry = new SaveData { Key = name };
-                data.items.Add(entry);
+                var run = GameRun.Current;
+                entry = run.Buffers.NewEntry(name);
+                var items = run.Profile.items;
+                if (items.Count == items.Capacity)
+                    items.Capacity = items.Count + SaveBuffers.EntryRoom; // room for the keys still to come, at once
+                items.Add(entry);
             }
             entry.SetScrambled(chars[..written]);
         }

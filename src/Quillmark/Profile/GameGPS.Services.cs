@@ -109,6 +109,7 @@ public static partial class GameGPS
         session.Board = new LocalLeaderboard(folder);
         session.Achievements = new LocalAchievements(Application.PersistentDataPath);
         session.IsSignedIn = true;
+        session.CloudWriteJob(MakeCloudWrite); // made now rather than at the first write during play
         Log.Info($"Cloud folder: signed in to {folder.Root}.");
         if (enableSavedGames)
             ReadWriteUpdated(ProfilePreferenceKey, null, true);

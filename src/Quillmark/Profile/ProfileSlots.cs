@@ -6,7 +6,8 @@ namespace Quillmark;
 /// rewritten by someone else) takes the full way.</remarks>
 internal sealed class ProfileSlots
 {
-    private Slot[] _slots = new Slot[8];
+    // three a skill or gear, for every one the tables have and more
+    private Slot[] _slots = new Slot[48];
 
     /// <summary>Stores <paramref name="value"/> under <paramref name="key"/> as <see cref="GameGPS.SetInt"/> does.</summary>
     public void SetInt(int slot, string key, int value)

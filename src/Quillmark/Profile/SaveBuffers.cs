@@ -9,8 +9,16 @@ namespace Quillmark;
 /// the snapshots come back from the writer thread.</remarks>
 public sealed class SaveBuffers
 {
-    private readonly Stack<RecordSnapshot> _spareRecords = new();
+    // one in flight, one waiting and one being filled is the most a steady game has
+    internal const int SpareSnapshots = 4;
+
+    // Keys a new game adds to the profile store in its first hours (counters, skills and gears, quests).
+    internal const int EntryRoom = 64;
+
+    private readonly Stack<RecordSnapshot> _spareRecords = new(SpareSnapshots);
+    private readonly Stack<SaveData> _spareEntries = new(EntryRoom);
     private StoredProfileText? _storedProfile;
+    private bool _reserved;
 
     public SaveBuffers()
     {
@@ -48,6 +56,37 @@ public sealed class SaveBuffers
     /// <summary>The same for the gears' values.</summary>
     internal ProfileSlots GearSlots { get; } = new();
 
+    /// <summary>Makes at start what a game's first saves would otherwise make one by one while it plays: the snapshots a
+    /// background writer keeps busy, the profile images and the entries of keys still to come. Once per run.</summary>
+    /// <param name="background">Whether the saves go to a background writer (a synchronous one needs one of each).</param>
+    internal void Reserve(bool background)
+    {
+        if (_reserved)
+            return;
+        _reserved = true;
+        int spares = background ? SpareSnapshots : 1;
+        lock (_spareRecords)
+        {
+            for (int i = _spareRecords.Count; i < spares; i++)
+                _spareRecords.Push(new RecordSnapshot(this));
+        }
+        StoredProfile.Reserve(spares);
+        for (int i = 0; i < EntryRoom; i++)
+        {
+            var entry = new SaveData();
+            entry.ReserveValue();
+            _spareEntries.Push(entry);
+        }
+    }
+
+    /// <summary>A new, empty entry of the profile store (main thread).</summary>
+    internal SaveData NewEntry(string key)
+    {
+        var entry = _spareEntries.Count > 0 ? _spareEntries.Pop() : new SaveData();
+        entry.Key = key;
+        return entry;
+    }
+
     /// <summary>A record snapshot to fill (main thread).</summary>
     internal RecordSnapshot TakeRecord()
     {
@@ -64,8 +103,7 @@ public sealed class SaveBuffers
     {
         lock (_spareRecords)
         {
-            // one in flight, one waiting and one being filled is the most a steady game has
-            if (_spareRecords.Count < 4)
+            if (_spareRecords.Count < SpareSnapshots)
                 _spareRecords.Push(snapshot);
         }
     }

@@ -7,6 +7,9 @@ public sealed class SaveData
 {
     // The scrambled value lives in a reused character buffer: counters rewritten on every kill then allocate
     // nothing. The string form is made only when someone asks for it.
+    // any int or float fits
+    private const int NumberRoom = 24;
+
     private char[] _chars = [];
     private int _length;
     private string? _text = string.Empty;
@@ -34,13 +37,20 @@ public sealed class SaveData
     /// <summary>The value as it is held, without making a string.</summary>
     internal ReadOnlySpan<char> Scrambled => _text is not null ? _text.AsSpan() : _chars.AsSpan(0, _length);
 
+    /// <summary>Makes the value's buffer now, for an entry made ahead of its key.</summary>
+    internal void ReserveValue()
+    {
+        if (_chars.Length < NumberRoom)
+            _chars = new char[NumberRoom];
+    }
+
     /// <summary>Replaces the value in place; nothing changes when it is already equal.</summary>
     internal void SetScrambled(ReadOnlySpan<char> value)
     {
         if (Scrambled.SequenceEqual(value))
             return;
         if (value.Length > _chars.Length)
-            _chars = new char[Math.Max(value.Length, 24)]; // any int or float fits
+            _chars = new char[Math.Max(value.Length, NumberRoom)];
         value.CopyTo(_chars);
         _length = value.Length;
         _text = null;

@@ -39,10 +39,19 @@ public static partial class SaveGame
     /// <summary>"prefix" + index in decimal digits, cached per index.</summary>
     private sealed class IndexedKeys
     {
-        private readonly string _prefix;
-        private string[] _keys = Array.Empty<string>();
+        // every skill and gear the tables have, made with the type, so buying one later makes no name
+        private const int Made = 16;
 
-        public IndexedKeys(string prefix) => _prefix = prefix;
+        private readonly string _prefix;
+        private string[] _keys;
+
+        public IndexedKeys(string prefix)
+        {
+            _prefix = prefix;
+            _keys = new string[Made];
+            for (int i = 0; i < Made; i++)
+                _keys[i] = prefix + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
 
         public string this[int index]
         {

@@ -24,6 +24,7 @@ public static partial class SaveGame
     {
         file_path = Path.Combine(Application.PersistentDataPath, FileName);
         UserData.Instance = ReadRecord(DataFile(file_path)) ?? new UserData();
+        GameRun.Current.Buffers.Reserve(GameHost.Current.Saves.IsBackground);
     }
 
     /// <summary>Copies the profile fields, writes the save file, then persists the profile store.</summary>

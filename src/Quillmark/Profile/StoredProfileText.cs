@@ -10,12 +10,26 @@ internal sealed class StoredProfileText : IDeferredText
 {
     private readonly SaveBuffers _mainBuffers;
     private readonly SaveBuffers _writerBuffers = new();
-    private readonly Stack<ProfileImage> _spare = new();
+    private readonly Stack<ProfileImage> _spare = new(SpareImages);
     private ProfileImage? _current;
     private string? _currentText;
 
+    // one for each preference write in flight, waiting or being filled, the cloud copy's and the one being taken
+    private const int SpareImages = SaveBuffers.SpareSnapshots + 2;
+
     /// <param name="mainBuffers">The run's buffers, for the text made on the main thread.</param>
     public StoredProfileText(SaveBuffers mainBuffers) => _mainBuffers = mainBuffers;
+
+    /// <summary>Makes the images a game's saves will use, so the first saves do not (main thread, at start).</summary>
+    /// <param name="writes">Preference writes that can be in flight, waiting or being filled at once.</param>
+    public void Reserve(int writes)
+    {
+        lock (_spare)
+        {
+            for (int i = _spare.Count; i < writes + 2; i++)
+                _spare.Push(new ProfileImage(this));
+        }
+    }
 
     /// <summary>Takes the store as it is now as the stored profile (main thread).</summary>
     public void Update(DataState state, ProfileCipherSettings cipher)
@@ -50,7 +64,7 @@ internal sealed class StoredProfileText : IDeferredText
     {
         lock (_spare)
         {
-            if (_spare.Count < 4)
+            if (_spare.Count < SpareImages)
                 _spare.Push(image);
         }
     }

@@ -3,9 +3,11 @@ namespace Quillmark;
 public sealed partial class UserData
 {
     /// <summary>Makes <paramref name="target"/> an exact copy of this record, reusing its lists and entries.</summary>
-    /// <remarks>A save copies the live record into a snapshot on every kill, so a warmed target allocates nothing.
+    /// <remarks>A save copies the live record into a snapshot on every kill, so a warmed target allocates nothing; new
+    /// entries are taken from <paramref name="supportSpares"/> and <paramref name="tutorialSpares"/> while they last, and
+    /// entries the target no longer needs go back there.
     /// A new field must be copied here too (a test fills every field and compares the files).</remarks>
-    internal void CopyTo(UserData target)
+    internal void CopyTo(UserData target, Stack<PlayerSupportData>? supportSpares = null, Stack<TutorialSupportData>? tutorialSpares = null)
     {
         target.Coin = Coin;
         target.Diamond = Diamond;
@@ -24,9 +26,9 @@ public sealed partial class UserData
         target.trinket_equipment_char_level = trinket_equipment_char_level;
         target.is_remove_ads = is_remove_ads;
         target.level_process = level_process;
-        CopySupport(player_skill_data, ref target.player_skill_data);
-        CopySupport(player_gear_data, ref target.player_gear_data);
-        CopyTutorial(tutorial_data, ref target.tutorial_data);
+        CopySupport(player_skill_data, ref target.player_skill_data, supportSpares);
+        CopySupport(player_gear_data, ref target.player_gear_data, supportSpares);
+        CopyTutorial(tutorial_data, ref target.tutorial_data, tutorialSpares);
     }
 
     // A null list or entry is copied as null: the file shows what the record holds, as the serializer always wrote it.
@@ -42,23 +44,23 @@ public sealed partial class UserData
         to.AddRange(from);
     }
 
-    private static void CopySupport(List<PlayerSupportData>? from, ref List<PlayerSupportData> to)
-        => CopyEntries(from, ref to, static (source, copy) =>
+    private static void CopySupport(List<PlayerSupportData>? from, ref List<PlayerSupportData> to, Stack<PlayerSupportData>? spares)
+        => CopyEntries(from, ref to, spares, static (source, copy) =>
         {
             copy.id = source.id;
             copy.level = source.level;
             copy.value = source.value;
         });
 
-    private static void CopyTutorial(List<TutorialSupportData>? from, ref List<TutorialSupportData> to)
-        => CopyEntries(from, ref to, static (source, copy) =>
+    private static void CopyTutorial(List<TutorialSupportData>? from, ref List<TutorialSupportData> to, Stack<TutorialSupportData>? spares)
+        => CopyEntries(from, ref to, spares, static (source, copy) =>
         {
             copy.id = source.id;
             copy.state = source.state;
         });
 
     // Entries are reused in place; a static field copier keeps the call free of allocation.
-    private static void CopyEntries<T>(List<T>? from, ref List<T> to, Action<T, T> copyFields) where T : class, new()
+    private static void CopyEntries<T>(List<T>? from, ref List<T> to, Stack<T>? spares, Action<T, T> copyFields) where T : class, new()
     {
         if (from is null)
         {
@@ -76,7 +78,15 @@ public sealed partial class UserData
                 to[i] = null!;
                 continue;
             }
-            copyFields(source, to[i] ??= new T());
+            copyFields(source, to[i] ??= spares is { Count: > 0 } ? spares.Pop() : new T());
+        }
+        if (spares is not null)
+        {
+            for (int i = from.Count; i < to.Count; i++)
+            {
+                if (to[i] is { } unused)
+                    spares.Push(unused);
+            }
         }
         to.RemoveRange(from.Count, to.Count - from.Count);
     }

@@ -118,8 +118,11 @@ public sealed class StageTests
         Assert.False(w.Director.is_enabled_release_boss);
         float growth = Contains.Enemy_hp_value;
 
+        long handedOver = w.Host.Host.Saves.FilesHandedOver;
         KillCurrent(w);
         Assert.Equal(2, UserData.Instance.level_process);
+        // the kill and the stage change are one save: the record and the preferences, once
+        Assert.Equal(2, w.Host.Host.Saves.FilesHandedOver - handedOver);
         Assert.Equal(0, w.Director.number_enemy_killed);
         Assert.True(Contains.Enemy_hp_value > growth);
         Assert.Equal(2, SaveGame.FromJson(File.ReadAllText(SaveGame.file_path!))!.level_process);

@@ -98,6 +98,156 @@ public class SaveAllocationTests
         }
     }
 
+    /// <summary>A disk that can hold the writer up and keeps the last bytes of each file.</summary>
+    private sealed class HeldDisk
+    {
+        private readonly ManualResetEventSlim _open = new(true);
+        private readonly Dictionary<string, byte[]> _files = new();
+
+        public void Hold() => _open.Reset();
+
+        public void Release() => _open.Set();
+
+        public void Write(string path, ReadOnlySpan<byte> bytes)
+        {
+            _open.Wait();
+            byte[] copy = bytes.ToArray();
+            lock (_files)
+                _files[Path.GetFileName(path)] = copy;
+        }
+
+        public string Text(string name)
+        {
+            lock (_files)
+                return System.Text.Encoding.UTF8.GetString(_files[name]);
+        }
+    }
+
+    [Fact]
+    public void A_new_games_first_saves_allocate_nothing_on_the_frame_thread_while_the_disk_holds_the_writer_up()
+    {
+        // Everything here is a first time after start-up: saves that pile up behind a slow disk, skills, gears and tutorial
+        // steps recorded, tabs filling, new profile counters and new settings.
+        string dir = Path.Combine(Path.GetTempPath(), "quillmark-tests", Guid.NewGuid().ToString("N"));
+        var disk = new HeldDisk();
+        try
+        {
+            using var host = new GameHost(new HeadlessBackend(), new HostOptions
+            {
+                Seed = 1, DataDirectory = dir, Language = "en", BackgroundSaves = true, SaveFileWrite = disk.Write,
+            });
+            GameGPS.data = new DataState();
+            SaveGame.Load();
+            var user = UserData.Instance = new UserData();
+            GameGPS.SetInt("CoinData", 0);
+            Assert.True(SaveGame.Save());
+            Assert.True(host.Saves.Flush(Timeout.InfiniteTimeSpan));
+
+            // what the game adds to its own record is made beforehand: only the save is counted
+            var skills = Enumerable.Range(1, 7).Select(id => new PlayerSupportData { id = id, level = 1, value = 0.5f * id }).ToArray();
+            var gears = Enumerable.Range(1, 5).Select(id => new PlayerSupportData { id = id, level = 1, value = id }).ToArray();
+            var steps = Enumerable.Range(1, 5).Select(id => new TutorialSupportData { id = id, state = true }).ToArray();
+            foreach (var levels in new[] { user.weapons, user.armor, user.trinket, user.shield, user.weapons_box, user.armor_box, user.trinket_box, user.shield_box })
+                levels.Capacity = 32;
+            user.player_skill_data.Capacity = skills.Length;
+            user.player_gear_data.Capacity = gears.Length;
+            user.tutorial_data.Capacity = steps.Length;
+            string[] counters = ["goldnum", "deathnum", "boostnum", "numgift", "numskill", "requir0", "requir1", "requir2"];
+            string[] settings = ["IsMusicOn", "IsSoundOn", "MusicMount", "SoundMount", "ShowHints"];
+            int kills = 0;
+
+            disk.Hold();
+            long allocated = ThreadAllocations.During(() =>
+            {
+                for (int i = 0; i < 24; i++, kills++)
+                {
+                    user.Coin += 5;
+                    if (user.weapons.Count < 20)
+                    {
+                        user.weapons.Add(1 + i % 5);
+                        user.shield_box.Add(2);
+                    }
+                    if (user.player_skill_data.Count < skills.Length)
+                        user.player_skill_data.Add(skills[user.player_skill_data.Count]);
+                    if (i % 2 == 0 && user.player_gear_data.Count < gears.Length)
+                        user.player_gear_data.Add(gears[user.player_gear_data.Count]);
+                    if (i % 3 == 0 && user.tutorial_data.Count < steps.Length)
+                        user.tutorial_data.Add(steps[user.tutorial_data.Count]);
+                    GameGPS.SetInt(counters[i % counters.Length], kills);
+                    Assert.True(SaveGame.Save());
+                    if (i % 5 == 0)
+                    {
+                        host.Preferences.SetInt(settings[i / 5], 1);
+                        host.Preferences.Save();
+                    }
+                    host.RunFrame();
+                }
+            });
+            disk.Release();
+            Assert.True(host.Saves.Flush(Timeout.InfiniteTimeSpan));
+
+            Assert.Equal(0, allocated);
+            // the last state is what the files got
+            var record = SaveGame.FromJson(disk.Text(SaveGame.FileName))!;
+            Assert.Equal(kills * 5, record.Coin);
+            Assert.Equal(7, record.player_skill_data.Count);
+            Assert.Equal(5, record.tutorial_data.Count);
+            Assert.Contains("\"ShowHints\": 1", disk.Text(PreferenceStore.FileName));
+            Assert.Equal(7, GameGPS.GetInt("player_skill_data.id6"));
+        }
+        finally
+        {
+            disk.Release();
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void Persists_and_their_cloud_copies_sent_by_a_background_worker_allocate_nothing_on_the_frame_thread()
+    {
+        using var t = new TestHost(seed: 1);
+        string cloud = Cloud.CloudFixture.NewFolder("cloud");
+        try
+        {
+            PlayGamesSession.Current.CloudFolderOverride = cloud;
+            GameGPS.Initialize(true, _ => { }, _ => { });
+            PlayGamesSession.Current.Pump();
+            t.StepSeconds(2f);
+            var worker = new CloudWorker(inline: false);
+            PlayGamesSession.Current.UseWorker(worker);
+            Assert.True(GameGPS.IsSignedIn);
+
+            void Persist(int coins)
+            {
+                GameGPS.SetInt("CoinData", coins);
+                GameGPS.Save();
+                GameGPS.DispatchCloudWrite(force: true); // as going to the background does; the gap would hold most back
+                while (worker.Pending > 0)
+                    Thread.Sleep(1);
+                PlayGamesSession.Current.Pump();
+            }
+
+            for (int coins = 1; coins <= 3; coins++)
+                Persist(coins);
+            int last = 3;
+            long allocated = ThreadAllocations.During(() =>
+            {
+                for (int i = 0; i < 10; i++)
+                    Persist(++last);
+            });
+
+            Assert.Equal(0, allocated);
+            string file = Path.Combine(new CloudFolder(cloud).SavesFolder, "profile.json");
+            var sent = GameGPS.FromCloudCopy(CloudSaveFile.Parse(File.ReadAllBytes(file)).Data);
+            Assert.Equal(last.ToString(System.Globalization.CultureInfo.InvariantCulture), Cloud.CloudFixture.PlainValue(sent, "CoinData"));
+            worker.Dispose();
+        }
+        finally
+        {
+            Directory.Delete(cloud, recursive: true);
+        }
+    }
+
     [Fact]
     public void Reading_counters_back_allocates_nothing()
     {

@@ -6,8 +6,8 @@ namespace Quillmark.Engine;
 public sealed partial class GuardedFile
 {
     // "NAME.<yyyyMMdd-HHmmss-fff>.<first 16 hex digits of the SHA-256>": the name carries its own check.
-    private const string StampFormat = "yyyyMMdd-HHmmss-fff";
-    private const int StampLength = 19;
+    private const string StampFormat = BackupStamp.Format;
+    private const int StampLength = BackupStamp.Length;
     private const int NameHashDigits = 16;
 
     private DateTimeOffset? _lastBackup;
@@ -202,9 +202,8 @@ public sealed partial class GuardedFile
         // NAME . stamp . digits
         if (fileName.Length != Name.Length + 1 + StampLength + 1 + NameHashDigits || !fileName.StartsWith(Name + ".", StringComparison.Ordinal))
             return false;
-        string stamp = fileName.Substring(Name.Length + 1, StampLength);
         if (fileName[Name.Length + 1 + StampLength] != '.'
-            || !DateTime.TryParseExact(stamp, StampFormat, CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out var time))
+            || !BackupStamp.TryParse(fileName.AsSpan(Name.Length + 1, StampLength), out var time))
             return false;
         taken = new DateTimeOffset(time, TimeSpan.Zero);
         digits = fileName[^NameHashDigits..];

@@ -6,11 +6,11 @@ namespace Quillmark;
 /// <summary>Encodes a clip as a mono 16-bit PCM WAV file image.</summary>
 public static class WavEncoder
 {
-    /// <summary>The bytes of a RIFF/WAVE file holding <paramref name="clip"/>; samples are clamped to -1..1.</summary>
+    /// <summary>The bytes of a RIFF/WAVE file holding <paramref name="clip"/>; the clip's own 16-bit samples.</summary>
     public static byte[] Encode(AudioClip clip)
     {
         const int headerSize = 44;
-        int dataSize = clip.Samples.Length * 2;
+        int dataSize = clip.SampleCount * 2;
         var bytes = new byte[headerSize + dataSize];
         var span = bytes.AsSpan();
         "RIFF"u8.CopyTo(span);
@@ -27,12 +27,9 @@ public static class WavEncoder
         "data"u8.CopyTo(span[36..]);
         BinaryPrimitives.WriteInt32LittleEndian(span[40..], dataSize);
         var data = span[headerSize..];
-        for (int i = 0; i < clip.Samples.Length; i++)
-        {
-            float s = clip.Samples[i];
-            s = float.IsNaN(s) ? 0f : Math.Clamp(s, -1f, 1f);
-            BinaryPrimitives.WriteInt16LittleEndian(data[(i * 2)..], (short)MathF.Round(s * short.MaxValue));
-        }
+        var pcm = clip.Pcm;
+        for (int i = 0; i < pcm.Length; i++)
+            BinaryPrimitives.WriteInt16LittleEndian(data[(i * 2)..], pcm[i]);
         return bytes;
     }
 }

@@ -10,7 +10,7 @@ namespace Quillmark;
 /// thread, so runs and tests stay deterministic. Either way an answer reaches the game only through
 /// <see cref="Pump"/>, called once a frame on the main thread.
 /// </remarks>
-public sealed class CloudWorker : IDisposable
+public sealed partial class CloudWorker : IDisposable
 {
     private readonly bool _inline;
     private readonly ConcurrentQueue<Action> _answers = new();
@@ -39,25 +39,27 @@ public sealed class CloudWorker : IDisposable
     public void Post<T>(Func<T> work, Action<T>? answer, bool here = false)
     {
         Interlocked.Increment(ref _queued);
-        void Job()
-        {
-            try
-            {
-                T result = work();
-                if (answer is not null)
-                    _answers.Enqueue(() => answer(result));
-            }
-            catch (Exception ex)
-            {
-                Log.Error($"Cloud folder work failed: {ex.GetType().Name}: {ex.Message}");
-            }
-            finally
-            {
-                Interlocked.Decrement(ref _queued);
-            }
-        }
+        void Job() => Run(work, answer);
         if (_inline || here || _jobs is null || !TryQueue(Job))
             Job();
+    }
+
+    private void Run<T>(Func<T> work, Action<T>? answer)
+    {
+        try
+        {
+            T result = work();
+            if (answer is not null)
+                _answers.Enqueue(() => answer(result));
+        }
+        catch (Exception ex)
+        {
+            Log.Error($"Cloud folder work failed: {ex.GetType().Name}: {ex.Message}");
+        }
+        finally
+        {
+            Interlocked.Decrement(ref _queued);
+        }
     }
 
     /// <summary>Delivers the answers that arrived since the last call (main thread).</summary>

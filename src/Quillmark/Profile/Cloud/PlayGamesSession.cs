@@ -50,6 +50,13 @@ public sealed class PlayGamesSession
 
     // the newest write not yet started: later persists replace it rather than queue behind it
     private PendingWrite? _pendingWrite;
+    // or the stored profile's image, held: the worker makes its write, so a persist's turn makes nothing on the frame
+    private ProfileImage? _pendingProfile;
+    private double _pendingProfilePlayed;
+    private long _pendingProfileSavedAt;
+    private Func<long, string>? _describePending;
+    private LocalSavedGames? _dispatchedTo;
+    private CloudWorker.Repeated<(bool Ok, string Error)>? _cloudWrite;
     private bool _writeQueued;
     private bool _profileWanted;
     private double _profilePlayedTime;
@@ -82,7 +89,7 @@ public sealed class PlayGamesSession
         get
         {
             lock (_writeLock)
-                return _pendingWrite is not null || _profileWanted;
+                return _pendingWrite is not null || _pendingProfile is not null || _profileWanted;
         }
     }
 
@@ -117,15 +124,34 @@ public sealed class PlayGamesSession
                 return;
             _profileWanted = false;
             var held = image();
-            Replace(new PendingWrite(GameGPS.ProfilePreferenceKey, held is null ? bytes() : [], _profilePlayedTime, description(_profileSavedAt)) { Profile = held });
+            if (held is null)
+            {
+                Replace(new PendingWrite(GameGPS.ProfilePreferenceKey, bytes(), _profilePlayedTime, description(_profileSavedAt)));
+                return;
+            }
+            Replace(null);
+            _pendingProfile = held;
+            _pendingProfilePlayed = _profilePlayedTime;
+            _pendingProfileSavedAt = _profileSavedAt;
+            _describePending = description;
         }
     }
 
     /// <remarks>Called under the write lock; a replaced write lets go of its profile.</remarks>
-    private void Replace(PendingWrite write)
+    private void Replace(PendingWrite? write)
     {
         _pendingWrite?.Profile?.Release();
+        _pendingProfile?.Release();
+        _pendingProfile = null;
         _pendingWrite = write;
+    }
+
+    /// <summary>The job that sends the newest write, made once for the worker in use by <paramref name="make"/> (main thread).</summary>
+    internal CloudWorker.Repeated<(bool Ok, string Error)> CloudWriteJob(Func<PlayGamesSession, CloudWorker.Repeated<(bool Ok, string Error)>> make)
+    {
+        if (_cloudWrite is null || _cloudWrite.Worker != Worker)
+            _cloudWrite = make(this);
+        return _cloudWrite;
     }
 
     /// <summary>Buffers the worker makes a profile's bytes in (worker thread only).</summary>
@@ -134,26 +160,31 @@ public sealed class PlayGamesSession
     private SaveBuffers? _workerBuffers;
 
     /// <summary>True when a write job should be queued now: one waits, none is queued, and the gap has passed (or <paramref name="force"/>).</summary>
-    internal bool ClaimDispatch(double now, bool force)
+    internal bool ClaimDispatch(double now, bool force, LocalSavedGames saves)
     {
         lock (_writeLock)
         {
-            if ((_pendingWrite is null && !_profileWanted) || _writeQueued || (!force && now - _lastWriteAt < WriteGapSeconds))
+            if ((_pendingWrite is null && _pendingProfile is null && !_profileWanted) || _writeQueued || (!force && now - _lastWriteAt < WriteGapSeconds))
                 return false;
             _writeQueued = true;
             _lastWriteAt = now;
+            _dispatchedTo = saves;
             return true;
         }
     }
 
-    /// <summary>Takes the newest offered write (worker).</summary>
-    internal PendingWrite? TakeWrite()
+    /// <summary>Takes the newest offered write and the saved games it was sent to (worker).</summary>
+    internal PendingWrite? TakeWrite(out LocalSavedGames? saves)
     {
         lock (_writeLock)
         {
             var write = _pendingWrite;
+            if (_pendingProfile is { } image)
+                write = new PendingWrite(GameGPS.ProfilePreferenceKey, [], _pendingProfilePlayed, _describePending!(_pendingProfileSavedAt)) { Profile = image };
             _pendingWrite = null;
+            _pendingProfile = null;
             _writeQueued = false;
+            saves = _dispatchedTo;
             return write;
         }
     }

@@ -70,7 +70,7 @@ public sealed class GeneratedSoundTests
             Assert.Equal(3, takes.Count);
             Assert.Equal(takes.Count, takes.Select(t => t.Name).Distinct().Count());
             // a lower take lasts longer, a higher one is shorter
-            Assert.True(takes[1].Samples.Length > takes[0].Samples.Length && takes[2].Samples.Length < takes[0].Samples.Length, id.ToString());
+            Assert.True(takes[1].SampleCount > takes[0].SampleCount && takes[2].SampleCount < takes[0].SampleCount, id.ToString());
         }
         Assert.Empty(Set.Takes((SoundId)99));
     }
@@ -82,7 +82,7 @@ public sealed class GeneratedSoundTests
         var clip = Clip(name);
         Assert.Equal(GameAudio.SampleRate, clip.SampleRate);
         Assert.InRange(clip.Length, 0.04f, 0.6f);
-        var level = Level.Of(clip.Samples);
+        var level = Level.Of(clip.ToFloats());
         Assert.True(level.Finite, "NaN or infinity in the samples");
         Assert.InRange(level.Peak, 0.3f, 1f);
         Assert.InRange(MathF.Abs(level.Mean), 0f, 0.01f);
@@ -95,7 +95,7 @@ public sealed class GeneratedSoundTests
     {
         if (name == SoundNames.Hero_Footsteps)
             return; // a loop: its seam is checked instead
-        var s = Clip(name).Samples;
+        var s = Clip(name).ToFloats();
         Assert.InRange(MathF.Abs(s[0]), 0f, 0.01f);
         Assert.InRange(MathF.Abs(s[^1]), 0f, 0.01f);
     }
@@ -105,15 +105,16 @@ public sealed class GeneratedSoundTests
     {
         var music = Set.Music;
         Assert.True(music.Length >= 30f, $"music is {music.Length} s");
-        var level = Level.Of(music.Samples);
+        var samples = music.ToFloats();
+        var level = Level.Of(samples);
         Assert.True(level.Finite);
         Assert.InRange(level.Peak, 0.5f, 1f);
         Assert.InRange(MathF.Abs(level.Mean), 0f, 0.005f);
         Assert.InRange(level.Rms, 0.05f, 0.4f);
         // no long silence anywhere: every second has something playing
         int second = music.SampleRate;
-        for (int start = 0; start + second <= music.Samples.Length; start += second)
-            Assert.True(Level.Of(music.Samples.AsSpan(start, second)).Rms > 0.03f, $"quiet second at {start / second}");
+        for (int start = 0; start + second <= music.SampleCount; start += second)
+            Assert.True(Level.Of(samples.AsSpan(start, second)).Rms > 0.03f, $"quiet second at {start / second}");
     }
 
     [Theory]
@@ -121,7 +122,7 @@ public sealed class GeneratedSoundTests
     [InlineData(SoundNames.Hero_Footsteps)]
     public void Loops_have_no_click_at_the_seam(string name)
     {
-        var s = name == SoundNames.Background ? Set.Music.Samples : Set.Footsteps.Samples;
+        var s = name == SoundNames.Background ? Set.Music.ToFloats() : Set.Footsteps.ToFloats();
         float seam = MathF.Abs(s[0] - s[^1]);
         // the jump from the last sample to the first is no bigger than an ordinary step inside the loop
         var steps = new float[s.Length - 1];
@@ -136,10 +137,10 @@ public sealed class GeneratedSoundTests
     public void Generation_is_deterministic()
     {
         var again = GameAudio.Generate();
-        Assert.Equal(Set.Music.Samples, again.Music.Samples);
-        Assert.Equal(Set.Footsteps.Samples, again.Footsteps.Samples);
+        Assert.Equal(Set.Music.Pcm.ToArray(), again.Music.Pcm.ToArray());
+        Assert.Equal(Set.Footsteps.Pcm.ToArray(), again.Footsteps.Pcm.ToArray());
         foreach (var (name, clip) in Set.Effects)
-            Assert.Equal(clip.Samples, again.Effects[name].Samples);
+            Assert.Equal(clip.Pcm.ToArray(), again.Effects[name].Pcm.ToArray());
     }
 
     private readonly record struct Level(float Peak, float Mean, float Rms, bool Finite)

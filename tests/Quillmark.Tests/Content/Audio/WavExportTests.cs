@@ -39,7 +39,7 @@ public sealed class WavExportTests
             Assert.Contains(SoundNames.Background, names);
             Assert.Contains(SoundNames.Hero_Footsteps, names);
             foreach (var clip in set.All())
-                Assert.Equal(44 + clip.Samples.Length * 2, new FileInfo(Path.Combine(dir, clip.Name + ".wav")).Length);
+                Assert.Equal(44 + clip.SampleCount * 2, new FileInfo(Path.Combine(dir, clip.Name + ".wav")).Length);
         }
         finally
         {

@@ -142,7 +142,8 @@ public class AudioMixerTests
 
     private sealed class FloatComparer : IEqualityComparer<float>
     {
-        public bool Equals(float x, float y) => MathF.Abs(x - y) < 1e-5f;
+        // clips keep 16-bit samples: within one step of the float that made them
+        public bool Equals(float x, float y) => MathF.Abs(x - y) <= 1f / AudioClip.FullScale;
 
         public int GetHashCode(float obj) => 0;
     }
