@@ -10,11 +10,12 @@ public sealed class DeviceInfo
     internal DeviceInfo(IBackend backend, HostOptions options)
     {
         _backend = backend;
-        Language = ResolveLanguage(options.Language, CultureInfo.CurrentUICulture);
+        Language = ResolveLanguage(options.Language, CultureInfo.CurrentUICulture, Environment.GetEnvironmentVariable);
         InternetReachable = options.NetworkReachable;
     }
 
-    /// <summary>Two-letter lower-case language code: the host's override, else the user interface culture's ("en" when it has none).</summary>
+    /// <summary>Two-letter lower-case language code: the host's override, else the user interface culture's, else the
+    /// locale variables' ("en" when none names one).</summary>
     public string Language { get; }
 
     /// <summary>Whether the network counts as reachable; starts from the host options and may change (tests simulate a drop).</summary>
@@ -50,7 +51,13 @@ public sealed class DeviceInfo
     }
 
     /// <summary>The two-letter code of <paramref name="overrideCode"/> ("ru-RU" gives "ru"), else of <paramref name="culture"/>.</summary>
-    public static string ResolveLanguage(string? overrideCode, CultureInfo culture)
+    public static string ResolveLanguage(string? overrideCode, CultureInfo culture) => ResolveLanguage(overrideCode, culture, static _ => null);
+
+    /// <summary>As above; when the culture has no language, the POSIX locale variables read through
+    /// <paramref name="environment"/> name it, as the system's own library would.</summary>
+    /// <remarks>The Linux build runs without the system's culture data (it would cost ~3 MiB resident), so its
+    /// culture is always the invariant one.</remarks>
+    public static string ResolveLanguage(string? overrideCode, CultureInfo culture, Func<string, string?> environment)
     {
         if (!string.IsNullOrWhiteSpace(overrideCode))
         {
@@ -63,7 +70,26 @@ public sealed class DeviceInfo
             Log.Warning("Ignored a language override that is not a language code.");
         }
         string own = culture.TwoLetterISOLanguageName;
-        return string.IsNullOrEmpty(own) || own == "iv" || !IsAsciiLetters(own) ? "en" : own.ToLowerInvariant();
+        if (string.IsNullOrEmpty(own) || own == "iv")
+            own = LocaleLanguage(environment) ?? "";
+        return string.IsNullOrEmpty(own) || !IsAsciiLetters(own) ? "en" : own.ToLowerInvariant();
+    }
+
+    /// <summary>The language of the first set of LC_ALL, LC_MESSAGES and LANG ("ru_RU.UTF-8" gives "ru"); null for "C",
+    /// "POSIX" or none.</summary>
+    internal static string? LocaleLanguage(Func<string, string?> environment)
+    {
+        foreach (string name in (ReadOnlySpan<string>)["LC_ALL", "LC_MESSAGES", "LANG"])
+        {
+            string? value = environment(name);
+            if (string.IsNullOrEmpty(value))
+                continue;
+            // language[_territory][.codeset][@modifier]
+            int cut = value.AsSpan().IndexOfAny('_', '.', '@');
+            string code = cut >= 0 ? value[..cut] : value;
+            return code.Length is 2 or 3 && IsAsciiLetters(code) ? code.ToLowerInvariant() : null;
+        }
+        return null;
     }
 
     private static bool IsAsciiLetters(string s)

@@ -143,13 +143,18 @@ public static partial class GameGPS
     /// <summary>A float, invariant first, then the device's format (profiles written before floats were invariant); 0 otherwise.</summary>
     public static float floatParse(string val) => floatParse(val.AsSpan());
 
-    /// <summary>A float, invariant first, then the device's format; 0 otherwise.</summary>
+    /// <summary>A float, invariant first, then the device's format, then with a decimal comma; 0 otherwise.</summary>
+    /// <remarks>The Linux build has no culture data, so a profile written the old way on a decimal-comma device is read by the last.</remarks>
     public static float floatParse(ReadOnlySpan<char> val)
     {
         if (float.TryParse(val, NumberStyles.Float, CultureInfo.InvariantCulture, out float result))
             return result;
-        return float.TryParse(val, NumberStyles.Float, CultureInfo.CurrentCulture, out result) ? result : 0f;
+        if (float.TryParse(val, NumberStyles.Float, CultureInfo.CurrentCulture, out result))
+            return result;
+        return float.TryParse(val, NumberStyles.Float, s_decimalComma, out result) ? result : 0f;
     }
+
+    private static readonly NumberFormatInfo s_decimalComma = NumberFormatInfo.ReadOnly(new NumberFormatInfo { NumberDecimalSeparator = "," });
 
     /// <summary>Replaces the live store with the stored profile, when there is one.</summary>
     /// <returns>False when a stored profile exists but cannot be read: it is then kept under another preference key and the store starts empty.</returns>

@@ -104,6 +104,11 @@ public class ProfileStoreTests
             Assert.Equal(2.25f, GameGPS.floatParse("2,25"));
             Assert.Equal(0f, GameGPS.floatParse("two"));
             Assert.Equal(0, GameGPS.intParse("1.5"));
+            // a build without culture data runs in the invariant culture
+            CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+            Assert.Equal(-2.25f, GameGPS.floatParse("-2,25"));
+            Assert.Equal(1.5f, GameGPS.floatParse("1.5"));
+            Assert.Equal(0f, GameGPS.floatParse("1,5,0"));
         }
         finally
         {

@@ -26,6 +26,23 @@ public sealed class DeviceInfoTests
         }
     }
 
+    [Theory]
+    [InlineData(null, null, "ru_RU.UTF-8", "ru")]
+    [InlineData(null, "uk_UA", "en_US.UTF-8", "uk")]
+    [InlineData("C", null, "ru_RU.UTF-8", "en")] // the first one set wins, even when it names no language
+    [InlineData("", "", "be_BY@latin", "be")]
+    [InlineData(null, null, "POSIX", "en")]
+    [InlineData(null, null, "C.UTF-8", "en")]
+    [InlineData(null, null, "../../x", "en")]
+    [InlineData(null, null, null, "en")]
+    public void Without_a_culture_language_the_locale_variables_name_it(string? all, string? messages, string? lang, string expected)
+    {
+        var variables = new Dictionary<string, string?> { ["LC_ALL"] = all, ["LC_MESSAGES"] = messages, ["LANG"] = lang };
+        Assert.Equal(expected, DeviceInfo.ResolveLanguage(null, CultureInfo.InvariantCulture, name => variables.GetValueOrDefault(name)));
+        // a culture that has a language keeps it
+        Assert.Equal("de", DeviceInfo.ResolveLanguage(null, CultureInfo.GetCultureInfo("de-DE"), name => variables.GetValueOrDefault(name)));
+    }
+
     [Fact]
     public void The_host_reports_language_network_and_safe_area()
     {
