@@ -53,6 +53,7 @@ if (cli.ScreenshotPath is { } shotCheck && OutputPaths.CheckFile(shotCheck) is {
 }
 // the art and the sound are drawn, and the cryptography library loaded, while the window and the save open
 CryptoWarmUp.Start();
+TypeCheckWarmUp.Start();
 StartupMemory.CollectAfter(ContentWarmUp.Start());
 StartupJit.Start(dataDir);
 Log.SetFile(LogFile.Prepare(dataDir));

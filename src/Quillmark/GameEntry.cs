@@ -63,6 +63,7 @@ public static class GameEntry
         host.Tweens.Reserve(384);
         // and as many routines: every coin of a kill flies as a detached one
         host.Routines.Reserve(128);
+        FirstUses.Prepare();
         InitScene.Register(host.Scenes);
         LoadingScene.Register(host.Scenes);
         GameScene.Register(host.Scenes, options);

@@ -12,7 +12,8 @@ namespace Quillmark.Engine;
 /// </remarks>
 public sealed class AudioSource : MonoBehaviour
 {
-    private readonly List<(int Voice, float Scale, double EndsAt)> _oneShots = new(4);
+    // a payout rings one coin sound per coin, overlapping
+    private readonly List<(int Voice, float Scale, double EndsAt)> _oneShots = new(16);
     private int _mainVoice;
     private double _mainStartedAt;
     private double _mainEndsAt;

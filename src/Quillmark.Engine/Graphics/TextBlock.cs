@@ -42,6 +42,20 @@ internal sealed class TextBlock
         Invalidate();
     }
 
+    /// <summary>Makes the label's own strings of every length from <paramref name="shortest"/> to <paramref name="longest"/> now, at load.</summary>
+    /// <remarks>For labels that first show a text of a new length in the middle of a game (a floating number, a quest
+    /// line that grows): each first length otherwise makes its string then.</remarks>
+    public void ReserveOwnTexts(int longest, int shortest = 1)
+    {
+        longest = Math.Min(longest, MaxOwnLength);
+        if (longest <= 0)
+            return;
+        if (_ownTexts is null || _ownTexts.Length <= longest)
+            Array.Resize(ref _ownTexts, longest + 1);
+        for (int length = Math.Max(1, shortest); length <= longest; length++)
+            _ownTexts[length] ??= new string('\0', length);
+    }
+
     /// <summary>Forgets the cached layout and fitted size: the text's characters changed in place.</summary>
     public void Invalidate()
     {

@@ -17,6 +17,9 @@ public sealed class WorldLabel : Behaviour
     /// <remarks><see cref="Text"/> is then the label's own string, which the next text of the same length rewrites.</remarks>
     public void SetText(ReadOnlySpan<char> chars) => Block.SetChars(chars);
 
+    /// <summary>Makes this label's own strings for texts of <paramref name="shortest"/> to <paramref name="longest"/> characters now (see <see cref="TextBlock.ReserveOwnTexts"/>).</summary>
+    public void ReserveText(int longest, int shortest = 1) => Block.ReserveOwnTexts(longest, shortest);
+
     /// <summary>Colour of the text outside colour tags (alpha applies to all of it).</summary>
     public Color Color { get; set; } = Color.White;
 

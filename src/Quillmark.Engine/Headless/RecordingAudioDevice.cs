@@ -11,7 +11,8 @@ public readonly record struct RecordedSound(string ClipName, float Volume, bool 
 public sealed class RecordingAudioDevice : IAudioDevice
 {
     private readonly List<RecordedSound> _played = new();
-    private readonly Dictionary<int, (AudioClip Clip, double EndsAt, bool Loop, float Volume)> _voices = new();
+    // room for a burst of overlapping one-shots (a payout rings a coin per coin), so a long run never grows it
+    private readonly Dictionary<int, (AudioClip Clip, double EndsAt, bool Loop, float Volume)> _voices = new(64);
     private int _nextVoice;
 
     internal FrameClock? Clock { get; set; }

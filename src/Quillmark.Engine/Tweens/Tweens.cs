@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Quillmark.Engine;
 
 /// <summary>Starting, finishing and stopping tweens on the running host.</summary>
@@ -33,7 +35,7 @@ public static class Tweens
         ArgumentNullException.ThrowIfNull(target);
         ArgumentNullException.ThrowIfNull(getter);
         ArgumentNullException.ThrowIfNull(setter);
-        return Manager.Start(target, Accessors.Of<T>.FloatGet, Accessors.Of<T>.FloatSet, new Vector3(endValue, 0f, 0f), duration, getter, setter);
+        return Manager.Start(target, Accessors.FloatGet, Accessors.FloatSet, new Vector3(endValue, 0f, 0f), duration, getter, setter);
     }
 
     /// <summary>Tweens a vector of <paramref name="target"/> through accessors that take the target.</summary>
@@ -42,7 +44,7 @@ public static class Tweens
         ArgumentNullException.ThrowIfNull(target);
         ArgumentNullException.ThrowIfNull(getter);
         ArgumentNullException.ThrowIfNull(setter);
-        return Manager.Start(target, Accessors.Of<T>.VectorGet, Accessors.Of<T>.VectorSet, endValue, duration, getter, setter);
+        return Manager.Start(target, Accessors.VectorGet, Accessors.VectorSet, endValue, duration, getter, setter);
     }
 
     /// <summary>Tweens a named float of <paramref name="target"/> (e.g. a material property) through accessors taking the target and the name.</summary>
@@ -52,7 +54,7 @@ public static class Tweens
         ArgumentNullException.ThrowIfNull(name);
         ArgumentNullException.ThrowIfNull(getter);
         ArgumentNullException.ThrowIfNull(setter);
-        return Manager.Start(target, Accessors.Of<T>.NamedGet, Accessors.Of<T>.NamedSet, new Vector3(endValue, 0f, 0f), duration, getter, setter, name);
+        return Manager.Start(target, Accessors.NamedGet, Accessors.NamedSet, new Vector3(endValue, 0f, 0f), duration, getter, setter, name);
     }
 
     /// <summary>Tweens a float of <paramref name="target"/> addressed by a number (e.g. a property id) through accessors taking the target and the number.</summary>
@@ -61,7 +63,7 @@ public static class Tweens
         ArgumentNullException.ThrowIfNull(target);
         ArgumentNullException.ThrowIfNull(getter);
         ArgumentNullException.ThrowIfNull(setter);
-        return Manager.Start(target, Accessors.Of<T>.IdGet, Accessors.Of<T>.IdSet, new Vector3(endValue, 0f, 0f), duration, getter, setter, intKey: id);
+        return Manager.Start(target, Accessors.IdGet, Accessors.IdSet, new Vector3(endValue, 0f, 0f), duration, getter, setter, intKey: id);
     }
 
     /// <summary>Jumps every tween of <paramref name="target"/> to its end and runs their callbacks (or not); returns how many ended.</summary>
@@ -84,16 +86,16 @@ public static class Tweens
         public static readonly Func<TweenCore, Vector3> UserVectorGet = static c => ((Func<Vector3>)c.UserGet!)();
         public static readonly Action<TweenCore, Vector3> UserVectorSet = static (c, v) => ((Action<Vector3>)c.UserSet!)(v);
 
-        public static class Of<T> where T : class
-        {
-            public static readonly Func<TweenCore, Vector3> FloatGet = static c => new Vector3(((Func<T, float>)c.UserGet!)((T)c.Target!), 0f, 0f);
-            public static readonly Action<TweenCore, Vector3> FloatSet = static (c, v) => ((Action<T, float>)c.UserSet!)((T)c.Target!, v.X);
-            public static readonly Func<TweenCore, Vector3> VectorGet = static c => ((Func<T, Vector3>)c.UserGet!)((T)c.Target!);
-            public static readonly Action<TweenCore, Vector3> VectorSet = static (c, v) => ((Action<T, Vector3>)c.UserSet!)((T)c.Target!, v);
-            public static readonly Func<TweenCore, Vector3> NamedGet = static c => new Vector3(((Func<T, string, float>)c.UserGet!)((T)c.Target!, c.Key!), 0f, 0f);
-            public static readonly Action<TweenCore, Vector3> NamedSet = static (c, v) => ((Action<T, string, float>)c.UserSet!)((T)c.Target!, c.Key!, v.X);
-            public static readonly Func<TweenCore, Vector3> IdGet = static c => new Vector3(((Func<T, int, float>)c.UserGet!)((T)c.Target!, c.IntKey), 0f, 0f);
-            public static readonly Action<TweenCore, Vector3> IdSet = static (c, v) => ((Action<T, int, float>)c.UserSet!)((T)c.Target!, c.IntKey, v.X);
-        }
+        // One set for every target class: a delegate over a class parameter is called the same way whatever the
+        // class, so the typed accessor is read as one over object. Per-class sets cost 8 delegates at each class's
+        // first tween, in the middle of a game.
+        public static readonly Func<TweenCore, Vector3> FloatGet = static c => new Vector3(Unsafe.As<Func<object, float>>(c.UserGet!)(c.Target!), 0f, 0f);
+        public static readonly Action<TweenCore, Vector3> FloatSet = static (c, v) => Unsafe.As<Action<object, float>>(c.UserSet!)(c.Target!, v.X);
+        public static readonly Func<TweenCore, Vector3> VectorGet = static c => Unsafe.As<Func<object, Vector3>>(c.UserGet!)(c.Target!);
+        public static readonly Action<TweenCore, Vector3> VectorSet = static (c, v) => Unsafe.As<Action<object, Vector3>>(c.UserSet!)(c.Target!, v);
+        public static readonly Func<TweenCore, Vector3> NamedGet = static c => new Vector3(Unsafe.As<Func<object, string, float>>(c.UserGet!)(c.Target!, c.Key!), 0f, 0f);
+        public static readonly Action<TweenCore, Vector3> NamedSet = static (c, v) => Unsafe.As<Action<object, string, float>>(c.UserSet!)(c.Target!, c.Key!, v.X);
+        public static readonly Func<TweenCore, Vector3> IdGet = static c => new Vector3(Unsafe.As<Func<object, int, float>>(c.UserGet!)(c.Target!, c.IntKey), 0f, 0f);
+        public static readonly Action<TweenCore, Vector3> IdSet = static (c, v) => Unsafe.As<Action<object, int, float>>(c.UserSet!)(c.Target!, c.IntKey, v.X);
     }
 }

@@ -29,6 +29,17 @@ public sealed class DrawCache : Behaviour
     /// <summary>Moves each time the subtree's commands change.</summary>
     public int Version { get; private set; }
 
+    /// <summary>Makes room for <paramref name="commands"/> commands and <paramref name="chars"/> characters of text now.</summary>
+    /// <remarks>For a panel that fills up over a game (the bag): its copy otherwise grows in the middle of one.</remarks>
+    public DrawCache Reserve(int commands, int chars)
+    {
+        if (_commands.Length < commands)
+            Array.Resize(ref _commands, commands);
+        if (_chars.Length < chars)
+            Array.Resize(ref _chars, chars);
+        return this;
+    }
+
     /// <summary>Frames in a row the commands have stayed the same.</summary>
     public int StableFrames { get; private set; }
 

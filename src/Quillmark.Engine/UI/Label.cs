@@ -28,6 +28,9 @@ public sealed class Label : Graphic
     /// <remarks>As with <see cref="SetNumber"/>, <see cref="Text"/> is the label's own string afterwards: copy it to keep it.</remarks>
     public void SetText(ReadOnlySpan<char> chars) => Block.SetChars(chars);
 
+    /// <summary>Makes this label's own strings for texts of <paramref name="shortest"/> to <paramref name="longest"/> characters now (see <see cref="TextBlock.ReserveOwnTexts"/>).</summary>
+    public void ReserveText(int longest, int shortest = 1) => Block.ReserveOwnTexts(longest, shortest);
+
     /// <summary>Font size in canvas pixels.</summary>
     public float FontSize { get => Block.FontSize; set => Block.FontSize = value > 0f ? value : 1f; }
 

@@ -34,8 +34,15 @@ public sealed class UIAway : DialogBase
     private AwayCredit _credit;
     private int _coinsToFly;
     private bool _doubled;
-    private Action? _onVideoFinished;
-    private Action? _onVideoFailed;
+    private readonly Action _onVideoFinished;
+
+    // callbacks made with the object, not at their first use in the middle of a game
+    public UIAway()
+    {
+        _onVideoFinished = OnVideoFinished;
+        _onVideoFailed = OnVideoFailed;
+    }
+    private readonly Action _onVideoFailed;
 
     /// <summary>The coins that will fly to the top bar on Collect.</summary>
     public int CoinsToFly => _coinsToFly;
@@ -98,8 +105,6 @@ public sealed class UIAway : DialogBase
             MessageExtension.DisplayMessage(AppLanguages.Text_Ad_Not_Available);
             return;
         }
-        _onVideoFinished ??= OnVideoFinished;
-        _onVideoFailed ??= OnVideoFailed;
         AdManagerExtension.ExecuteRewardAds(_onVideoFinished, _onVideoFailed);
     }
 

@@ -22,9 +22,16 @@ public sealed partial class Enemy
     private Vector3 _bar_home;
     private Vector3 _label_home;
 
-    private Action? _onCompletedAttack;
-    private Action? _idleState;
+    private readonly Action _onCompletedAttack;
+    private readonly Action _idleState;
     private readonly MaterialFlash _flash = new();
+
+    // callbacks made with the object, not at their first use in the middle of a game
+    public Enemy()
+    {
+        _onCompletedAttack = OnCompletedAttack;
+        _idleState = IdleState;
+    }
 
     /// <inheritdoc />
     protected override void Update()
@@ -99,7 +106,6 @@ public sealed partial class Enemy
             Span<char> label = stackalloc char[NumberTexts.MaxLabelLength];
             ShowLabel(p, label[..NumberTexts.Write(hit, label)]);
         }
-        _onCompletedAttack ??= OnCompletedAttack;
         PlayAnimation(attack_animation_name, _onCompletedAttack, true);
         SoundManagerExtension.PlayAudioSound(SoundId.Fx_Monster_Attack);
     }
@@ -127,7 +133,6 @@ public sealed partial class Enemy
     /// <summary>Plays the hit clip (back to idle at its end) and flashes.</summary>
     public void HitState()
     {
-        _idleState ??= IdleState;
         PlayAnimation(hit_animation_name, _idleState, true);
         DoFlash();
     }

@@ -6,7 +6,7 @@ namespace Quillmark;
 public sealed partial class GameManager
 {
     private readonly WaitForSeconds _waitOneSecond = new(1f);
-    private Action? _initGame;
+    private readonly Action _initGame;
 
     /// <summary>Counts kills toward the stage's quota; at the quota the boss notice shows. Kills past it change nothing.</summary>
     public void UpdateEnemyKilled(int value_added)
@@ -53,7 +53,6 @@ public sealed partial class GameManager
         hero_deaths++;
         if (UIGame.Instance is null)
             return;
-        _transition ??= Transition;
         // a hero dies often: an invoke reuses its scheduler entry where a routine would be new each time
         if (is_use_animation)
             Invoke(_transition, 1f);
@@ -61,11 +60,17 @@ public sealed partial class GameManager
             Transition();
     }
 
-    private Action? _transition;
+    private readonly Action _transition;
+
+    // callbacks made with the object, not at their first use in the middle of a game
+    public GameManager()
+    {
+        _transition = Transition;
+        _initGame = InitGame;
+    }
 
     private void Transition()
     {
-        _initGame ??= InitGame;
         UIGame.Instance?.DoTransition(_initGame);
     }
 

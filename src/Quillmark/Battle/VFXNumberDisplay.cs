@@ -8,7 +8,13 @@ public sealed class VFXNumberDisplay : MonoBehaviour
     private const float HalfLife = 0.175f;
     private const float Life = 0.35f;
 
-    private Action? _returnToPool;
+    private readonly Action _returnToPool;
+
+    // callbacks made with the object, not at their first use in the middle of a game
+    public VFXNumberDisplay()
+    {
+        _returnToPool = ReturnToPool;
+    }
 
     /// <summary>Gives the object back to its pool (found on the object when not set).</summary>
     public PoolFxComponent? pool;
@@ -28,7 +34,6 @@ public sealed class VFXNumberDisplay : MonoBehaviour
         t.LocalScale = Vector3.One;
         if (!GameObject.ActiveSelf)
             GameObject.SetActive(true);
-        _returnToPool ??= ReturnToPool;
         t.DOScale(1.2f, HalfLife);
         t.DOScale(0.8f, HalfLife).SetDelay(HalfLife);
         t.DOMoveY(position.Y + 1f, Life).OnComplete(_returnToPool);

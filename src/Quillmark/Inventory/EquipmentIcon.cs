@@ -47,8 +47,10 @@ public sealed class EquipmentIcon
         if (iconAtlas is null)
             return null;
         Span<char> name = stackalloc char[80];
-        return name.TryWrite(CultureInfo.InvariantCulture, $"{PrefixName}{level:00}", out int written)
-            ? iconAtlas.GetSprite(name[..written])
+        // plain TryFormat: interpolation boxes the number until the runtime optimises it
+        var prefix = PrefixName.AsSpan();
+        return prefix.TryCopyTo(name) && level.TryFormat(name[prefix.Length..], out int digits, "00", CultureInfo.InvariantCulture)
+            ? iconAtlas.GetSprite(name[..(prefix.Length + digits)])
             : iconAtlas.GetSprite(GetName(level));
     }
 }

@@ -131,23 +131,49 @@ public sealed class Acvivments : DialogBase
     private static int WriteGoal(int i, float goal, Span<char> destination)
     {
         bool ru = string.Equals(AppLanguages.CurrentLanguage, AppLanguages.Russian, StringComparison.Ordinal);
-        var c = CultureInfo.InvariantCulture;
-        bool ok = i == 0
-            ? ru ? destination.TryWrite(c, $"Достигните {(double)goal:0.##} этапа", out int n) : destination.TryWrite(c, $"Reach stage {(double)goal:0.##}", out n)
-            : ru ? destination.TryWrite(c, $"Наденьте оружие {(double)goal:0.##} уровня", out n) : destination.TryWrite(c, $"Wear a level {(double)goal:0.##} weapon", out n);
+        var (before, after) = i == 0
+            ? ru ? ("Достигните ", " этапа") : ("Reach stage ", "")
+            : ru ? ("Наденьте оружие ", " уровня") : ("Wear a level ", " weapon");
+        int n = 0;
+        bool ok = Put(destination, ref n, before) && Put(destination, ref n, goal) && Put(destination, ref n, after);
         return ok ? n : 0;
+    }
+
+    // plain TryFormat calls: interpolated span writing is generic over the value and boxes it until the runtime
+    // optimises it, which for a panel opened now and then is never
+    private static bool Put(Span<char> destination, ref int n, ReadOnlySpan<char> text)
+    {
+        if (!text.TryCopyTo(destination[n..]))
+            return false;
+        n += text.Length;
+        return true;
+    }
+
+    private static bool Put(Span<char> destination, ref int n, double value)
+    {
+        if (!value.TryFormat(destination[n..], out int written, "0.##", CultureInfo.InvariantCulture))
+            return false;
+        n += written;
+        return true;
+    }
+
+    private static bool Put(Span<char> destination, ref int n, int value)
+    {
+        if (!value.TryFormat(destination[n..], out int written, default, CultureInfo.InvariantCulture))
+            return false;
+        n += written;
+        return true;
     }
 
     // the panel is redrawn at every claim and progress: each text goes into its label's own string
     private void ShowLabels(int i)
     {
         Span<char> chars = stackalloc char[TextRoom];
-        var c = CultureInfo.InvariantCulture;
-        int n;
+        int n = 0;
         if (_shownProgress[i] != curstateachiv[i] || _shownGoal[i] != requir[i])
         {
             _shownProgress[i] = curstateachiv[i];
-            SetText(progresstext, i, chars.TryWrite(c, $"{curstateachiv[i]:0.##}/{(double)requir[i]:0.##}", out n) ? chars[..n] : default);
+            SetText(progresstext, i, Put(chars, ref n, curstateachiv[i]) && Put(chars, ref n, "/") && Put(chars, ref n, requir[i]) ? chars[..n] : default);
         }
         if (_shownGoal[i] != requir[i])
         {
@@ -157,7 +183,8 @@ public sealed class Acvivments : DialogBase
         if (_shownReward[i] != reward[i])
         {
             _shownReward[i] = reward[i];
-            SetText(buttontext, i, chars.TryWrite(c, $"{reward[i]}", out n) ? chars[..n] : default);
+            n = 0;
+            SetText(buttontext, i, Put(chars, ref n, reward[i]) ? chars[..n] : default);
         }
         if (_shownLevel[i] != lvl[i])
         {
@@ -165,7 +192,10 @@ public sealed class Acvivments : DialogBase
             if (lvl[i] >= maxlvl[i])
                 SetText(leveltext, i, DialogTexts.MaxLevel);
             else
-                SetText(leveltext, i, chars.TryWrite(c, $"\u2605 {lvl[i]}", out n) ? chars[..n] : default);
+            {
+                n = 0;
+                SetText(leveltext, i, Put(chars, ref n, "\u2605 ") && Put(chars, ref n, lvl[i]) ? chars[..n] : default);
+            }
         }
     }
 

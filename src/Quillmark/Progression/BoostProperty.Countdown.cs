@@ -7,7 +7,6 @@ public sealed partial class BoostProperty
     {
         if (txt_label_time is not null)
             txt_label_time.Text = DialogTexts.TimeRemaining;
-        _onRunEnded ??= OnRunEnded;
         StartCountdown(_boost_data.time_remain, _onRunEnded);
         SetData(true);
     }
@@ -15,7 +14,6 @@ public sealed partial class BoostProperty
     /// <summary>The cool-down phase: the effect is off; when it ends the boost can be taken again.</summary>
     public void RunTimeAvailable()
     {
-        _onCoolEnded ??= OnCoolEnded;
         StartCountdown(_boost_data.time_available, _onCoolEnded);
         SetData(false);
     }
@@ -37,7 +35,6 @@ public sealed partial class BoostProperty
 
     private void StartCountdown(float seconds, Action done)
     {
-        _onTick ??= OnTick;
         if (GameManager.Instance is { } director)
         {
             director.RunTime(seconds, done, _onTick);

@@ -13,6 +13,15 @@ namespace Quillmark;
 /// </remarks>
 public sealed partial class BoostProperty : MonoBehaviour
 {
+    // callbacks made with the object, not at their first use in the middle of a game
+    public BoostProperty()
+    {
+        _onBuyCompleted = OnBuyCompleted;
+        _onRunEnded = OnRunEnded;
+        _onCoolEnded = OnCoolEnded;
+        _onTick = OnTick;
+    }
+
     /// <summary>Boosts taken over the player's whole history (every press of an available boost's button), profile key "boostnum".</summary>
     public static int boostnum
     {
@@ -53,9 +62,9 @@ public sealed partial class BoostProperty : MonoBehaviour
     /// <summary>The buttons' sprites when they can be paid, and when the wallet is short or no video is ready.</summary>
     public Sprite? sprite_buy, sprite_short;
 
-    private Action? _onBuyCompleted, _onRunEnded, _onCoolEnded;
+    private readonly Action _onBuyCompleted, _onRunEnded, _onCoolEnded;
     private int _shownPayable = -1;
-    private Action<float>? _onTick;
+    private readonly Action<float> _onTick;
     private Currency.CurrencyId _paying;
     private int _payingPrice;
 
@@ -94,7 +103,6 @@ public sealed partial class BoostProperty : MonoBehaviour
     {
         if (!is_available)
             return;
-        _onBuyCompleted ??= OnBuyCompleted;
         _paying = currency;
         _payingPrice = price;
         AppManager.Instance?.MinusCurrency(currency, price, _onBuyCompleted);

@@ -51,7 +51,13 @@ public abstract class UpgradeRow : MonoBehaviour
     /// <summary>Counts what the list's purchases cost, for the run report.</summary>
     public PurchaseLedger? ledger;
 
-    private Action? _onBuyCompleted;
+    private readonly Action _onBuyCompleted;
+
+    // callbacks made with the object, not at their first use in the middle of a game
+    protected UpgradeRow()
+    {
+        _onBuyCompleted = OnBuyCompleted;
+    }
     private int _shownPayable = -1;
 
     /// <summary>Number of levels (details) of the row's record.</summary>
@@ -137,7 +143,6 @@ public abstract class UpgradeRow : MonoBehaviour
         SyncWithRecord();
         if (!CanBuy)
             return;
-        _onBuyCompleted ??= OnBuyCompleted;
         AppManager.Instance?.MinusCurrency(currency_id, price, _onBuyCompleted);
         SoundManagerExtension.PlayAudioSound(SoundId.Fx_Touch_Button);
     }

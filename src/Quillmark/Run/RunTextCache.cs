@@ -24,18 +24,11 @@ public sealed class RunTextCache
         {
             _writeFormat = CompositeFormat.Parse(format);
             _writeFormatSource = format;
-            int hole = format.IndexOf("{0}", StringComparison.Ordinal);
-            bool single = hole >= 0 && format.IndexOfAny(['{', '}'], hole + 3) < 0 && format.AsSpan(0, hole).IndexOfAny('{', '}') < 0;
-            _holeAt = single ? hole : -1;
+            _holeAt = LabelFormat.SingleHole(format);
         }
         if (_holeAt < 0)
             return destination.TryWrite(CultureInfo.InvariantCulture, _writeFormat!, out int written, value) ? written : 0;
-        var before = format.AsSpan(0, _holeAt);
-        var after = format.AsSpan(_holeAt + 3);
-        if (!before.TryCopyTo(destination) || !value.TryFormat(destination[before.Length..], out int digits, default, CultureInfo.InvariantCulture))
-            return 0;
-        int end = before.Length + digits;
-        return after.TryCopyTo(destination[end..]) ? end + after.Length : 0;
+        return Math.Max(0, LabelFormat.WriteAround(format, _holeAt, value, destination));
     }
 
     /// <summary>The level label <paramref name="format"/> with the level in it, or the bare number for an empty format.</summary>

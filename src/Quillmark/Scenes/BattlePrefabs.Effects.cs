@@ -43,6 +43,9 @@ public static partial class BattlePrefabs
         return go;
     });
 
+    // the longest floating text: a critical label (its word in colour markup) with a ten-digit number
+    private const int NumberRoom = 56;
+
     /// <summary>A floating label that returns itself after its rise.</summary>
     public static Prefab Number(PoolFxId id, Color color, float size) => new(id.ToString(), parent =>
     {
@@ -56,6 +59,8 @@ public static partial class BattlePrefabs
             OutlineWidth = 2f,
             SortingLayer = BattleLayout.LayerLabels,
         });
+        // a damage number's every length made with the pool, not at its first big hit
+        label.ReserveText(NumberRoom);
         var pool = go.AddComponent(new PoolFxComponent { id = id });
         go.AddComponent(new VFXNumberDisplay { pool = pool, text_number = label });
         return go;

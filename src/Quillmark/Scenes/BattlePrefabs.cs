@@ -4,7 +4,8 @@ using static Quillmark.PoolEnums;
 namespace Quillmark;
 
 /// <summary>The battle's templates, built from the generated art: the hero, the twelve enemy kinds and the scrolling tiles.</summary>
-/// <remarks>Every template is built inactive, so its components wake only when the pool activates a copy.</remarks>
+/// <remarks>Every template is built inactive, so its components wake only when the pool activates a copy. Fighters and
+/// their bars get their own material here, since they tint and fill it: made at their first fight, it was made mid-game.</remarks>
 public static partial class BattlePrefabs
 {
     /// <summary>Animator state names of the hero.</summary>
@@ -26,7 +27,7 @@ public static partial class BattlePrefabs
         go.AddComponent(new BoxCollider2D { IsTrigger = true, Size = HeroBox, Offset = new Vector2(0f, HeroBox.Y * 0.5f) });
 
         var render = new GameObject("render", go.Transform);
-        var sprite = render.AddComponent(new SpriteRenderer { SortingLayer = BattleLayout.LayerFighters, SortingOrder = 1 });
+        var sprite = render.AddComponent(new SpriteRenderer { SortingLayer = BattleLayout.LayerFighters, SortingOrder = 1, Material = new Material() });
         var animator = render.AddComponent(new Animator { Renderer = sprite });
         AddState(animator, art, HeroIdle, ArtNames.HeroIdle);
         AddState(animator, art, HeroWalk, ArtNames.HeroWalk);
@@ -68,7 +69,7 @@ public static partial class BattlePrefabs
         go.AddComponent(new BoxCollider2D { IsTrigger = true, Size = EnemyBox, Offset = new Vector2(0f, EnemyBox.Y * 0.5f) });
 
         var render = new GameObject("render", go.Transform);
-        var sprite = render.AddComponent(new SpriteRenderer { SortingLayer = BattleLayout.LayerFighters });
+        var sprite = render.AddComponent(new SpriteRenderer { SortingLayer = BattleLayout.LayerFighters, Material = new Material() });
         var clips = render.AddComponent(new ClipPlayer { Renderer = sprite, OverridesAnimator = false });
         string idle = ArtNames.EnemyClip(kind, ArtNames.EnemyIdle);
         string attack = ArtNames.EnemyClip(kind, ArtNames.EnemyAttack);
@@ -180,7 +181,7 @@ public static partial class BattlePrefabs
         var back = new GameObject("back", bar.Transform);
         back.AddComponent(new SpriteRenderer { Sprite = art.Sprite(ArtNames.HpBarBack), SortingLayer = BattleLayout.LayerBars });
         var fillObject = new GameObject("fill", bar.Transform);
-        var fill = fillObject.AddComponent(new SpriteRenderer { Sprite = art.Sprite(ArtNames.HpBarFill), SortingLayer = BattleLayout.LayerBars, SortingOrder = 1 });
+        var fill = fillObject.AddComponent(new SpriteRenderer { Sprite = art.Sprite(ArtNames.HpBarFill), SortingLayer = BattleLayout.LayerBars, SortingOrder = 1, Material = new Material() });
         bar.SetActive(false);
         return fighter.GameObject.AddComponent(new HpView { sprite_renderer = fill, transform_hp_bar = bar });
     }

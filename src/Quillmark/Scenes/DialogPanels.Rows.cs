@@ -5,6 +5,9 @@ namespace Quillmark;
 
 public static partial class DialogPanels
 {
+    /// <summary>The longest level label: its colour markup and a number.</summary>
+    public const int LevelRoom = 40;
+
     /// <summary>Height of a skill or gear row.</summary>
     public const float UpgradeRowHeight = 150f;
 
@@ -42,6 +45,7 @@ public static partial class DialogPanels
         row.txt_label_time.Color = EffectInk;
         row.txt_label_time.OutlineWidth = 0f;
         row.txt_time = PanelKit.Text("time", t, "", textX + textW - 110f, 118f, 110f, 40f, 26f, TextAnchor.MiddleRight);
+        row.txt_time.ReserveText(DialogKit.NumberRoom);
 
         float bx = w - ButtonWidth - 14f;
         var (buy, price, currency) = DialogKit.PriceButton("button_buy", t, ui, bx, 12f, ButtonWidth, 72f, row.InteractBuy);
@@ -109,6 +113,8 @@ public static partial class DialogPanels
         icon = PanelKit.Picture("icon", t, null, 14f, 12f, 96f, 96f);
         icon.PreserveAspect = true;
         row.txt_lvl = PanelKit.Text("level", t, "", 6f, 110f, 112f, 32f, 24f);
+        // "Lv.<color=#FFFDAE>12</color>": the markup and the number
+        row.txt_lvl.ReserveText(LevelRoom, LevelRoom - 16);
         float textX = 124f, textW = w - textX - ButtonWidth - 22f;
         row.txt_name = PanelKit.Text("name", t, "", textX, 8f, textW, 40f, 28f, TextAnchor.MiddleLeft);
         row.txt_description = PanelKit.Text("description", t, "", textX, 50f, textW, 58f, 22f, TextAnchor.MiddleLeft);

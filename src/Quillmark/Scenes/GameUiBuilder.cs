@@ -40,7 +40,7 @@ public static class GameUiBuilder
         bar.SetActive(false);
         var top = bar.AddComponent<UITop>();
         // the counters change only while coins and gems count in
-        bar.AddComponent<DrawCache>();
+        bar.AddComponent<DrawCache>().Reserve(128, 512);
         var band = ScreenLayout.TopBar;
         (top.transform_coin, top.text_value_coins) = Counter(art, bar.Transform, "Coins", ArtNames.CurrencyIcons[3], 24f, band.Height, top.InteractCoins);
         (top.transform_diamond, top.text_value_diamond) = Counter(art, bar.Transform, "Gems", ArtNames.CurrencyIcons[2], 380f, band.Height, top.InteractDiamonds);
@@ -59,6 +59,8 @@ public static class GameUiBuilder
         iconImage.PreserveAspect = true;
         iconImage.GameObject.Rect().PlaceTopLeft(8f, 8f, 48f, 48f);
         var label = UiFactory.CreateLabel(name + "-Value", button.Transform, "0", 36f, TextAnchor.MiddleRight);
+        // the counter grows a digit now and then: every length's text is made with the bar
+        label.ReserveText(DialogKit.NumberRoom);
         label.Color = s_counterText;
         label.OutlineColor = Color.Black;
         label.OutlineWidth = 2f;
@@ -78,6 +80,7 @@ public static class GameUiBuilder
         stage.OutlineWidth = 2f;
         stage.GameObject.Rect().PlaceTopLeft(20f, 6f, 150f, 44f);
         play.txt_lvl_process = stage;
+        stage.ReserveText(DialogPanels.LevelRoom, DialogPanels.LevelRoom - 16);
 
         var barBack = UiFactory.CreateImage("LevelBar", panel.Transform, art.Sprite(ArtNames.LevelBarBack), type: ImageType.Sliced);
         barBack.GameObject.Rect().PlaceTopLeft(170f, 14f, 380f, 28f);

@@ -60,6 +60,9 @@ public static class GoalPanels
                 TextAnchor.MiddleLeft);
             progress.Wrap = true;
             Ink(progress);
+            // the lines count up as the game goes: their texts' lengths are made with the panel
+            goal.ReserveText(64);
+            progress.ReserveText(24);
             goal.GameObject.AddComponent(new TextScript { id = 19 + k, quests = dialog, second_line = progress });
 
             int m = k;
@@ -69,6 +72,7 @@ public static class GoalPanels
             gem.PreserveAspect = true;
             // a smaller gem leaves "Собрать 27" room to keep its size
             var collect = PanelKit.Text("label", button.Transform, "", 48f, 4f, ButtonWidth - 54f, ButtonHeight - 14f, 26f);
+            collect.ReserveText(16);
             collect.GameObject.AddComponent(new TextScript { id = k == 0 ? 18 : 24 + k, quests = dialog });
             button.Interactable = false;
             dialog.btnCollect[k] = button;

@@ -65,8 +65,9 @@ public static class InventoryPanels
         }
         float deleteX = 18f + 4 * (SlotSize + SlotGap) + 12f;
         mid.deleteIcon = PanelKit.Picture("slot_delete", t, ui.GetSprite(ArtNames.SlotDelete), deleteX, y, SlotSize, SlotSize);
-        // the bag only changes when something is worn or dragged over it: drawn from a texture in between
-        root.AddComponent<DrawCache>();
+        // the bag only changes when something is worn or dragged over it: drawn from a texture in between; room for
+        // a full bag with its level labels from the start
+        root.AddComponent<DrawCache>().Reserve(256, 1024);
 
         float bx = deleteX + SlotSize + 12f, bw = band.Width - bx - 14f, bh = (band.Height - 36f) / 2f;
         var hero = PanelKit.PushButton("button_character", t, ui, bx, 14, bw, bh, mid.InteractCharInformation);
@@ -92,7 +93,7 @@ public static class InventoryPanels
         bar.name_icon_tab_deactive = ArtNames.TabPlain;
         bar.color_count_space = PanelKit.Paper;
         // changes on a tab switch or a count, else still
-        root.AddComponent<DrawCache>();
+        root.AddComponent<DrawCache>().Reserve(128, 512);
 
         const float gap = 8f;
         float w = (band.Width - gap * 5) / 4f, h = band.Height - 10f;
@@ -172,7 +173,7 @@ public static class InventoryPanels
     {
         var button = PanelKit.PushButton(name, parent, ui, x, y, w, h, onClick);
         // the craft bar beside them moves every frame, so only these still buttons are cached
-        button.GameObject.AddComponent<DrawCache>();
+        button.GameObject.AddComponent<DrawCache>().Reserve(32, 128);
         var bt = button.Transform;
         var picture = PanelKit.Picture("icon", bt, ui.GetSprite(icon), (w - 52) / 2f, 8, 52, 52);
         picture.PreserveAspect = true;

@@ -5,24 +5,51 @@ using Quillmark.Engine;
 namespace Quillmark;
 
 /// <summary>A language's one-value format (a price, a level) written straight into a label's own text.</summary>
-/// <remarks>The format is parsed once per language; the label then shows each new value without a new string.</remarks>
+/// <remarks>The format is parsed once per language; the label then shows each new value without a new string. A format
+/// with one plain "{0}" is written around it with a plain number: the generic formatting path boxes the number until
+/// the runtime has optimised it, and a shop row or a level label is not shown often enough for that.</remarks>
 public sealed class LabelFormat
 {
     private string? _source;
     private CompositeFormat? _format;
+    private int _holeAt = -1;
 
     /// <summary>Shows <paramref name="format"/> with <paramref name="value"/> in it (invariant digits) in <paramref name="label"/>.</summary>
-    public void Show<T>(Label label, string format, T value)
+    public void Show(Label label, string format, int value)
     {
         if (!ReferenceEquals(format, _source))
         {
             _format = CompositeFormat.Parse(format);
             _source = format;
+            _holeAt = SingleHole(format);
         }
         Span<char> chars = stackalloc char[128];
-        if (chars.TryWrite(CultureInfo.InvariantCulture, _format!, out int written, value))
+        int written = _holeAt >= 0 ? WriteAround(format, _holeAt, value, chars) : Write(chars, value);
+        if (written >= 0)
             label.SetText(chars[..written]);
         else
             label.Text = string.Format(CultureInfo.InvariantCulture, _format!, value);
+    }
+
+    private int Write(Span<char> chars, int value)
+        => chars.TryWrite(CultureInfo.InvariantCulture, _format!, out int written, value) ? written : -1;
+
+    /// <summary>Where the format's only placeholder, a plain "{0}", starts; -1 for any other format.</summary>
+    public static int SingleHole(string format)
+    {
+        int hole = format.IndexOf("{0}", StringComparison.Ordinal);
+        bool single = hole >= 0 && format.IndexOfAny(['{', '}'], hole + 3) < 0 && format.AsSpan(0, hole).IndexOfAny('{', '}') < 0;
+        return single ? hole : -1;
+    }
+
+    /// <summary>Writes <paramref name="format"/> with <paramref name="value"/> in place of its "{0}" at <paramref name="holeAt"/>; -1 when it does not fit.</summary>
+    public static int WriteAround(string format, int holeAt, int value, Span<char> destination)
+    {
+        var before = format.AsSpan(0, holeAt);
+        var after = format.AsSpan(holeAt + 3);
+        if (!before.TryCopyTo(destination) || !value.TryFormat(destination[before.Length..], out int digits, default, CultureInfo.InvariantCulture))
+            return -1;
+        int end = before.Length + digits;
+        return after.TryCopyTo(destination[end..]) ? end + after.Length : -1;
     }
 }

@@ -12,6 +12,12 @@ namespace Quillmark;
 /// </remarks>
 public sealed class UIBottom : MonoBehaviour
 {
+    // callbacks made with the object, not at their first use in the middle of a game
+    public UIBottom()
+    {
+        _onRefreshGear = RefreshGear;
+    }
+
     /// <summary>Boxes crafted over the player's whole history (profile key "numgift").</summary>
     public static int numgift { get => GameRun.Current.numgift; set => GameRun.Current.numgift = value; }
 
@@ -42,7 +48,7 @@ public sealed class UIBottom : MonoBehaviour
     /// <summary>Pulses the CRAFT BOX button while a box can be crafted (optional).</summary>
     public PulseScale? craft_pulse;
 
-    private Action<int>? _onRefreshGear;
+    private readonly Action<int> _onRefreshGear;
     private int _shownNumber = -1;
     private int _shownMax = -1;
 
@@ -82,7 +88,6 @@ public sealed class UIBottom : MonoBehaviour
     /// <summary>Listens for gear purchases and applies the craft-cooldown gear at once.</summary>
     public void RegisterEvent()
     {
-        _onRefreshGear ??= RefreshGear;
         ActionExtension.RegisterActionEvent(ActionID.RefreshGear, _onRefreshGear);
         RefreshGear((int)GearEnum.GearId.DecreaseCraftCoolDown);
     }

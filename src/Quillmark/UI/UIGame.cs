@@ -5,6 +5,12 @@ namespace Quillmark;
 /// <summary>The screen frame: knows the interface bars, answers where their anchors are, and plays the full-screen fade.</summary>
 public sealed partial class UIGame : Singleton<UIGame>
 {
+    // callbacks made with the object, not at their first use in the middle of a game
+    public UIGame()
+    {
+        _covered = Covered;
+    }
+
     /// <summary>Fade length each way.</summary>
     public const float FadeSeconds = 0.35f;
 
@@ -36,7 +42,6 @@ public sealed partial class UIGame : Singleton<UIGame>
         image.GameObject.SetActive(true);
         // a killed fade never completes, so only the latest call's action runs
         _onCovered = on_started;
-        _covered ??= Covered;
         image.DOFade(1f, FadeSeconds).SetEase(Ease.Flash).OnComplete(_covered);
     }
 

@@ -11,6 +11,13 @@ namespace Quillmark;
 /// </remarks>
 public sealed class UIInventory : MonoBehaviour
 {
+    // callbacks made with the object, not at their first use in the middle of a game
+    public UIInventory()
+    {
+        _onRefreshInventoryCount = RefreshInventory;
+        _onRefreshGear = RefreshGear;
+    }
+
     /// <summary>Sprite names of a highlighted and a plain tab button.</summary>
     public string name_icon_tab_active = "", name_icon_tab_deactive = "";
 
@@ -32,8 +39,8 @@ public sealed class UIInventory : MonoBehaviour
     /// <summary>Count label colours: room left, and full (crafting into the tab is refused).</summary>
     public Color color_count_space = Color.White, color_count_full = new(1f, 0.42f, 0.36f);
 
-    private Action<TabInventoryId>? _onRefreshInventoryCount;
-    private Action<int>? _onRefreshGear;
+    private readonly Action<TabInventoryId> _onRefreshInventoryCount;
+    private readonly Action<int> _onRefreshGear;
     private readonly int[] _shownCount = [-1, -1, -1, -1, -1];
     private readonly int[] _shownCapacity = [-1, -1, -1, -1, -1];
 
@@ -66,8 +73,6 @@ public sealed class UIInventory : MonoBehaviour
     /// <summary>Listens for count changes and gear purchases, then draws every label from the gears and counters.</summary>
     public void RegisterEvent()
     {
-        _onRefreshInventoryCount ??= RefreshInventory;
-        _onRefreshGear ??= RefreshGear;
         ActionExtension.RegisterActionEvent(ActionID.RefreshInventoryCount, _onRefreshInventoryCount);
         ActionExtension.RegisterActionEvent(ActionID.RefreshGear, _onRefreshGear);
         RefreshGear((int)GearEnum.GearId.IncreaseSlotArmor);

@@ -84,4 +84,44 @@ public sealed class FloatingLabelTests
         // a text made per blow (a new number, critical or heal) cost 70 to 150 bytes
         Assert.True(fighting == 0, $"{fighting} bytes for {blows} blows");
     }
+    [Fact]
+    public void Numbers_growing_longer_in_a_battle_allocate_nothing_at_each_labels_first_long_text()
+    {
+        using var w = new BattleWorld();
+        w.SteadyHero(damage: 3, speed: 3f);
+        w.StepUntilEngaged();
+        w.SteadyFoe(hp: 1_000_000_000);
+        var s = w.Hero.player_stats_with_ability;
+        s.crit_rate = 0.5f;
+        s.crit_damage = 0.5f;
+        s.leech_life = 0.01f;
+        w.Hero.hp = 50_000_000f;
+        w.Foe._min_dmg = 1;
+        w.Foe._max_dmg = 9;
+        w.Foe.spd = 3f;
+        // the same fight with short numbers first: every pooled label has been out, criticals and heals included
+        w.StepSeconds(20f);
+        s.min_dmg = 1_000_000;
+        s.max_dmg = 9_999_999;
+        w.Foe._min_dmg = 100_000;
+        w.Foe._max_dmg = 999_999;
+        var texts = new HashSet<string>();
+        int blows = 0;
+        // each label's first text of a new length once made that length's string, a late game's big numbers included
+        long fighting = ThreadAllocations.During(() =>
+        {
+            for (int frame = 0; frame < 600; frame++)
+            {
+                int hp = w.Foe.GetHp();
+                w.Step();
+                if (w.Foe.GetHp() < hp)
+                    blows++;
+            }
+        }, attempts: 1);
+        foreach (var id in new[] { PoolEnums.PoolFxId.fx_hit_damage_number, PoolEnums.PoolFxId.fx_number_hp })
+            texts.UnionWith(w.Shown(id));
+        Assert.True(blows >= 10, $"{blows} blows");
+        Assert.Contains(texts, t => t.Contains('\n') && t.Length > 36);
+        Assert.True(fighting == 0, $"{fighting} bytes for {blows} blows");
+    }
 }

@@ -10,7 +10,13 @@ namespace Quillmark;
 /// </remarks>
 public abstract class PoolComponent : MonoBehaviour
 {
-    private Action? _returnNow;
+    private readonly Action _returnNow;
+
+    // callbacks made with the object, not at their first use in the middle of a game
+    protected PoolComponent()
+    {
+        _returnNow = ReturnPools;
+    }
 
     /// <summary>Seconds after activation at which the object returns itself.</summary>
     public float duration;
@@ -23,7 +29,6 @@ public abstract class PoolComponent : MonoBehaviour
     {
         if (duration < 0.01f)
             return;
-        _returnNow ??= ReturnPools;
         CancelInvoke(_returnNow);
         Invoke(_returnNow, duration);
     }

@@ -10,6 +10,12 @@ namespace Quillmark;
 /// </remarks>
 public sealed class LocalVideoService : MonoBehaviour
 {
+    // callbacks made with the object, not at their first use in the middle of a game
+    public LocalVideoService()
+    {
+        _onEnded = OnPlayerEnded;
+    }
+
     /// <summary>Seconds from start until the first video is ready.</summary>
     public const float LoadSeconds = 2f;
 
@@ -24,7 +30,7 @@ public sealed class LocalVideoService : MonoBehaviour
     private bool _testMode;
     private float _untilReady;
     private string? _showing;
-    private Action<ShowResult>? _onEnded;
+    private readonly Action<ShowResult> _onEnded;
 
     /// <summary>True once started with a game id.</summary>
     public bool IsStarted => _gameId is not null;
@@ -71,7 +77,6 @@ public sealed class LocalVideoService : MonoBehaviour
         _showing = placementId;
         for (int i = _listeners.Count - 1; i >= 0; i--)
             _listeners[i].OnAdStarted(placementId);
-        _onEnded ??= OnPlayerEnded;
         player!.Play(_testMode, _onEnded);
     }
 

@@ -6,6 +6,12 @@ namespace Quillmark;
 /// <remarks>Over the dialogs; its backdrop takes every press, so nothing behind it reacts while it asks.</remarks>
 public sealed class StoreConfirmPanel : MonoBehaviour
 {
+    // callbacks made with the object, not at their first use in the middle of a game
+    public StoreConfirmPanel()
+    {
+        _onEscape = InteractCancel;
+    }
+
     public GameObject? root;
     public Label? txt_product, txt_price;
     public Button? button_confirm, button_cancel;
@@ -29,7 +35,6 @@ public sealed class StoreConfirmPanel : MonoBehaviour
         // Escape backs out of the purchase, as it backs out of a dialog
         if (_escapeHost is null && GameHost.HasCurrent)
         {
-            _onEscape ??= InteractCancel;
             _escapeHost = GameHost.Current;
             _escapeHost.UiEvents.EscapePressed += _onEscape;
         }

@@ -18,7 +18,13 @@ public sealed class Dialog : DialogManagerBase
     /// <summary>The dialog opened last; kept after it is closed.</summary>
     public DialogInterface? dialog_base;
 
-    private Action? _onEscape;
+    private readonly Action _onEscape;
+
+    // callbacks made with the object, not at their first use in the middle of a game
+    public Dialog()
+    {
+        _onEscape = OnEscape;
+    }
     private GameHost? _escapeHost;
 
     /// <summary>The live manager, or null.</summary>
@@ -33,7 +39,6 @@ public sealed class Dialog : DialogManagerBase
         IsEnabled = false;
         if (GameHost.HasCurrent)
         {
-            _onEscape ??= OnEscape;
             _escapeHost = GameHost.Current;
             _escapeHost.UiEvents.EscapePressed += _onEscape;
         }

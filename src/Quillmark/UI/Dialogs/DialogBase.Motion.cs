@@ -13,7 +13,13 @@ public partial class DialogBase
     /// <summary>Scale the panel grows from when it opens.</summary>
     public const float StartScale = 0.92f;
 
-    private Action? _hide;
+    private readonly Action _hide;
+
+    // callbacks made with the object, not at their first use in the middle of a game
+    public DialogBase()
+    {
+        _hide = HideNow;
+    }
 
     private void PlayOpen()
     {
@@ -46,7 +52,6 @@ public partial class DialogBase
         }
         // a closing panel is still drawn for a moment but no longer takes presses
         group.Interactable = false;
-        _hide ??= HideNow;
         group.DOFade(0f, CloseSeconds).SetEase(Ease.InQuad).SetUpdate(true).OnComplete(_hide);
         panel.DOScale(StartScale, CloseSeconds).SetEase(Ease.InQuad).SetUpdate(true);
     }

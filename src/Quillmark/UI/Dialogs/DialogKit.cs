@@ -45,6 +45,9 @@ public static partial class DialogKit
         return row;
     }
 
+    /// <summary>The longest number a price, a counter or a clock shows (a grouped ten-digit number).</summary>
+    public const int NumberRoom = 16;
+
     /// <summary>A price button: the currency icon and the amount side by side.</summary>
     public static (Button Button, Label Price, Image Currency) PriceButton(string name, Transform parent, SpriteAtlas ui,
         float x, float y, float w, float h, Action onClick)
@@ -56,6 +59,8 @@ public static partial class DialogKit
         currency.PreserveAspect = true;
         // a gap after the icon, so a long word never touches it
         var price = PanelKit.Text("price", bt, "", 20f + icon, 2f, w - icon - 30f, h - 10f, 28f);
+        // prices grow a digit now and then: every length's text is made with the panel
+        price.ReserveText(NumberRoom);
         return (button, price, currency);
     }
 
