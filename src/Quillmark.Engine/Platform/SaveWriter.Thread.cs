@@ -14,10 +14,30 @@ public sealed partial class SaveWriter
             // the newest state wins: a waiting group whose files all come again is never written
             while (_queue.Count > 0 && batch.Covers(_queue[^1]))
             {
-                Recycle(_queue[^1]);
+                SetAside(_queue[^1]);
                 _queue.RemoveAt(_queue.Count - 1);
             }
             _queue.Add(batch);
+        }
+    }
+
+    /// <summary>A replaced group is given back by the writer, which holds the gate next anyway: releasing its contents
+    /// touches state no frame needs. One waits at most, so the spares made at start always cover a save.</summary>
+    /// <remarks>Called under the gate.</remarks>
+    private void SetAside(Batch replaced)
+    {
+        if (_replaced is { } older)
+            Recycle(older);
+        _replaced = replaced;
+    }
+
+    /// <remarks>Called under the gate.</remarks>
+    private void RecycleReplaced()
+    {
+        if (_replaced is { } replaced)
+        {
+            _replaced = null;
+            Recycle(replaced);
         }
     }
 
@@ -28,8 +48,10 @@ public sealed partial class SaveWriter
             Batch batch;
             lock (_gate)
             {
+                RecycleReplaced();
                 while (_queue.Count == 0 && !_stopping)
                     Monitor.Wait(_gate, IdlePollMilliseconds);
+                RecycleReplaced();
                 if (_queue.Count == 0)
                     return;
                 batch = _queue[0];
@@ -41,6 +63,7 @@ public sealed partial class SaveWriter
             {
                 _inFlight = null;
                 Recycle(batch);
+                RecycleReplaced();
                 Monitor.PulseAll(_gate);
             }
         }

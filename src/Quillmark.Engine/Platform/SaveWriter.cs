@@ -30,6 +30,7 @@ public sealed partial class SaveWriter : IDisposable
     private Batch? _open;
     private int _openDepth;
     private Batch? _inFlight;
+    private Batch? _replaced;
     private bool _stopping;
     private long _filesWritten;
 

@@ -134,6 +134,7 @@ public class SaveWriterTests
     private sealed class Content(string text, bool fails = false) : ISaveContent
     {
         public int RenderedOn = -1;
+        public int ReleasedOn = -1;
         public int Releases;
 
         public ReadOnlySpan<byte> Render()
@@ -144,7 +145,11 @@ public class SaveWriterTests
             return Encoding.UTF8.GetBytes(text);
         }
 
-        public void Release() => Interlocked.Increment(ref Releases);
+        public void Release()
+        {
+            ReleasedOn = Environment.CurrentManagedThreadId;
+            Interlocked.Increment(ref Releases);
+        }
     }
 
     [Fact]
@@ -173,6 +178,32 @@ public class SaveWriterTests
         Assert.All(replaced, c => Assert.Equal(-1, c.RenderedOn)); // the newer group came before the disk was free
         Assert.All(replaced.Concat(newest).Append(first), c => Assert.Equal(1, c.Releases));
         Assert.All(newest.Append(first), c => Assert.NotEqual(Environment.CurrentManagedThreadId, c.RenderedOn));
+        // a replaced group is given back by the writer too: the frame that replaced it does no more than queue
+        Assert.All(replaced, c => Assert.NotEqual(Environment.CurrentManagedThreadId, c.ReleasedOn));
+    }
+
+    [Fact]
+    public void Groups_replaced_again_and_again_on_a_busy_disk_are_each_released_once()
+    {
+        var disk = new FakeDisk();
+        using var writer = new SaveWriter(background: true, disk.Write);
+        disk.Hang();
+        writer.Write("record", new Content("r0"));
+        disk.Entered.Wait();
+        var groups = Enumerable.Range(1, 6).Select(i => new[] { new Content("r" + i), new Content("p" + i) }).ToArray();
+        foreach (var group in groups)
+        {
+            using (writer.BeginGroup())
+            {
+                writer.Write("record", group[0]);
+                writer.Write("profile", group[1]);
+            }
+        }
+        disk.Release();
+        Assert.True(writer.Flush(Timeout.InfiniteTimeSpan));
+
+        Assert.Equal([("record", "r0"), ("record", "r6"), ("profile", "p6")], disk.Snapshot());
+        Assert.All(groups.SelectMany(g => g), c => Assert.Equal(1, c.Releases));
     }
 
     [Fact]
