@@ -56,6 +56,9 @@ internal sealed class TextBlock
             _ownTexts[length] ??= new string('\0', length);
     }
 
+    /// <summary>True once the label keeps own strings (a text was written into it, or lengths were reserved).</summary>
+    public bool HasOwnTexts => _ownTexts is not null;
+
     /// <summary>Forgets the cached layout and fitted size: the text's characters changed in place.</summary>
     public void Invalidate()
     {

@@ -31,6 +31,9 @@ public sealed class Label : Graphic
     /// <summary>Makes this label's own strings for texts of <paramref name="shortest"/> to <paramref name="longest"/> characters now (see <see cref="TextBlock.ReserveOwnTexts"/>).</summary>
     public void ReserveText(int longest, int shortest = 1) => Block.ReserveOwnTexts(longest, shortest);
 
+    /// <summary>True once this label keeps own strings (see <see cref="ReserveText"/>).</summary>
+    public bool HasOwnTexts => Block.HasOwnTexts;
+
     /// <summary>Font size in canvas pixels.</summary>
     public float FontSize { get => Block.FontSize; set => Block.FontSize = value > 0f ? value : 1f; }
 
