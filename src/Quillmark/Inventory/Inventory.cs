@@ -63,6 +63,7 @@ public sealed partial class Inventory : Singleton<Inventory>
             return;
         while (_mergeMotions.Count < MergeMotionRoom)
             _mergeMotions.Push(new MergeMotion(this, _mergeMotions));
+        UserData.Instance?.ReserveTabs(TabRoom);
         Init();
         InitEquipment();
         InitBox();

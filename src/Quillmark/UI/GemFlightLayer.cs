@@ -20,7 +20,7 @@ public sealed class GemFlightLayer : Singleton<GemFlightLayer>
     /// <summary>An icon's size in canvas pixels.</summary>
     public float icon_size = 44f;
 
-    private readonly Stack<Piece> _free = new();
+    private readonly Stack<Piece> _free = new(Prewarmed);
 
     /// <summary>Icons in the air.</summary>
     public int Flying { get; private set; }
@@ -56,7 +56,8 @@ public sealed class GemFlightLayer : Singleton<GemFlightLayer>
 
     // a few bursts can be in the air at once; the icons for them are made one a frame after start, so a reward
     // long into a game finds them ready instead of making new ones
-    private const int Prewarmed = 48;
+    // (four full bursts: a coin pack bought while earlier rewards still fly)
+    private const int Prewarmed = 64;
     private int _made;
 
     /// <inheritdoc />
