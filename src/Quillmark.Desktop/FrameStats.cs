@@ -39,8 +39,7 @@ internal sealed class FrameStats
     {
         if (StartupMilliseconds is not null)
             return;
-        var started = System.Diagnostics.Process.GetCurrentProcess().StartTime.ToUniversalTime();
-        StartupMilliseconds = (DateTime.UtcNow - started).TotalMilliseconds;
+        StartupMilliseconds = ProcessClock.SinceStart().TotalMilliseconds;
         Log.Info($"Start-up: first frame after {StartupMilliseconds:F0} ms.");
     }
 

@@ -54,7 +54,8 @@ if (cli.ScreenshotPath is { } shotCheck && OutputPaths.CheckFile(shotCheck) is {
 // the art and the sound are drawn, and the cryptography library loaded, while the window and the save open
 CryptoWarmUp.Start();
 TypeCheckWarmUp.Start();
-StartupMemory.CollectAfter(ContentWarmUp.Start());
+var content = ContentWarmUp.Start();
+StartupMemory.CollectAfter(Task.WhenAll(content.Art, content.Sound));
 StartupJit.Start(dataDir);
 Log.SetFile(LogFile.Prepare(dataDir));
 
@@ -73,6 +74,8 @@ else
         return 2;
     }
     backend = window;
+    if (!window.Audio.IsAvailable)
+        StartupMemory.ReleaseSoundAfter(content.Sound);
 }
 
 var options = new HostOptions

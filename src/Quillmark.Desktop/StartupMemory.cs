@@ -35,6 +35,15 @@ internal sealed class StartupMemory
         => content.ContinueWith(static _ => Collect("the art and sound's working memory"), CancellationToken.None,
             TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
 
+    /// <summary>With no sound device a run never hears a sample: once the sound is made, its samples are dropped (the
+    /// clips keep their names and lengths, which the game times its sounds by) and their memory returned.</summary>
+    public static void ReleaseSoundAfter(Task sound)
+        => sound.ContinueWith(static _ =>
+        {
+            GameAudio.Shared.ReleaseSamples();
+            Collect("the sound's samples (no sound device)");
+        }, CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
+
     public void AfterFrame(GameHost host)
     {
         long frame = host.Clock.FrameCount;

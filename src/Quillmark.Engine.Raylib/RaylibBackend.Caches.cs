@@ -4,6 +4,7 @@ using RlBlendMode = Raylib_cs.BlendMode;
 using RlCamera = Raylib_cs.Camera2D;
 using RlColor = Raylib_cs.Color;
 using RlMatrixMode = Raylib_cs.MatrixMode;
+using RlPixelFormat = Raylib_cs.PixelFormat;
 using RlRectangle = Raylib_cs.Rectangle;
 using RlRenderTexture = Raylib_cs.RenderTexture2D;
 using RlTexture = Raylib_cs.Texture2D;
@@ -135,9 +136,32 @@ public sealed partial class RaylibBackend
         int th = Math.Max(h, _hasCacheTarget ? _cacheTarget.Texture.Height : 0);
         if (_hasCacheTarget)
             RaylibApi.UnloadRenderTexture(_cacheTarget);
-        _cacheTarget = RaylibApi.LoadRenderTexture(tw, th);
+        _cacheTarget = LoadColorTarget(tw, th);
         _hasCacheTarget = _cacheTarget.Id != 0;
         return _hasCacheTarget;
+    }
+
+    /// <summary>A render texture with a colour buffer only: nothing drawn into it tests depth, and the library's own
+    /// adds a depth buffer as big as the colour one.</summary>
+    private static unsafe RlRenderTexture LoadColorTarget(int w, int h)
+    {
+        uint framebuffer = Rlgl.LoadFramebuffer();
+        if (framebuffer == 0)
+            return default;
+        uint texture = Rlgl.LoadTexture(null, w, h, RlPixelFormat.UncompressedR8G8B8A8, 1);
+        var target = new RlRenderTexture
+        {
+            Id = framebuffer,
+            Texture = new RlTexture { Id = texture, Width = w, Height = h, Mipmaps = 1, Format = RlPixelFormat.UncompressedR8G8B8A8 },
+        };
+        if (texture != 0)
+            Rlgl.FramebufferAttach(framebuffer, texture, Raylib_cs.FramebufferAttachType.ColorChannel0, Raylib_cs.FramebufferAttachTextureType.Texture2D, 0);
+        if (texture == 0 || !Rlgl.FramebufferComplete(framebuffer))
+        {
+            RaylibApi.UnloadRenderTexture(target);
+            return default;
+        }
+        return target;
     }
 
     /// <summary>Reads the drawn box back into the subtree's own plain texture (its first rows are the box's top).</summary>

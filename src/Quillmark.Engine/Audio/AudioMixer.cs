@@ -46,7 +46,7 @@ public sealed class AudioMixer
         }
     }
 
-    /// <summary>Starts a voice; returns its handle (above 0). Empty clips play as an instantly finished voice.</summary>
+    /// <summary>Starts a voice; returns its handle (above 0). Empty or released clips play as an instantly finished voice.</summary>
     public int Play(AudioClip clip, float volume, bool loop)
     {
         lock (_gate)
@@ -54,7 +54,7 @@ public sealed class AudioMixer
             int handle = ++_nextHandle;
             if (handle <= 0)
                 handle = _nextHandle = 1;
-            if (clip.SampleCount == 0)
+            if (clip.PcmArray.Length == 0)
                 return handle;
             int slot = FreeSlot();
             _voices[slot] = new Voice

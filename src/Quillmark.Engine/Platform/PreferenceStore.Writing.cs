@@ -209,6 +209,8 @@ public sealed partial class PreferenceStore
     /// <summary>A string value kept as characters, so rewriting it reuses the same storage.</summary>
     private sealed class TextBuffer
     {
+        private const int NumberRoom = 20;
+
         private char[] _chars = [];
         private int _length;
         private string? _text;
@@ -217,8 +219,9 @@ public sealed partial class PreferenceStore
 
         public void Set(ReadOnlySpan<char> value)
         {
+            // room for any number from the start: a count written here gaining a digit must not make a new buffer
             if (value.Length > _chars.Length)
-                _chars = new char[Math.Max(value.Length, _chars.Length * 2)];
+                _chars = new char[Math.Max(value.Length, Math.Max(NumberRoom, _chars.Length * 2))];
             value.CopyTo(_chars);
             _length = value.Length;
             _text = null;

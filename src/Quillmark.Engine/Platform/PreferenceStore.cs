@@ -106,6 +106,26 @@ public sealed partial class PreferenceStore : ISaveWriteObserver
         };
     }
 
+    /// <summary>The string at <paramref name="key"/> as characters, without making a string of a value set in place; false
+    /// when absent or not a string.</summary>
+    public bool TryGetChars(string key, out ReadOnlySpan<char> value)
+    {
+        value = default;
+        if (!_values.TryGetValue(Check(key), out var e))
+            return false;
+        switch (e.Kind)
+        {
+            case Kind.String:
+                value = e.Buffer is { } buffer ? buffer.Chars : e.Text.AsSpan();
+                return true;
+            case Kind.Deferred:
+                value = e.Deferred!.CurrentText();
+                return true;
+            default:
+                return false;
+        }
+    }
+
     /// <summary>The source of the deferred string at <paramref name="key"/>, or null when the key holds anything else.</summary>
     public IDeferredText? GetDeferredString(string key)
         => _values.TryGetValue(Check(key), out var e) && e.Kind == Kind.Deferred ? e.Deferred : null;

@@ -46,4 +46,7 @@ public static class Preferences
 
     /// <summary>Writes pending changes now; false if the write failed.</summary>
     public static bool Save() => Store.Save();
+
+    /// <summary>See <see cref="PreferenceStore.TryGetChars"/>.</summary>
+    public static bool TryGetChars(string key, out ReadOnlySpan<char> value) => Store.TryGetChars(key, out value);
 }

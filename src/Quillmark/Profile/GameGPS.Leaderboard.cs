@@ -73,7 +73,10 @@ public static partial class GameGPS
     /// <summary>This installation's best on <paramref name="id"/> (the stage reached counts for a save older than the leaderboard).</summary>
     public static long LocalBest(string id)
     {
-        long.TryParse(Preferences.GetString(BestKey(id), "0"), NumberStyles.Integer, CultureInfo.InvariantCulture, out long best);
+        // read as characters: the best is rewritten in place at every new stage, and a string of it would be made each time
+        long best = 0;
+        if (Preferences.TryGetChars(BestKey(id), out var text))
+            long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out best);
         if (id == GPGSIds.leaderboard_highest_stage && UserData.Instance is { } user)
             best = Math.Max(best, user.level_process);
         return Math.Max(0, best);

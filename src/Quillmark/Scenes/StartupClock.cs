@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Diagnostics;
 using System.Globalization;
 using Quillmark.Engine;
 
@@ -17,8 +16,7 @@ public sealed class StartupClock : MonoBehaviour
     private IEnumerator AfterFirstDraw()
     {
         yield return WaitForEndOfFrame.Instance;
-        using var process = Process.GetCurrentProcess();
-        Seconds = (DateTime.UtcNow - process.StartTime.ToUniversalTime()).TotalSeconds;
+        Seconds = ProcessClock.SinceStart().TotalSeconds;
         Log.Info("Start-up: first interactive frame of the game scene " + Seconds.Value.ToString("0.000", CultureInfo.InvariantCulture) + " s after the process started.");
     }
 }

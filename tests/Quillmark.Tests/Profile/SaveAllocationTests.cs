@@ -249,6 +249,24 @@ public class SaveAllocationTests
     }
 
     [Fact]
+    public void A_new_stages_best_is_kept_and_read_back_without_allocating()
+    {
+        using var t = new TestHost(seed: 1);
+        string board = GPGSIds.leaderboard_highest_stage;
+        GameGPS.AddScoreToLeaderboard(board, 1);
+        long allocated = ThreadAllocations.During(() =>
+        {
+            for (int stage = 2; stage <= 12; stage++)
+                GameGPS.AddScoreToLeaderboard(board, stage);
+        });
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(12, GameGPS.LocalBest(board));
+        GameGPS.AddScoreToLeaderboard(board, 5); // a lower score keeps the best
+        Assert.Equal(12, GameGPS.LocalBest(board));
+    }
+
+    [Fact]
     public void Reading_counters_back_allocates_nothing()
     {
         using var t = new TestHost(seed: 1);

@@ -52,6 +52,13 @@ public sealed class GameAudioSet
         yield return Music;
     }
 
+    /// <summary>Drops every clip's samples, keeping names and lengths (see <see cref="AudioClip.ReleaseSamples"/>).</summary>
+    public void ReleaseSamples()
+    {
+        foreach (var clip in All())
+            clip.ReleaseSamples();
+    }
+
     /// <summary>The clip of effect <paramref name="id"/>, or null for None and unknown ids.</summary>
     public AudioClip? Sound(SoundId id) => (uint)id < (uint)_byId.Length ? _byId[(int)id] : null;
 

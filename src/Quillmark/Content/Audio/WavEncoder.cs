@@ -7,8 +7,10 @@ namespace Quillmark;
 public static class WavEncoder
 {
     /// <summary>The bytes of a RIFF/WAVE file holding <paramref name="clip"/>; the clip's own 16-bit samples.</summary>
+    /// <exception cref="InvalidOperationException">The clip's samples were released.</exception>
     public static byte[] Encode(AudioClip clip)
     {
+        clip.ThrowIfReleased();
         const int headerSize = 44;
         int dataSize = clip.SampleCount * 2;
         var bytes = new byte[headerSize + dataSize];

@@ -103,14 +103,43 @@ public class AudioMixerTests
         Assert.Equal(0, mixer.ActiveVoices);
     }
 
-    [Fact]
-    public void An_empty_clip_gets_a_handle_that_is_already_finished()
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    [InlineData(true, false)]
+    public void An_empty_or_released_clip_gets_a_handle_that_is_already_finished(bool released, bool loop)
     {
         var mixer = new AudioMixer(100);
-        int voice = mixer.Play(Clip(100), 1f, loop: true);
+        var clip = released ? Clip(100, 0.5f, 0.5f, 0.5f, 0.5f) : Clip(100);
+        if (released)
+            clip.ReleaseSamples();
+        int voice = mixer.Play(clip, 1f, loop);
         Assert.True(voice > 0);
         Assert.False(mixer.IsPlaying(voice));
-        Assert.Equal(0f, Mix(mixer, 2)[1]);
+        Assert.Equal([0f, 0f], Mix(mixer, 2));
+    }
+
+    [Fact]
+    public void A_released_clip_keeps_its_length_and_refuses_its_samples()
+    {
+        var clip = Clip(100, 0.1f, 0.2f, 0.3f, 0.4f);
+        int voice = new AudioMixer(100).Play(clip, 1f, loop: false);
+        Assert.True(voice > 0);
+        clip.ReleaseSamples();
+        Assert.Equal((true, 4, 0.04f, 0), (clip.IsReleased, clip.SampleCount, clip.Length, clip.Pcm.Length));
+        Assert.Throws<InvalidOperationException>(() => clip.ToFloats());
+        Assert.Throws<InvalidOperationException>(() => Quillmark.WavEncoder.Encode(clip));
+        Assert.False(Clip(100).IsReleased);
+    }
+
+    [Fact]
+    public void A_voice_started_before_its_clip_was_released_plays_to_its_end()
+    {
+        var mixer = new AudioMixer(100);
+        var clip = Clip(100, 0.1f, 0.2f, 0.3f);
+        mixer.Play(clip, 1f, loop: false);
+        clip.ReleaseSamples();
+        Assert.Equal([0.1f, 0.2f, 0.3f, 0f], Mix(mixer, 4), new FloatComparer());
     }
 
     [Fact]
