@@ -46,6 +46,9 @@ public sealed class SpriteAtlas
     {
         if (_sprites.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(name, out var sprite))
             return sprite;
+        // a name already reported missing (a currency without an icon, asked for at every redraw) makes no string
+        if (_reportedMissing.GetAlternateLookup<ReadOnlySpan<char>>().Contains(name))
+            return null;
         return GetSprite(new string(name));
     }
 

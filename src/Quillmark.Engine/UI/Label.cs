@@ -12,7 +12,15 @@ public sealed class Label : Graphic
     internal readonly TextBlock Block = new();
 
     /// <summary>The text, with optional <c>&lt;color=…&gt;</c> markup.</summary>
-    public string Text { get => Block.Text; set => Block.Text = value ?? ""; }
+    public string Text
+    {
+        get => Block.Text;
+        set
+        {
+            Block.Text = value ?? "";
+            Block.Layout.Reserve(Block.Text.Length);
+        }
+    }
 
     /// <summary>Shows <paramref name="value"/> in plain invariant digits without making a new string.</summary>
     /// <remarks><see cref="Text"/> then answers the label's own string, which the next number of the same length
@@ -30,6 +38,9 @@ public sealed class Label : Graphic
 
     /// <summary>Makes this label's own strings for texts of <paramref name="shortest"/> to <paramref name="longest"/> characters now (see <see cref="TextBlock.ReserveOwnTexts"/>).</summary>
     public void ReserveText(int longest, int shortest = 1) => Block.ReserveOwnTexts(longest, shortest);
+
+    /// <summary>True once this label keeps own strings (see <see cref="ReserveText"/>).</summary>
+    public bool HasOwnTexts => Block.HasOwnTexts;
 
     /// <summary>Font size in canvas pixels.</summary>
     public float FontSize { get => Block.FontSize; set => Block.FontSize = value > 0f ? value : 1f; }

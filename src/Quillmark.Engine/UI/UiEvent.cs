@@ -19,7 +19,9 @@ public sealed class UiEvent
     {
         ArgumentNullException.ThrowIfNull(listener);
         _listeners.Add(listener);
-        _dirty = true;
+        // the copy a call walks is made now (widgets get their listeners while built), not at the first click
+        _snapshot = _listeners.ToArray();
+        _dirty = false;
     }
 
     /// <summary>Removes the first listener equal to <paramref name="listener"/>.</summary>
@@ -75,7 +77,9 @@ public sealed class UiEvent<T>
     {
         ArgumentNullException.ThrowIfNull(listener);
         _listeners.Add(listener);
-        _dirty = true;
+        // the copy a call walks is made now (widgets get their listeners while built), not at the first click
+        _snapshot = _listeners.ToArray();
+        _dirty = false;
     }
 
     /// <summary>Removes the first listener equal to <paramref name="listener"/>.</summary>

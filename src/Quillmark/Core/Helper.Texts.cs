@@ -36,7 +36,43 @@ public static partial class Helper
     /// <summary>The ability's effect at <paramref name="value"/> (a fraction, shown as a percentage).</summary>
     public static string GetTextDescriptionAbility(AbilityId id, float value)
     {
-        string template = id switch
+        string template = AbilityTemplate(id);
+        return template.Length == 0 ? "" : Format(template, value * 100f);
+    }
+
+    /// <summary>The characters of <see cref="GetTextDescriptionAbility(int, float)"/> written into <paramref name="destination"/>; returns their count.</summary>
+    public static int WriteDescriptionAbility(int ability_id, float value, Span<char> destination)
+    {
+        string template = AbilityTemplate((AbilityId)ability_id);
+        return template.Length == 0 ? 0 : WriteFormat(template, value * 100f, destination);
+    }
+
+    /// <summary>The characters of <see cref="GetTextNextValueAbility"/> written into <paramref name="destination"/>; returns their count.</summary>
+    public static int WriteNextValueAbility(int ability_id, float value, Span<char> destination)
+        => ability_id >= 1 && ability_id <= 7 ? WriteFormat(AppLanguages.Text_next_value_percent, value * 100f, destination) : 0;
+
+    /// <summary>Writes <paramref name="template"/> with <paramref name="value"/> (as <see cref="FormatNumber"/> shows it) for its
+    /// "{0}"; returns the length, 0 when it does not fit.</summary>
+    /// <remarks>A row's texts change at every purchase: written into the label's own text, a purchase makes no string.</remarks>
+    public static int WriteFormat(string template, float value, Span<char> destination)
+    {
+        int hole = LabelFormat.SingleHole(template);
+        if (hole < 0)
+        {
+            // not one plain hole (never with the game's texts): the string form, copied
+            string text = Format(template, value);
+            return text.AsSpan().TryCopyTo(destination) ? text.Length : 0;
+        }
+        var before = template.AsSpan(0, hole);
+        var after = template.AsSpan(hole + 3);
+        if (!before.TryCopyTo(destination) || !value.TryFormat(destination[before.Length..], out int digits, "0.#####", CultureInfo.InvariantCulture))
+            return 0;
+        int end = before.Length + digits;
+        return after.TryCopyTo(destination[end..]) ? end + after.Length : 0;
+    }
+
+    private static string AbilityTemplate(AbilityId id)
+        => id switch
         {
             AbilityId.IncreaseLeechLife => AppLanguages.Text_Ability_Leech_Life,
             AbilityId.IncreaseDamage => AppLanguages.Text_Ability_Damage,
@@ -47,8 +83,6 @@ public static partial class Helper
             AbilityId.IncreaseAttackSpeed => AppLanguages.Text_Ability_SPD,
             _ => "",
         };
-        return template.Length == 0 ? "" : Format(template, value * 100f);
-    }
 
     /// <summary>The effects of a list of abilities, one per line, with no line feed after the last.</summary>
     public static string GetTextDescriptionAbility(Ability[]? ability)

@@ -56,6 +56,12 @@ public sealed class GearProperty : UpgradeRow
     protected override string NextValueOf(float value) => Helper.GetTextNextValueGear(gear_data?.gear_id ?? 0, value);
 
     /// <inheritdoc />
+    protected override int WriteDescription(float value, Span<char> destination) => Helper.WriteDescriptionGear(gear_data?.gear_id ?? 0, value, destination);
+
+    /// <inheritdoc />
+    protected override int WriteNextValue(float value, Span<char> destination) => Helper.WriteNextValueGear(gear_data?.gear_id ?? 0, value, destination);
+
+    /// <inheritdoc />
     /// <remarks>Unlike a skill, the save comes before the announcement, and nothing is counted.</remarks>
     protected override void CompletePurchase()
     {

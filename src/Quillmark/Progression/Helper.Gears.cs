@@ -19,7 +19,33 @@ public static partial class Helper
     /// <summary>The gear's effect at <paramref name="value"/> (a craft-time cut, or a number of added slots).</summary>
     public static string GetDescriptionGear(int gear_id, float value)
     {
-        string template = (GearId)gear_id switch
+        string template = GearTemplate(gear_id);
+        return template.Length == 0 ? "" : Format(template, GearNumber(gear_id, value));
+    }
+
+    /// <summary>The characters of <see cref="GetDescriptionGear"/> written into <paramref name="destination"/>; returns their count.</summary>
+    public static int WriteDescriptionGear(int gear_id, float value, Span<char> destination)
+    {
+        string template = GearTemplate(gear_id);
+        return template.Length == 0 ? 0 : WriteFormat(template, GearNumber(gear_id, value), destination);
+    }
+
+    /// <summary>The characters of <see cref="GetTextNextValueGear"/> written into <paramref name="destination"/>; returns their count.</summary>
+    public static int WriteNextValueGear(int gear_id, float value, Span<char> destination)
+    {
+        string template = NextValueTemplate(gear_id);
+        return template.Length == 0 ? 0 : WriteFormat(template, GearNumber(gear_id, value), destination);
+    }
+
+    private static string NextValueTemplate(int gear_id) => (GearId)gear_id switch
+    {
+        GearId.DecreaseCraftCoolDown => AppLanguages.Text_next_value_time,
+        GearId.IncreaseSlotArmor or GearId.IncreaseSlotShield or GearId.IncreaseSlotTrinket or GearId.IncreaseSlotWeapon => AppLanguages.Text_next_value_normal,
+        _ => "",
+    };
+
+    private static string GearTemplate(int gear_id)
+        => (GearId)gear_id switch
         {
             GearId.DecreaseCraftCoolDown => AppLanguages.Text_gear_reduce_cooldown_crafting,
             GearId.IncreaseSlotArmor => AppLanguages.Text_gear_increase_slot_armor_item,
@@ -28,17 +54,13 @@ public static partial class Helper
             GearId.IncreaseSlotWeapon => AppLanguages.Text_gear_increase_slot_weapon_item,
             _ => "",
         };
-        return template.Length == 0 ? "" : Format(template, GearNumber(gear_id, value));
-    }
 
     /// <summary>The line announcing the next level's number for <paramref name="value"/>.</summary>
-    public static string GetTextNextValueGear(int gear_id, float value) => (GearId)gear_id switch
+    public static string GetTextNextValueGear(int gear_id, float value)
     {
-        GearId.DecreaseCraftCoolDown => Format(AppLanguages.Text_next_value_time, GearNumber(gear_id, value)),
-        GearId.IncreaseSlotArmor or GearId.IncreaseSlotShield or GearId.IncreaseSlotTrinket or GearId.IncreaseSlotWeapon
-            => Format(AppLanguages.Text_next_value_normal, GearNumber(gear_id, value)),
-        _ => "",
-    };
+        string template = NextValueTemplate(gear_id);
+        return template.Length == 0 ? "" : Format(template, GearNumber(gear_id, value));
+    }
 
     private static float GearNumber(int gear_id, float value)
     {

@@ -63,6 +63,12 @@ public sealed class SkillProperty : UpgradeRow
     protected override string NextValueOf(float value) => Helper.GetTextNextValueAbility(skill?.ability_id ?? 0, value);
 
     /// <inheritdoc />
+    protected override int WriteDescription(float value, Span<char> destination) => Helper.WriteDescriptionAbility(skill?.ability_id ?? 0, value, destination);
+
+    /// <inheritdoc />
+    protected override int WriteNextValue(float value, Span<char> destination) => Helper.WriteNextValueAbility(skill?.ability_id ?? 0, value, destination);
+
+    /// <inheritdoc />
     protected override void CompletePurchase()
     {
         if (skill is null)

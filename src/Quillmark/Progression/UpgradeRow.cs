@@ -72,6 +72,12 @@ public abstract class UpgradeRow : MonoBehaviour
     /// <summary>The next level's effect at <paramref name="value"/>.</summary>
     protected abstract string NextValueOf(float value);
 
+    /// <summary>The characters of <see cref="DescriptionOf"/> written into <paramref name="destination"/>; returns their count.</summary>
+    protected abstract int WriteDescription(float value, Span<char> destination);
+
+    /// <summary>The characters of <see cref="NextValueOf"/> written into <paramref name="destination"/>; returns their count.</summary>
+    protected abstract int WriteNextValue(float value, Span<char> destination);
+
     /// <summary>Writes the bought level and announces it, in the order the row's kind wants.</summary>
     protected abstract void CompletePurchase();
 
@@ -105,10 +111,12 @@ public abstract class UpgradeRow : MonoBehaviour
     {
         if (txt_lvl is not null)
             _levelText.Show(txt_lvl, AppLanguages.Text_lvl, level - 1);
+        // written into the labels' own texts: a purchase makes no string
+        Span<char> chars = stackalloc char[TextRoom];
         if (txt_description is not null)
-            txt_description.Text = DescriptionOf(previous_value_ability);
+            Show(txt_description, chars[..WriteDescription(previous_value_ability, chars)]);
         if (txt_next_value is not null)
-            txt_next_value.Text = CanBuy ? NextValueOf(value_ability) : "";
+            Show(txt_next_value, CanBuy ? chars[..WriteNextValue(value_ability, chars)] : default);
         DialogKit.SetCurrencyIcon(img_icon_currency, (int)currency_id);
         if (txt_price is not null)
         {
@@ -124,6 +132,18 @@ public abstract class UpgradeRow : MonoBehaviour
 
     // a row is redrawn after every purchase: the level and price go into the labels' own texts
     private readonly LabelFormat _levelText = new();
+
+    // room for the longest effect text, its colour markup included
+    private const int TextRoom = 256;
+
+    private static void Show(Label label, ReadOnlySpan<char> text)
+    {
+        // the first text (at load) says how long this row's texts run: the lengths around it are made then, since
+        // a percentage gains or loses a few digits from one level to the next
+        if (!label.HasOwnTexts && text.Length > 0)
+            label.ReserveText(text.Length + 8, text.Length - 6);
+        label.SetText(text);
+    }
 
     /// <summary>The button can be pressed exactly while a level is left; the max marker replaces it after the last.</summary>
     public void RefreshStateBuy()

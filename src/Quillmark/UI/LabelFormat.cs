@@ -38,7 +38,7 @@ public sealed class LabelFormat
     public static int SingleHole(string format)
     {
         int hole = format.IndexOf("{0}", StringComparison.Ordinal);
-        bool single = hole >= 0 && format.IndexOfAny(['{', '}'], hole + 3) < 0 && format.AsSpan(0, hole).IndexOfAny('{', '}') < 0;
+        bool single = hole >= 0 && format.AsSpan(hole + 3).IndexOfAny('{', '}') < 0 && format.AsSpan(0, hole).IndexOfAny('{', '}') < 0;
         return single ? hole : -1;
     }
 

@@ -194,6 +194,24 @@ public class SaveSnapshotTests
             Assert.NotEqual(500, source.player_gear_data[0].level);
             Assert.True(source.tutorial_data[0].state);
         }
+
+        // a snapshot's spare entries: the skill a shorter copy gives back serves the gear list that grew
+        var spareSupport = new Stack<PlayerSupportData>();
+        var spareSteps = new Stack<TutorialSupportData>();
+        var snapshot = UserDataTests.FullRecord();
+        var dropped = new PlayerSupportData { id = 9 };
+        snapshot.player_skill_data.Add(dropped);
+        source.CopyTo(snapshot, spareSupport, spareSteps);
+        Assert.Equal(SaveGame.ToJson(source), SaveGame.ToJson(snapshot));
+        Assert.Same(dropped, snapshot.player_gear_data[^1]);
+        Assert.Empty(spareSupport);
+        var longer = UserDataTests.FullRecord();
+        longer.tutorial_data.Add(new TutorialSupportData { id = 3, state = true });
+        spareSteps.Push(new TutorialSupportData());
+        longer.CopyTo(snapshot, spareSupport, spareSteps);
+        Assert.Equal(SaveGame.ToJson(longer), SaveGame.ToJson(snapshot));
+        Assert.Empty(spareSteps);
+        Assert.DoesNotContain(snapshot.tutorial_data, longer.tutorial_data.Contains);
     }
 
     public static TheoryData<string> ProfileMeddling() => new()
