@@ -28,6 +28,9 @@ internal sealed class FrameStats
     private long _lastHandedOver;
     private double _saveFrameMs, _otherFrameMs, _saveFrameMax;
     private int _saveFrames, _otherFrames;
+    private long _lastKills = -1;
+    private double _killFrameMs, _killFrameMax;
+    private int _killFrames;
 
     public int Frames { get; private set; }
 
@@ -74,15 +77,28 @@ internal sealed class FrameStats
     /// <summary>Mean engine milliseconds of the other frames after the warm-up.</summary>
     public double OtherFrameMeanMs => _otherFrames == 0 ? 0 : _otherFrameMs / _otherFrames;
 
+    /// <summary>Frames after the warm-up in which an enemy died (each also saves): count, mean and max engine milliseconds.
+    /// Set beside <see cref="OtherFrameMeanMs"/>; unlike the save frames, purchases, quests and periodic saves are not in it.</summary>
+    public (int Count, double MeanMs, double MaxMs) KillFrames => (_killFrames, _killFrames == 0 ? 0 : _killFrameMs / _killFrames, _killFrameMax);
+
     /// <param name="filesHandedOver">The save writer's running count, to tell the frames that saved.</param>
-    public void Record(int frame, double updateMs, long filesHandedOver)
+    /// <param name="kills">The game's running kill count, to tell the frames in which an enemy died.</param>
+    public void Record(int frame, double updateMs, long filesHandedOver, long kills = 0)
     {
         if (Frames == 0)
             _wall.Start();
         bool saved = filesHandedOver != _lastHandedOver;
         _lastHandedOver = filesHandedOver;
+        bool killed = _lastKills >= 0 && kills != _lastKills;
+        _lastKills = kills;
         if (frame >= _warmupFrames)
         {
+            if (killed)
+            {
+                _killFrames++;
+                _killFrameMs += updateMs;
+                _killFrameMax = Math.Max(_killFrameMax, updateMs);
+            }
             if (saved)
             {
                 _saveFrames++;

@@ -101,7 +101,7 @@ using (var host = new GameHost(backend, options))
             startupMemory.AfterFrame(h);
             if (h.Clock.FrameCount == 1)
                 stats.MarkFirstFrame();
-            stats.Record(h.Clock.FrameCount, h.LastUpdateMilliseconds, h.Saves.FilesHandedOver);
+            stats.Record(h.Clock.FrameCount, h.LastUpdateMilliseconds, h.Saves.FilesHandedOver, GameEntry.KillsSoFar);
         });
     }
     catch (Exception ex)

@@ -43,6 +43,12 @@ internal static class RunReport
                 ["max_ms"] = Math.Round(stats.SaveFrames.MaxMs, 4),
                 ["other_mean_ms"] = Math.Round(stats.OtherFrameMeanMs, 4),
             },
+            ["kill_frames"] = new JsonObject
+            {
+                ["count"] = stats.KillFrames.Count,
+                ["mean_ms"] = Math.Round(stats.KillFrames.MeanMs, 4),
+                ["max_ms"] = Math.Round(stats.KillFrames.MaxMs, 4),
+            },
         };
         foreach (var key in GameKeys)
             report[key] = gameValues.TryGetValue(key, out var v) && v is not null ? v.Value : null;

@@ -80,6 +80,9 @@ public static class GameEntry
         _ => AppLanguages.English,
     };
 
+    /// <summary>Enemies killed ever, read every frame by the report to tell the kill frames.</summary>
+    public static long KillsSoFar => GameRun.CurrentOrNull?.deathnum ?? 0;
+
     /// <summary>Fills the game's values for the run report; unknown values stay out.</summary>
     public static void CollectReport(IDictionary<string, long?> values)
     {

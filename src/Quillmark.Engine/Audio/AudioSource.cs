@@ -13,7 +13,7 @@ namespace Quillmark.Engine;
 public sealed class AudioSource : MonoBehaviour
 {
     // a payout rings one coin sound per coin, overlapping
-    private readonly List<(int Voice, float Scale, double EndsAt)> _oneShots = new(16);
+    private readonly List<(int Voice, float Scale, double EndsAt)> _oneShots = new(64);
     private int _mainVoice;
     private double _mainStartedAt;
     private double _mainEndsAt;

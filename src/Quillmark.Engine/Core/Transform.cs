@@ -45,6 +45,13 @@ public class Transform : Component
     /// <summary>Number of direct children.</summary>
     public int ChildCount => _children.Count;
 
+    /// <summary>Makes room for <paramref name="count"/> children now (a container that fills up over a game).</summary>
+    public void ReserveChildren(int count)
+    {
+        if (_children.Capacity < count)
+            _children.Capacity = count;
+    }
+
     internal List<Transform> ChildList => _children;
 
     /// <summary>The direct child at sibling index <paramref name="index"/>.</summary>

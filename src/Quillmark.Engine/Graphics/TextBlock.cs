@@ -36,6 +36,7 @@ internal sealed class TextBlock
         if (_ownTexts is null || _ownTexts.Length <= chars.Length)
             Array.Resize(ref _ownTexts, Math.Min(MaxOwnLength + 1, Math.Max(chars.Length * 2, Math.Max(8, (_ownTexts?.Length ?? 0) * 2))));
         string own = _ownTexts[chars.Length] ??= new string('\0', chars.Length);
+        Layout.Reserve(chars.Length);
         // never handed to anything that hashes or interns it; the layout is told the text changed
         chars.CopyTo(System.Runtime.InteropServices.MemoryMarshal.AsMemory(own.AsMemory()).Span);
         Text = own;
@@ -54,6 +55,7 @@ internal sealed class TextBlock
             Array.Resize(ref _ownTexts, longest + 1);
         for (int length = Math.Max(1, shortest); length <= longest; length++)
             _ownTexts[length] ??= new string('\0', length);
+        Layout.Reserve(longest);
     }
 
     /// <summary>True once the label keeps own strings (a text was written into it, or lengths were reserved).</summary>

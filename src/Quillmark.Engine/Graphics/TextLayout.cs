@@ -145,6 +145,28 @@ public sealed class TextLayout
         return _colorCount++;
     }
 
+    /// <summary>Makes room for a text of <paramref name="chars"/> characters now, so its first layout grows nothing.</summary>
+    /// <remarks>Called when a label's text is set: a panel's texts are set as it is built, and laid out only when it
+    /// first shows, which can be in the middle of a game.</remarks>
+    public void Reserve(int chars)
+    {
+        if (chars > _src.Length)
+        {
+            int room = (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)chars);
+            Array.Resize(ref _src, room);
+            Array.Resize(ref _colorIndex, room);
+            Array.Resize(ref _widths, room);
+        }
+        // a run per colour change, a line per few words: generous guesses from the length
+        int runs = chars / 4, lines = chars / 12, colors = chars / 10;
+        if (runs > _runs.Length)
+            Array.Resize(ref _runs, (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)runs));
+        if (lines > _lineWidths.Length)
+            Array.Resize(ref _lineWidths, (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)lines));
+        if (colors > _colors.Length)
+            Array.Resize(ref _colors, (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)colors));
+    }
+
     private void Push(int src, int color)
     {
         if (_visible == _src.Length)

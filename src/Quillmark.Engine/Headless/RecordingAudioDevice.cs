@@ -12,7 +12,7 @@ public sealed class RecordingAudioDevice : IAudioDevice
 {
     private readonly List<RecordedSound> _played = new();
     // room for a burst of overlapping one-shots (a payout rings a coin per coin), so a long run never grows it
-    private readonly Dictionary<int, (AudioClip Clip, double EndsAt, bool Loop, float Volume)> _voices = new(64);
+    private readonly Dictionary<int, (AudioClip Clip, double EndsAt, bool Loop, float Volume)> _voices = new(256);
     private int _nextVoice;
 
     internal FrameClock? Clock { get; set; }

@@ -12,7 +12,15 @@ public sealed class Label : Graphic
     internal readonly TextBlock Block = new();
 
     /// <summary>The text, with optional <c>&lt;color=…&gt;</c> markup.</summary>
-    public string Text { get => Block.Text; set => Block.Text = value ?? ""; }
+    public string Text
+    {
+        get => Block.Text;
+        set
+        {
+            Block.Text = value ?? "";
+            Block.Layout.Reserve(Block.Text.Length);
+        }
+    }
 
     /// <summary>Shows <paramref name="value"/> in plain invariant digits without making a new string.</summary>
     /// <remarks><see cref="Text"/> then answers the label's own string, which the next number of the same length

@@ -4,7 +4,9 @@ namespace Quillmark;
 
 public sealed partial class GameManager
 {
-    private readonly Stack<Countdown> _freeCountdowns = new();
+    // a boost's phase holds one at a time: room for all of them at once, made with the director
+    private const int CountdownRoom = 8;
+    private readonly Stack<Countdown> _freeCountdowns = new(CountdownRoom);
 
     /// <summary>
     /// A countdown of whole seconds: reports the time left at once and after each second, then completes.

@@ -63,6 +63,8 @@ public sealed partial class GameManager : Singleton<GameManager>
         _home_bg = world_position_group_Bg = transform_spawn_bg?.Position ?? Vector3.Zero;
         _home_fg = world_position_group_fg = transform_spawn_fg?.Position ?? Vector3.Zero;
         max_enemy_each_lvl = GameConfig.Instance.max_enemy_each_lvl;
+        while (_freeCountdowns.Count < CountdownRoom)
+            _freeCountdowns.Push(new Countdown(this));
         InitGame();
         _refreshAbility = OnRefreshAbility;
         ActionExtension.RegisterActionEvent(ActionID.RefreshAbility, _refreshAbility);

@@ -25,7 +25,9 @@ public sealed partial class Inventory
     public Vector3 position_target;
 
     private Action? _setReady;
-    private readonly Stack<MergeMotion> _mergeMotions = new();
+    // merges in flight at once: a few, made with the inventory
+    private const int MergeMotionRoom = 4;
+    private readonly Stack<MergeMotion> _mergeMotions = new(MergeMotionRoom);
 
     private Action SetReady => _setReady ??= () => is_ready = true;
 

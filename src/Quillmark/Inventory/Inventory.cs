@@ -36,14 +36,17 @@ public sealed partial class Inventory : Singleton<Inventory>
     public TabInventoryId tab_inventory_id;
     public bool is_ready;
 
-    public List<INode> weapons = new();
-    public List<INode> armor = new();
-    public List<INode> shield = new();
-    public List<INode> trinket = new();
-    public List<INode> weapons_box = new();
-    public List<INode> armor_box = new();
-    public List<INode> shield_box = new();
-    public List<INode> trinket_box = new();
+    // a tab's nodes never outgrow its places: room for a full tab from the start
+    private const int TabRoom = 64;
+
+    public List<INode> weapons = new(TabRoom);
+    public List<INode> armor = new(TabRoom);
+    public List<INode> shield = new(TabRoom);
+    public List<INode> trinket = new(TabRoom);
+    public List<INode> weapons_box = new(TabRoom);
+    public List<INode> armor_box = new(TabRoom);
+    public List<INode> shield_box = new(TabRoom);
+    public List<INode> trinket_box = new(TabRoom);
 
     public Vector3 position_region_top_left;
     public Vector3 position_region_bottom_right;
@@ -58,6 +61,9 @@ public sealed partial class Inventory : Singleton<Inventory>
         base.Awake();
         if (IsDuplicate)
             return;
+        while (_mergeMotions.Count < MergeMotionRoom)
+            _mergeMotions.Push(new MergeMotion(this, _mergeMotions));
+        UserData.Instance?.ReserveTabs(TabRoom);
         Init();
         InitEquipment();
         InitBox();

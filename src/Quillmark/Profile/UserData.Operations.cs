@@ -22,6 +22,18 @@ public sealed partial class UserData
         _ => null,
     };
 
+    /// <summary>Gives every tab's item and box list room for <paramref name="count"/> entries now (the lists fill as a game goes).</summary>
+    public void ReserveTabs(int count)
+    {
+        foreach (var tab in (ReadOnlySpan<TabInventoryId>)[TabInventoryId.Weapons, TabInventoryId.Armor, TabInventoryId.Shield, TabInventoryId.Trinket])
+        {
+            if (GetEquipmentArrayLevel(tab) is { } items && items.Capacity < count)
+                items.Capacity = count;
+            if (GetBoxArrayLevel(tab) is { } boxes && boxes.Capacity < count)
+                boxes.Capacity = count;
+        }
+    }
+
     /// <summary>Adds an item of <paramref name="level"/> to tab <paramref name="id"/>.</summary>
     public void SetEquipment(int level, TabInventoryId id) => GetEquipmentArrayLevel(id)?.Add(level);
 

@@ -16,6 +16,8 @@ internal static class FirstUses
         RuntimeHelpers.RunClassConstructor(typeof(KeyboardShortcuts).TypeHandle);
         // the character replacement of grouped numbers asks for the runtime's comparer of 16-bit values
         _ = EqualityComparer<ushort>.Default;
+        // and taking a node off a tab's list asks for the nodes' comparer
+        _ = EqualityComparer<INode>.Default;
         // the shared text buffer is one per thread: this is the game's thread
         _ = Helper.string_fast;
     }

@@ -62,7 +62,7 @@ public static class GoalPanels
             Ink(progress);
             // the lines count up as the game goes: their texts' lengths are made with the panel
             goal.ReserveText(64);
-            progress.ReserveText(24);
+            progress.ReserveText(48);
             goal.GameObject.AddComponent(new TextScript { id = 19 + k, quests = dialog, second_line = progress });
 
             int m = k;
@@ -108,6 +108,11 @@ public static class GoalPanels
             gem.PreserveAspect = true;
             dialog.buttontext[i] = PanelKit.Text("reward", button.Transform, "", 56f, 4f, ButtonWidth - 68f, ButtonHeight - 14f, 30f);
             dialog.buttons[i] = button;
+            // the texts count up over a game: their lengths are made with the panel, not at its first opening
+            dialog.achivtext[i]!.ReserveText(48);
+            dialog.progresstext[i]!.ReserveText(24);
+            dialog.leveltext[i]!.ReserveText(16);
+            dialog.buttontext[i]!.ReserveText(DialogKit.NumberRoom);
         }
         w.holder.AddComponent(dialog);
         w.Bind(dialog);

@@ -51,6 +51,9 @@ public static partial class InventoryPrefabs
         inventory.transform_tab_armor = new GameObject("tab_armor", root.Transform).Transform;
         inventory.transform_tab_shield = new GameObject("tab_shield", root.Transform).Transform;
         inventory.transform_tab_trinket = new GameObject("tab_trinket", root.Transform).Transform;
+        // a tab holds its items and boxes: room for a full one, so a filling tab grows nothing mid-game
+        foreach (var tab in new[] { inventory.transform_tab_weapon, inventory.transform_tab_armor, inventory.transform_tab_shield, inventory.transform_tab_trinket })
+            tab.ReserveChildren(64);
         inventory.weapon_icons = Icons(TabInventoryId.Weapons, items);
         inventory.armor_icons = Icons(TabInventoryId.Armor, items);
         inventory.shield_icons = Icons(TabInventoryId.Shield, items);

@@ -79,6 +79,7 @@ public static class VideoAdPanels
             tile_width = tile,
             stage_height = StageHeight,
         });
+        player.PrepareTexts();
         return player;
     }
 

@@ -20,7 +20,7 @@ public sealed class GemFlightLayer : Singleton<GemFlightLayer>
     /// <summary>An icon's size in canvas pixels.</summary>
     public float icon_size = 44f;
 
-    private readonly Stack<Piece> _free = new();
+    private readonly Stack<Piece> _free = new(Prewarmed);
 
     /// <summary>Icons in the air.</summary>
     public int Flying { get; private set; }
@@ -54,20 +54,22 @@ public sealed class GemFlightLayer : Singleton<GemFlightLayer>
             ActionExtension.PostActionEvent(ActionID.RefreshCoin);
     }
 
-    // a few bursts can be in the air at once; the icons for them are made one a frame after start, so a reward
-    // long into a game finds them ready instead of making new ones
-    private const int Prewarmed = 48;
+    // a few bursts can be in the air at once (four full ones: a coin pack bought while earlier rewards still fly); the
+    // icons for them are made two a frame after start, so a reward long into a game finds them ready
+    private const int Prewarmed = 64;
     private int _made;
 
     /// <inheritdoc />
     protected override void Update()
     {
-        if (_made >= Prewarmed)
-            return;
-        var piece = Make();
-        if (piece.go.ActiveSelf)
-            piece.go.SetActive(false);
-        _free.Push(piece);
+        // two a frame: all made within the scene's first half second
+        for (int i = 0; i < 2 && _made < Prewarmed; i++)
+        {
+            var piece = Make();
+            if (piece.go.ActiveSelf)
+                piece.go.SetActive(false);
+            _free.Push(piece);
+        }
     }
 
     private Piece Make()

@@ -47,6 +47,13 @@ public sealed partial class VideoAdPlayer : MonoBehaviour
     /// <summary>Seconds played.</summary>
     public float Elapsed => _t;
 
+    /// <summary>Makes the countdown's texts (in the run's language) if they are not made yet: the player is built with them.</summary>
+    public void PrepareTexts()
+    {
+        if (_countdownTexts.Length == 0)
+            _countdownTexts = VideoTexts.Countdown((int)LengthSeconds);
+    }
+
     /// <summary>Starts a video; the result goes to <paramref name="ended"/> once.</summary>
     public void Play(bool testMode, Action<ShowResult> ended)
     {
@@ -55,8 +62,7 @@ public sealed partial class VideoAdPlayer : MonoBehaviour
             ended(ShowResult.Failed);
             return;
         }
-        if (_countdownTexts.Length == 0)
-            _countdownTexts = VideoTexts.Countdown((int)LengthSeconds);
+        PrepareTexts();
         _ended = ended;
         _t = 0f;
         _shownSecond = -1;

@@ -292,6 +292,7 @@ public class SaveWriterTests
             Log.EchoToConsole = true;
             Directory.Delete(dir, recursive: true);
         }
-        Assert.Contains(disk.Snapshot(), w => w.Text.Contains("\"level\": 3", StringComparison.Ordinal));
+        // the write the disk held lands on the writer thread once the disk lets go, not at once
+        Assert.True(SpinWait.SpinUntil(() => disk.Snapshot().Any(w => w.Text.Contains("\"level\": 3", StringComparison.Ordinal)), TimeSpan.FromSeconds(10)));
     }
 }

@@ -55,13 +55,16 @@ public class LabelTests
             label.SetNumber(v);
             t.Step();
         }
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int v = 200; v < 260; v++)
+        // counted with the collector held off: a parallel test's collection would count this thread's buffer
+        long bytes = ThreadAllocations.During(() =>
         {
-            label.SetNumber(v);
-            t.Step();
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (int v = 200; v < 260; v++)
+            {
+                label.SetNumber(v);
+                t.Step();
+            }
+        });
+        Assert.Equal(0, bytes);
         Assert.Equal("259", TextOf(Assert.Single(Commands(t, DrawKind.Text))));
     }
 
