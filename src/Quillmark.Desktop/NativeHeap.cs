@@ -15,24 +15,35 @@ internal sealed unsafe class NativeHeap
     private const int TopPad = -2; // M_TOP_PAD
 
     private readonly delegate* unmanaged<nuint, int> _trim;
+    private readonly delegate* unmanaged<int, int, int> _mallopt;
 
-    private NativeHeap(nint trim) => _trim = (delegate* unmanaged<nuint, int>)trim;
+    private NativeHeap(nint trim, nint mallopt)
+    {
+        _trim = (delegate* unmanaged<nuint, int>)trim;
+        _mallopt = (delegate* unmanaged<int, int, int>)mallopt;
+    }
 
     /// <summary>Looks the allocator's entry points up once, so trimming later allocates nothing.</summary>
-    public static NativeHeap Open() => new(Export("malloc_trim"));
+    public static NativeHeap Open() => new(Export("malloc_trim"), Export("mallopt"));
 
-    /// <summary>Caps the allocator's heaps at <paramref name="count"/>, and has a heap's free top go back to the system
-    /// once it passes <paramref name="trimBytes"/>; call before the program starts its threads.</summary>
-    /// <remarks>By default the free top may grow to twice the largest block ever freed (the software GL frees
-    /// multi-megabyte buffers at start-up), and every heap grows by 128 KiB more than it asks for.</remarks>
-    public static void Tune(int count, int trimBytes)
+    /// <summary>Caps the allocator's heaps at <paramref name="count"/>; call before the program starts its threads.</summary>
+    public static void LimitArenas(int count)
     {
-        if (Export("mallopt") is not (var mallopt and not 0))
+        if (Export("mallopt") is var mallopt and not 0)
+            ((delegate* unmanaged<int, int, int>)mallopt)(ArenaMax, count);
+    }
+
+    /// <summary>From now on a heap's free top goes back to the system once it passes <paramref name="trimBytes"/>, and
+    /// heaps grow by no more than they ask for.</summary>
+    /// <remarks>By default the free top may grow to twice the largest block ever freed (the software GL frees
+    /// multi-megabyte buffers at start-up), and every heap grows by 128 KiB more. Set after start-up: during it the
+    /// fixed thresholds send every large block to its own fresh mapping, which made the start ~40 ms slower.</remarks>
+    public void KeepTrimmed(int trimBytes)
+    {
+        if (_mallopt is null)
             return;
-        var set = (delegate* unmanaged<int, int, int>)mallopt;
-        set(ArenaMax, count);
-        set(TrimThreshold, trimBytes);
-        set(TopPad, 0);
+        _mallopt(TrimThreshold, trimBytes);
+        _mallopt(TopPad, 0);
     }
 
     /// <summary>Returns the free pages of every heap to the system.</summary>

@@ -4,7 +4,7 @@ using Quillmark.Engine;
 using Quillmark.Tools;
 
 // before any thread of ours allocates natively
-NativeHeap.Tune(count: 2, trimBytes: 64 * 1024);
+NativeHeap.LimitArenas(2);
 StandardStreams.EnsureOpen();
 WindowsConsole.AttachToParent();
 var cli = CommandLine.Parse(args, out string? error);
