@@ -87,17 +87,18 @@ public partial class Player
         enemy = null;
     }
 
-    /// <summary>Creates the state machine once; it is kept across placements.</summary>
-    public void InitState()
+    /// <summary>Turns the state machine on; it is kept across placements.</summary>
+    /// <remarks>The machine itself is made with the hero (a pooled hero's first placement is a respawn, mid-game).</remarks>
+    public void InitState() => is_init_state = true;
+
+    // the machine and its four states, made with the hero
+    public Player()
     {
-        if (player_state is not null)
-            return;
         player_state = new StateMachine<Player>(this);
         player_state.AddState(new PlayerIdle());
         player_state.AddState(new PlayerMove());
         player_state.AddState(new PlayerAttack());
         player_state.AddState(new PlayerDie());
-        is_init_state = true;
     }
 
     /// <summary>Activates the hero and puts it in the idle state.</summary>
