@@ -22,9 +22,10 @@ public sealed class RunTextCache
     {
         if (!ReferenceEquals(format, _writeFormatSource))
         {
-            _writeFormat = CompositeFormat.Parse(format);
             _writeFormatSource = format;
             _holeAt = LabelFormat.SingleHole(format);
+            // parsed only when it is needed: the parse itself makes a few objects at a run's first critical blow
+            _writeFormat = _holeAt < 0 ? CompositeFormat.Parse(format) : null;
         }
         if (_holeAt < 0)
             return destination.TryWrite(CultureInfo.InvariantCulture, _writeFormat!, out int written, value) ? written : 0;

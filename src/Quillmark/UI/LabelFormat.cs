@@ -19,16 +19,17 @@ public sealed class LabelFormat
     {
         if (!ReferenceEquals(format, _source))
         {
-            _format = CompositeFormat.Parse(format);
             _source = format;
             _holeAt = SingleHole(format);
+            // parsed only when it is needed: a stage label's first new language would make a few objects
+            _format = _holeAt < 0 ? CompositeFormat.Parse(format) : null;
         }
         Span<char> chars = stackalloc char[128];
         int written = _holeAt >= 0 ? WriteAround(format, _holeAt, value, chars) : Write(chars, value);
         if (written >= 0)
             label.SetText(chars[..written]);
         else
-            label.Text = string.Format(CultureInfo.InvariantCulture, _format!, value);
+            label.Text = _format is null ? string.Format(CultureInfo.InvariantCulture, format, value) : string.Format(CultureInfo.InvariantCulture, _format, value);
     }
 
     private int Write(Span<char> chars, int value)
