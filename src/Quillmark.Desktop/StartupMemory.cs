@@ -22,9 +22,6 @@ internal sealed class StartupMemory
     /// <summary>Frames after the start at which it is returned anyway, when no game scene came (ten seconds at 60 fps).</summary>
     public const int AfterFramesAtMost = 600;
 
-    /// <summary>Free top past which a C library heap shrinks after start-up.</summary>
-    public const int TrimThresholdBytes = 64 * 1024;
-
     /// <summary>Frames between two returns of the C library's free pages (a minute at 60 fps).</summary>
     public const int TrimEveryFrames = 3600;
 
@@ -61,7 +58,6 @@ internal sealed class StartupMemory
                 return;
             _done = true;
             Collect("start-up's working memory");
-            _heap.KeepTrimmed(TrimThresholdBytes);
         }
         else if (frame < _nextTrim)
         {
