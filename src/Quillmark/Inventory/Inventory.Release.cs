@@ -116,14 +116,7 @@ public sealed partial class Inventory
     {
         is_ready = false;
         Vector3 home = new(held.position.X, held.position.Y, 0f);
-        InventoryLinks.FxMoveNode(home, held.Transform, () =>
-        {
-            is_ready = true;
-            held.SetPosition(home.X, home.Y);
-            held.SetRendererPosition(home.X, home.Y, home.Z);
-            held.view?.SetLifted(false);
-            nodeHold = null;
-        });
+        InventoryLinks.FxMoveNode(home, held.Transform, TakeLanding(LandingKind.Home, TabInventoryId.None, held, 0, true, home).Done);
     }
 
     private void ReturnToBag(TabInventoryId tab, INode held)
@@ -131,13 +124,7 @@ public sealed partial class Inventory
         is_ready = false;
         int level = held.level;
         RemoveItemInTab(held, tab);
-        InventoryLinks.FxMoveNode(Bag?.GetBagPosition(tab) ?? Vector3.Zero, held.Transform, () =>
-        {
-            is_ready = true;
-            held.ReturnToPools();
-            WearFromMove(tab, level);
-            nodeHold = null;
-        });
+        InventoryLinks.FxMoveNode(Bag?.GetBagPosition(tab) ?? Vector3.Zero, held.Transform, TakeLanding(LandingKind.IntoBag, tab, held, level, false, default).Done);
         CountOneLess(tab);
     }
 
@@ -176,21 +163,7 @@ public sealed partial class Inventory
         held.view?.SetLifted(false);
         nodeHold = null;
         target.view?.SetLifted(true);
-        InventoryLinks.FxMoveNode(hold, target.Transform, () =>
-        {
-            target.view?.SetLifted(false);
-            if (from_grid)
-            {
-                target.SetPosition(hold.X, hold.Y);
-                target.SetRendererPosition(hold.X, hold.Y, hold.Z);
-            }
-            else
-            {
-                WearBack(tab, target);
-            }
-            target_node = null;
-            is_ready = true;
-        });
+        InventoryLinks.FxMoveNode(hold, target.Transform, TakeLanding(LandingKind.Swapped, tab, target, 0, from_grid, hold).Done);
     }
 
     private void Bounce(TabInventoryId tab, INode held)
@@ -203,21 +176,7 @@ public sealed partial class Inventory
         Vector3 hold = position_hold;
         Vector3 destination = from_grid ? hold : Bag?.GetBagPosition(tab) ?? hold;
         target_node = null;
-        InventoryLinks.FxMoveNode(destination, held.Transform, () =>
-        {
-            is_ready = true;
-            if (from_grid)
-            {
-                held.SetPosition(hold.X, hold.Y);
-                held.SetRendererPosition(hold.X, hold.Y, hold.Z);
-                held.view?.SetLifted(false);
-            }
-            else
-            {
-                WearBack(tab, held);
-            }
-            nodeHold = null;
-        });
+        InventoryLinks.FxMoveNode(destination, held.Transform, TakeLanding(LandingKind.Bounced, tab, held, 0, from_grid, hold).Done);
     }
 
     private void Merge(TabInventoryId tab, INode held, INode target)

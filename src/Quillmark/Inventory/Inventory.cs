@@ -64,6 +64,8 @@ public sealed partial class Inventory : Singleton<Inventory>
         while (_mergeMotions.Count < MergeMotionRoom)
             _mergeMotions.Push(new MergeMotion(this, _mergeMotions));
         UserData.Instance?.ReserveTabs(TabRoom);
+        while (_landings.Count < LandingRoom)
+            _landings.Push(new Landing(this));
         Init();
         InitEquipment();
         InitBox();
