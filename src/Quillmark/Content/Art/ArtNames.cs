@@ -105,5 +105,8 @@ public static class ArtNames
     }
 
     /// <summary>The rarity frame sprite of a tier.</summary>
-    public static string RarityFrame(int tier) => "rarity_" + RarityTiers[Math.Clamp(tier, 0, RarityTiers.Length - 1)];
+    public static string RarityFrame(int tier) => RarityFrames[Math.Clamp(tier, 0, RarityTiers.Length - 1)];
+
+    // made once: the bag asks for a frame at every item worn
+    private static readonly string[] RarityFrames = Array.ConvertAll(RarityTiers, static tier => "rarity_" + tier);
 }
