@@ -5,16 +5,22 @@ namespace Quillmark.Tests;
 /// <summary>Counts what the calling thread allocates, with the collector held off for the time of the count.</summary>
 /// <remarks>A collection started by another thread (a save writer, a host left by an earlier test, a busy parallel
 /// test) counts the unused rest of this thread's allocation buffer as allocated. The collector is held off, and a
-/// stretch that a collection still broke into is run again, up to <c>attempts</c> times.</remarks>
+/// stretch that a collection still broke into is run again, up to <c>attempts</c> times. Holding the collector off is
+/// process-wide, so parallel tests take turns: a second hold while one is on throws.</remarks>
 internal static class ThreadAllocations
 {
+    private static readonly Lock s_turn = new();
+
     public static long During(Action run, int attempts = 3)
     {
         long bytes = 0;
-        for (int attempt = 0; attempt < attempts; attempt++)
+        lock (s_turn)
         {
-            if (TryDuring(run, out bytes))
-                break;
+            for (int attempt = 0; attempt < attempts; attempt++)
+            {
+                if (TryDuring(run, out bytes))
+                    break;
+            }
         }
         return bytes;
     }
