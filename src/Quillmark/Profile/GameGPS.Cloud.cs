@@ -112,9 +112,12 @@ public static partial class GameGPS
         var chosen = new CloudFolder(folder);
         if (chosen.Root is not null)
         {
-            // checked off the frame and only for a moment: a drive that hangs must not freeze the settings
+            // checked off the frame and only for a moment: a drive that hangs must not freeze the settings. Its own
+            // thread, so that the moment is the drive's alone, not a wait for a busy pool, and a hung drive keeps no
+            // pool thread.
             string probe = PlayerIdentity.InstallationId;
-            var check = Task.Run(() => (State: chosen.Check(probe, out string why), Why: why));
+            var check = Task.Factory.StartNew(() => (State: chosen.Check(probe, out string why), Why: why),
+                CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
             var state = check.Wait(TimeSpan.FromSeconds(2)) ? check.Result.State : CloudFolderState.NoAnswer;
             if (state != CloudFolderState.Usable)
             {
