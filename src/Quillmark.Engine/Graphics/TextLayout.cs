@@ -150,21 +150,19 @@ public sealed class TextLayout
     /// first shows, which can be in the middle of a game.</remarks>
     public void Reserve(int chars)
     {
-        if (chars > _src.Length)
-        {
-            int room = (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)chars);
-            Array.Resize(ref _src, room);
-            Array.Resize(ref _colorIndex, room);
-            Array.Resize(ref _widths, room);
-        }
+        GrowTo(ref _src, chars);
+        GrowTo(ref _colorIndex, chars);
+        GrowTo(ref _widths, chars);
         // a run per colour change, a line per few words: generous guesses from the length
-        int runs = chars / 4, lines = chars / 12, colors = chars / 10;
-        if (runs > _runs.Length)
-            Array.Resize(ref _runs, (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)runs));
-        if (lines > _lineWidths.Length)
-            Array.Resize(ref _lineWidths, (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)lines));
-        if (colors > _colors.Length)
-            Array.Resize(ref _colors, (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)colors));
+        GrowTo(ref _runs, chars / 4);
+        GrowTo(ref _lineWidths, chars / 12);
+        GrowTo(ref _colors, chars / 10);
+    }
+
+    private static void GrowTo<T>(ref T[] array, int length)
+    {
+        if (length > array.Length)
+            Array.Resize(ref array, (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)length));
     }
 
     private void Push(int src, int color)

@@ -8,7 +8,9 @@ public static partial class Helper
 {
     /// <summary>A number as the texts show it: no group separators, no trailing zeros, at most five decimals.</summary>
     /// <remarks>Five decimals hide the float noise of products like 0.15 × 100 (which is not exactly 15).</remarks>
-    public static string FormatNumber(float value) => value.ToString("0.#####", CultureInfo.InvariantCulture);
+    public static string FormatNumber(float value) => value.ToString(NumberFormat, CultureInfo.InvariantCulture);
+
+    private const string NumberFormat = "0.#####";
 
     private static string Format(string template, float a) => string.Format(CultureInfo.InvariantCulture, template, FormatNumber(a));
 
@@ -63,12 +65,7 @@ public static partial class Helper
             string text = Format(template, value);
             return text.AsSpan().TryCopyTo(destination) ? text.Length : 0;
         }
-        var before = template.AsSpan(0, hole);
-        var after = template.AsSpan(hole + 3);
-        if (!before.TryCopyTo(destination) || !value.TryFormat(destination[before.Length..], out int digits, "0.#####", CultureInfo.InvariantCulture))
-            return 0;
-        int end = before.Length + digits;
-        return after.TryCopyTo(destination[end..]) ? end + after.Length : 0;
+        return Math.Max(0, LabelFormat.WriteAround(template, hole, value, NumberFormat, destination));
     }
 
     private static string AbilityTemplate(AbilityId id)

@@ -51,8 +51,7 @@ public sealed partial class Inventory
             {
                 case LandingKind.Home:
                     inv.is_ready = true;
-                    node.SetPosition(At.X, At.Y);
-                    node.SetRendererPosition(At.X, At.Y, At.Z);
+                    PlaceAt(node);
                     node.view?.SetLifted(false);
                     inv.nodeHold = null;
                     break;
@@ -66,8 +65,7 @@ public sealed partial class Inventory
                     node.view?.SetLifted(false);
                     if (FromGrid)
                     {
-                        node.SetPosition(At.X, At.Y);
-                        node.SetRendererPosition(At.X, At.Y, At.Z);
+                        PlaceAt(node);
                     }
                     else
                     {
@@ -80,8 +78,7 @@ public sealed partial class Inventory
                     inv.is_ready = true;
                     if (FromGrid)
                     {
-                        node.SetPosition(At.X, At.Y);
-                        node.SetRendererPosition(At.X, At.Y, At.Z);
+                        PlaceAt(node);
                         node.view?.SetLifted(false);
                     }
                     else
@@ -92,6 +89,12 @@ public sealed partial class Inventory
                     break;
             }
             inv._landings.Push(this);
+        }
+
+        private void PlaceAt(INode node)
+        {
+            node.SetPosition(At.X, At.Y);
+            node.SetRendererPosition(At.X, At.Y, At.Z);
         }
     }
 }

@@ -45,10 +45,15 @@ public sealed class LabelFormat
 
     /// <summary>Writes <paramref name="format"/> with <paramref name="value"/> in place of its "{0}" at <paramref name="holeAt"/>; -1 when it does not fit.</summary>
     public static int WriteAround(string format, int holeAt, int value, Span<char> destination)
+        => WriteAround(format, holeAt, value, default, destination);
+
+    /// <summary>As above, the value written with <paramref name="numberFormat"/> (invariant digits).</summary>
+    public static int WriteAround<T>(string format, int holeAt, T value, ReadOnlySpan<char> numberFormat, Span<char> destination)
+        where T : ISpanFormattable
     {
         var before = format.AsSpan(0, holeAt);
         var after = format.AsSpan(holeAt + 3);
-        if (!before.TryCopyTo(destination) || !value.TryFormat(destination[before.Length..], out int digits, default, CultureInfo.InvariantCulture))
+        if (!before.TryCopyTo(destination) || !value.TryFormat(destination[before.Length..], out int digits, numberFormat, CultureInfo.InvariantCulture))
             return -1;
         int end = before.Length + digits;
         return after.TryCopyTo(destination[end..]) ? end + after.Length : -1;
