@@ -13,8 +13,7 @@ public sealed partial class PreferenceStore
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
-    // one in flight, one waiting and one being filled is the most a steady game has
-    private const int SpareSnapshots = 4;
+    private const int SpareSnapshots = SaveWriter.MostGroupsAtOnce;
 
     // Keys a game may still add after start-up (the stored profile, boards' bests, settings first changed).
     private const int KeyRoom = 16;

@@ -17,12 +17,14 @@ public sealed partial class SaveWriter : IDisposable
     /// <summary>Writes one file's bytes (atomically, normally).</summary>
     public delegate void FileWrite(string path, ReadOnlySpan<byte> bytes);
 
-    private const int SpareBatches = 4;
+    /// <summary>Groups of one file's state alive at once at most: one being written, one waiting, one replaced and not
+    /// yet given back, one being filled. Whatever a save copies into is pooled this deep.</summary>
+    public const int MostGroupsAtOnce = 4;
 
     private readonly FileWrite _write;
     private readonly object _gate = new();
-    private readonly List<Batch> _queue = new(SpareBatches);
-    private readonly Stack<Batch> _spareBatches = new(2 * SpareBatches);
+    private readonly List<Batch> _queue = new(MostGroupsAtOnce);
+    private readonly Stack<Batch> _spareBatches = new(2 * MostGroupsAtOnce);
     private readonly Stack<byte[]> _spareBuffers = new();
     private readonly List<Failure> _failures = new();
     private readonly List<Failure> _delivering = new();
@@ -40,8 +42,8 @@ public sealed partial class SaveWriter : IDisposable
         _write = write ?? (static (path, bytes) => AtomicFile.WriteAllBytes(path, bytes));
         if (!background)
             return;
-        // a group in flight, one waiting and one being filled: made now, so the first saves of a game make nothing
-        for (int i = 0; i < SpareBatches; i++)
+        // made now, so the first saves of a game make nothing
+        for (int i = 0; i < MostGroupsAtOnce; i++)
             _spareBatches.Push(new Batch());
         _thread = new Thread(Run) { IsBackground = true, Name = "Save writer", Priority = ThreadPriority.BelowNormal };
         _thread.Start();

@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Text.Json;
+using Quillmark.Engine;
 
 namespace Quillmark;
 
@@ -9,8 +10,7 @@ namespace Quillmark;
 /// the snapshots come back from the writer thread.</remarks>
 public sealed class SaveBuffers
 {
-    // one in flight, one waiting and one being filled is the most a steady game has
-    internal const int SpareSnapshots = 4;
+    internal const int SpareSnapshots = SaveWriter.MostGroupsAtOnce;
 
     // Keys a new game adds to the profile store in its first hours (counters, skills and gears, quests).
     internal const int EntryRoom = 64;
