@@ -77,6 +77,9 @@ public abstract class MonoBehaviour : Behaviour
     /// <summary>Starts a routine without a handle (it can only be stopped with the others); allocates nothing but the enumerator.</summary>
     public void StartDetachedCoroutine(IEnumerator routine) => GameObject.Host.Routines.StartDetached(this, routine);
 
+    /// <summary>True while a routine this component started with <paramref name="routine"/> runs (one started detached too).</summary>
+    public bool IsRunningRoutine(IEnumerator routine) => GameObject.Host.Routines.IsRunning(this, routine);
+
     /// <summary>Stops one routine; stopping a finished or foreign routine does nothing.</summary>
     public void StopCoroutine(Coroutine? routine)
     {

@@ -155,7 +155,8 @@ public sealed class GameHost : IDisposable
     public double LastRenderMilliseconds { get; private set; }
 
     /// <summary>The recent log lines written while this host was current.</summary>
-    internal List<(LogLevel Level, string Text)> LogTail { get; } = new();
+    // full from the start: a line logged late in a game grows nothing
+    internal List<(LogLevel Level, string Text)> LogTail { get; } = new(Log.TailSize);
 
     /// <summary>Live game objects (for reports and tests).</summary>
     public int LiveObjectCount => World.LiveObjectCount;

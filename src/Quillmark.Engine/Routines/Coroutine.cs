@@ -17,7 +17,11 @@ public sealed class Coroutine
     {
         Owner = owner;
         _top = routine;
+        Outermost = routine;
     }
+
+    /// <summary>The enumerator the routine started with (the others ran nested in it).</summary>
+    internal IEnumerator? Outermost { get; private set; }
 
     /// <summary>The component that started the routine (null for engine routines).</summary>
     public MonoBehaviour? Owner { get; internal set; }
@@ -28,6 +32,8 @@ public sealed class Coroutine
     {
         if (_top is not null)
             (_outer ??= new Stack<IEnumerator>(2)).Push(_top);
+        else
+            Outermost = nested;
         _top = nested;
     }
 
@@ -41,6 +47,7 @@ public sealed class Coroutine
     internal void ClearStack()
     {
         _top = null;
+        Outermost = null;
         _outer?.Clear();
     }
 

@@ -100,6 +100,19 @@ public sealed class RoutineScheduler
         return co;
     }
 
+    /// <summary>True while a routine of <paramref name="owner"/> that started with <paramref name="routine"/> runs, detached or not.</summary>
+    /// <remarks>For a reused enumerator started detached: the answer a handle's <see cref="Coroutine.IsDone"/> would give.</remarks>
+    public bool IsRunning(MonoBehaviour owner, IEnumerator routine)
+    {
+        for (int i = 0; i < _routines.Count; i++)
+        {
+            var co = _routines[i];
+            if (!co.IsDone && co.Owner == owner && ReferenceEquals(co.Outermost, routine))
+                return true;
+        }
+        return false;
+    }
+
     /// <summary>Stops a routine where it is.</summary>
     public void Stop(Coroutine co) => End(co, stopped: true);
 

@@ -158,6 +158,10 @@ public sealed partial class Enemy
     public void DoFlash() => _flash.DoFlash(material, id_flash);
 
     // bosses are the same sprites, larger, with a red pulse; the bar and the label move up with the head
+    // made with the enemy: the first boss would otherwise make them
+    private readonly Func<SpriteRenderer, float> _pulseFrom = static r => 0f;
+    private readonly Action<SpriteRenderer, float> _pulseSet = static (r, v) => r.Color = Color.Lerp(Color.White, BossTint, MathF.Sin(MathF.PI * v));
+
     private void ApplyBossLook()
     {
         if (render is null)
@@ -178,7 +182,7 @@ public sealed partial class Enemy
         render.Transform.LocalScale = new Vector3(scale, scale, 1f);
         if (!is_boss)
             return;
-        Tweens.To(render, static r => 0f, static (r, v) => r.Color = Color.Lerp(Color.White, BossTint, MathF.Sin(MathF.PI * v)), 1f, BossPulseSeconds)
+        Tweens.To(render, _pulseFrom, _pulseSet, 1f, BossPulseSeconds)
             .SetEase(Ease.Linear)
             .SetLoops(-1);
     }

@@ -8,7 +8,10 @@ namespace Quillmark;
 public static partial class Helper
 {
     /// <summary>The shared text buffer (one per thread).</summary>
-    public static StringFast string_fast => t_stringFast ??= new StringFast(32);
+    /// <remarks>Made with room for the three numbers of a time text, which each reserve room for the longest number.</remarks>
+    public static StringFast string_fast => t_stringFast ??= new StringFast(TextRoom);
+
+    private const int TextRoom = 128;
 
     // Scratch only (every use clears it first), one per thread since runs on other threads build texts at once.
     [ThreadStatic]

@@ -24,12 +24,15 @@ public sealed partial class Inventory
     public Vector3 position_hold;
     public Vector3 position_target;
 
-    private Action? _setReady;
+    private readonly Action _setReady;
     // merges in flight at once: a few, made with the inventory
     private const int MergeMotionRoom = 4;
     private readonly Stack<MergeMotion> _mergeMotions = new(MergeMotionRoom);
 
-    private Action SetReady => _setReady ??= () => is_ready = true;
+    // made with the inventory: the first merge's end would otherwise make it
+    public Inventory() => _setReady = () => is_ready = true;
+
+    private Action SetReady => _setReady;
 
     private void ClearTouchState()
     {

@@ -64,6 +64,7 @@ public sealed partial class Inventory : Singleton<Inventory>
         while (_mergeMotions.Count < MergeMotionRoom)
             _mergeMotions.Push(new MergeMotion(this, _mergeMotions));
         UserData.Instance?.ReserveTabs(TabRoom);
+        ItemNodeView.PrepareLevelTexts();
         while (_landings.Count < LandingRoom)
             _landings.Push(new Landing(this));
         Init();
@@ -78,8 +79,9 @@ public sealed partial class Inventory : Singleton<Inventory>
         ClearTouchState();
         tab_inventory_id = TabInventoryId.None;
         transform_tab = null;
-        weapons = new(); armor = new(); shield = new(); trinket = new();
-        weapons_box = new(); armor_box = new(); shield_box = new(); trinket_box = new();
+        // with room for a full tab, as made: the first box or item of a tab adds no array
+        weapons = new(TabRoom); armor = new(TabRoom); shield = new(TabRoom); trinket = new(TabRoom);
+        weapons_box = new(TabRoom); armor_box = new(TabRoom); shield_box = new(TabRoom); trinket_box = new(TabRoom);
         transform_tab_weapon?.GameObject.SetActive(false);
         transform_tab_trinket?.GameObject.SetActive(false);
         transform_tab_shield?.GameObject.SetActive(false);

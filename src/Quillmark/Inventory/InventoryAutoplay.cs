@@ -18,7 +18,8 @@ public sealed class InventoryAutoplay : MonoBehaviour
     private int _craft_tab = 1;
 
     // Aim points inside a hit box, as fractions of its half size: the centre first, then outwards.
-    private static readonly float[] AimSteps = { 0f, 0.5f, -0.5f, 0.85f, -0.85f };
+    // constant data, not a static array made at the first aim (the tutorial's player aims first, mid-game)
+    private static ReadOnlySpan<float> AimSteps => [0f, 0.5f, -0.5f, 0.85f, -0.85f];
 
     protected override void Update()
     {

@@ -108,4 +108,7 @@ public sealed class ItemNodeView : MonoBehaviour
 
     /// <summary>The level as the bag writes it ("Lv.7"), or the bare number before the texts are loaded.</summary>
     public static string LevelText(int level) => GameRun.Current.TextCache.Level(AppLanguages.Text_lvl, level);
+
+    /// <summary>Makes the level labels of every item level in the language of now.</summary>
+    public static void PrepareLevelTexts() => GameRun.Current.TextCache.PrepareLevels(AppLanguages.Text_lvl);
 }

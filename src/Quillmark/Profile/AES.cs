@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using System.Text;
+using Quillmark.Engine;
 
 namespace Quillmark;
 
@@ -42,9 +43,8 @@ public static class AES
             plain = new byte[padded];
             value.CopyTo(plain, 0);
         }
-        using var aes = Aes.Create();
-        aes.Key = DeriveKey(password, saltKey);
-        byte[] cipher = aes.EncryptCbc(plain, Encoding.UTF8.GetBytes(viKey), PaddingMode.None);
+        byte[] cipher = new byte[padded];
+        new AesCipher(DeriveKey(password, saltKey)).EncryptCbc(plain, InitialVector(viKey), cipher);
         return Convert.ToBase64String(cipher);
     }
 
@@ -53,13 +53,19 @@ public static class AES
         byte[] cipher = Convert.FromBase64String(value);
         if (cipher.Length % BlockSize != 0)
             throw new CryptographicException("The enciphered text is not a whole number of blocks.");
-        using var aes = Aes.Create();
-        aes.Key = DeriveKey(password, saltKey);
-        byte[] plain = aes.DecryptCbc(cipher, Encoding.UTF8.GetBytes(viKey), PaddingMode.None);
+        byte[] plain = new byte[cipher.Length];
+        new AesCipher(DeriveKey(password, saltKey)).DecryptCbc(cipher, InitialVector(viKey), plain);
         return Encoding.UTF8.GetString(plain).TrimEnd('\0');
     }
 
     internal static byte[] DeriveKey(string password, string saltKey) =>
-        Rfc2898DeriveBytes.Pbkdf2(Encoding.UTF8.GetBytes(password), Encoding.UTF8.GetBytes(saltKey),
-            Iterations, HashAlgorithmName.SHA1, KeyLength / 8);
+        Pbkdf2.HmacSha1(Encoding.UTF8.GetBytes(password), Encoding.UTF8.GetBytes(saltKey), Iterations, KeyLength / 8);
+
+    internal static byte[] InitialVector(string viKey)
+    {
+        byte[] iv = Encoding.UTF8.GetBytes(viKey);
+        if (iv.Length != BlockSize)
+            throw new ArgumentException("The initialisation vector must be 16 bytes.", nameof(viKey));
+        return iv;
+    }
 }

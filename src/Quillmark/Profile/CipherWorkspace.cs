@@ -1,6 +1,4 @@
-using System.Runtime.Intrinsics;
-using System.Security.Cryptography;
-using System.Text;
+using Quillmark.Engine;
 
 namespace Quillmark;
 
@@ -16,14 +14,12 @@ public sealed class CipherWorkspace
     private string? _keySalt;
     private byte[]? _key;
 
-    private byte[]? _ecbKey;
-    private Aes? _ecbAes;
-    private ICryptoTransform? _ecb;
+    private byte[]? _cipherKey;
+    private AesCipher? _aes;
     private string? _ivText;
     private byte[] _iv = [];
     private byte[] _plain = [];
     private byte[] _cipher = [];
-    private readonly byte[] _block = new byte[BlockSize];
     private char[] _base64 = [];
 
     /// <summary>The derived key for <paramref name="password"/> and <paramref name="saltKey"/>, derived again only when they change.</summary>
@@ -38,8 +34,7 @@ public sealed class CipherWorkspace
     }
 
     /// <summary>The same cipher text as <see cref="AES.Encrypt(byte[], string, string)"/>, made in reused buffers.</summary>
-    /// <remarks>The result stays valid until the next call on this workspace. The blocks are chained here over
-    /// one reused single-block transform, because the one-shot CBC call builds a new native cipher every time.</remarks>
+    /// <remarks>The result stays valid until the next call on this workspace.</remarks>
     public ReadOnlySpan<char> EncryptToBase64(ReadOnlySpan<byte> value, string password, string saltKey, string viKey)
     {
         int padded = (value.Length + BlockSize - 1) / BlockSize * BlockSize;
@@ -48,15 +43,7 @@ public sealed class CipherWorkspace
         value.CopyTo(_plain);
         _plain.AsSpan(value.Length, padded - value.Length).Clear();
 
-        ICryptoTransform ecb = BlockCipher(password, saltKey);
-        ReadOnlySpan<byte> previous = InitialVector(viKey);
-        for (int offset = 0; offset < padded; offset += BlockSize)
-        {
-            var mixed = Vector128.Create(new ReadOnlySpan<byte>(_plain, offset, BlockSize)) ^ Vector128.Create(previous);
-            mixed.CopyTo(_block);
-            ecb.TransformBlock(_block, 0, BlockSize, _cipher, offset);
-            previous = new ReadOnlySpan<byte>(_cipher, offset, BlockSize);
-        }
+        Cipher(password, saltKey).EncryptCbc(_plain.AsSpan(0, padded), InitialVector(viKey), _cipher);
 
         int chars = (padded + 2) / 3 * 4;
         if (_base64.Length < chars)
@@ -65,32 +52,22 @@ public sealed class CipherWorkspace
         return _base64.AsSpan(0, written);
     }
 
-    private ICryptoTransform BlockCipher(string password, string saltKey)
+    private AesCipher Cipher(string password, string saltKey)
     {
         byte[] key = Key(password, saltKey);
-        if (_ecb is null || !ReferenceEquals(key, _ecbKey))
+        if (_aes is null || !ReferenceEquals(key, _cipherKey))
         {
-            _ecb?.Dispose();
-            _ecbAes?.Dispose();
-            var aes = Aes.Create();
-            aes.Key = key;
-            aes.Mode = CipherMode.ECB;
-            aes.Padding = PaddingMode.None;
-            _ecbAes = aes;
-            _ecb = aes.CreateEncryptor();
-            _ecbKey = key;
+            _aes = new AesCipher(key);
+            _cipherKey = key;
         }
-        return _ecb;
+        return _aes;
     }
 
     private ReadOnlySpan<byte> InitialVector(string viKey)
     {
         if (_ivText != viKey)
         {
-            byte[] iv = Encoding.UTF8.GetBytes(viKey);
-            if (iv.Length != BlockSize)
-                throw new ArgumentException("The initialisation vector must be 16 bytes.", nameof(viKey));
-            _iv = iv;
+            _iv = AES.InitialVector(viKey);
             _ivText = viKey;
         }
         return _iv;

@@ -12,8 +12,8 @@ internal sealed class RecordSnapshot : ISaveContent
     // Room for what a record grows to in play (a full tab with bought places, every skill and gear, every tutorial),
     // so a copy taken late in a game fits what the first one made.
     private const int LevelRoom = 32;
-    private const int SupportRoom = 16;
-    private const int TutorialRoom = 8;
+    private const int SupportRoom = UserData.SupportRoom;
+    private const int TutorialRoom = UserData.TutorialRoom;
 
     private readonly SaveBuffers _owner;
     private readonly UserData _record = new();

@@ -24,6 +24,7 @@ public static partial class SaveGame
     {
         file_path = Path.Combine(Application.PersistentDataPath, FileName);
         UserData.Instance = ReadRecord(DataFile(file_path)) ?? new UserData();
+        UserData.Instance.ReserveEntries();
         GameRun.Current.Buffers.Reserve(GameHost.Current.Saves.IsBackground);
     }
 

@@ -116,7 +116,10 @@ public sealed partial class UserData
                 return;
             }
         }
-        tutorial_data.Add(new TutorialSupportData { id = id, state = state });
+        var added = NewTutorial();
+        added.id = id;
+        added.state = state;
+        tutorial_data.Add(added);
     }
 
     /// <summary>Whether tutorial step <paramref name="id"/> is completed.</summary>
@@ -154,13 +157,14 @@ public sealed partial class UserData
         return null;
     }
 
-    private static void Set(List<PlayerSupportData> list, int id, int level, float value)
+    private void Set(List<PlayerSupportData> list, int id, int level, float value)
     {
         var entry = Find(list, id);
         if (entry is null)
         {
-            list.Add(new PlayerSupportData { id = id, level = level, value = value });
-            return;
+            entry = NewSupport();
+            entry.id = id;
+            list.Add(entry);
         }
         entry.level = level;
         entry.value = value;

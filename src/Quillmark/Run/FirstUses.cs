@@ -14,6 +14,8 @@ internal static class FirstUses
         RichTextColors.TryParse("white", out _);
         RuntimeHelpers.RunClassConstructor(typeof(TextScript).TypeHandle);
         RuntimeHelpers.RunClassConstructor(typeof(KeyboardShortcuts).TypeHandle);
+        // the payment's "no video" answer, at the first video asked for
+        RuntimeHelpers.RunClassConstructor(typeof(AppManager).TypeHandle);
         // the character replacement of grouped numbers asks for the runtime's comparer of 16-bit values
         _ = EqualityComparer<ushort>.Default;
         // and taking a node off a tab's list asks for the nodes' comparer

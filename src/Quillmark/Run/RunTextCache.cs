@@ -35,17 +35,33 @@ public sealed class RunTextCache
     /// <summary>The level label <paramref name="format"/> with the level in it, or the bare number for an empty format.</summary>
     public string Level(string format, int level)
     {
-        if (!ReferenceEquals(format, _levelFormat))
-        {
-            _levelFormat = format;
-            Array.Clear(_levelTexts);
-        }
+        PrepareLevels(format);
         if ((uint)level < (uint)_levelTexts.Length && _levelTexts[level] is { } cached)
             return cached;
-        string number = level.ToString(CultureInfo.InvariantCulture);
-        string text = format.Length == 0 ? number : string.Format(CultureInfo.InvariantCulture, format, number);
+        string text = MakeLevel(format, level);
         if ((uint)level < (uint)_levelTexts.Length)
             _levelTexts[level] = text;
         return text;
+    }
+
+    /// <summary>Makes the level labels of every item level in <paramref name="format"/> now (once per language).</summary>
+    /// <remarks>Called with the inventory: an item's first box or merge into a new level later in a game then makes no text.</remarks>
+    public void PrepareLevels(string format)
+    {
+        if (ReferenceEquals(format, _levelFormat))
+            return;
+        _levelFormat = format;
+        Array.Clear(_levelTexts);
+        for (int i = 1; i <= ItemLevelsMadeAtOnce; i++)
+            _levelTexts[i] = MakeLevel(format, i);
+    }
+
+    // above the highest level of the item tables
+    private const int ItemLevelsMadeAtOnce = 32;
+
+    private static string MakeLevel(string format, int level)
+    {
+        string number = level.ToString(CultureInfo.InvariantCulture);
+        return format.Length == 0 ? number : string.Format(CultureInfo.InvariantCulture, format, number);
     }
 }

@@ -14,10 +14,15 @@ public sealed class CurrencyCounter
     private const int MaxSteps = 20;
 
     private readonly Func<int> _wallet;
-    private CountRoutine? _count;
+    private readonly CountRoutine _count;
 
     /// <summary>A counter that never counts past what <paramref name="wallet"/> reports.</summary>
-    public CurrencyCounter(Func<int> wallet) => _wallet = wallet;
+    public CurrencyCounter(Func<int> wallet)
+    {
+        _wallet = wallet;
+        // made with the counter, not at the first reward that reaches it
+        _count = new CountRoutine(this);
+    }
 
     /// <summary>The label the amount is written to.</summary>
     public Label? label;
@@ -40,7 +45,7 @@ public sealed class CurrencyCounter
         if (is_animation_running)
             return;
         is_animation_running = true;
-        (_count ??= new CountRoutine(this)).Begin(owner);
+        _count.Begin(owner);
     }
 
     /// <summary>Shows the wallet at once.</summary>
@@ -55,7 +60,7 @@ public sealed class CurrencyCounter
     /// <summary>The bar was hidden: its routines stopped with it, so the next gain starts afresh.</summary>
     public void Stop()
     {
-        _count?.Stopped();
+        _count.Stopped();
         is_animation_running = false;
     }
 

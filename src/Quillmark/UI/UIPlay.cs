@@ -40,7 +40,9 @@ public sealed class UIPlay : MonoBehaviour
     /// <summary>Creation step: an empty icon list and the boost subscription.</summary>
     protected override void Awake()
     {
-        boost_display = new List<BoostDisplay>();
+        // room for every boost on at once, so the first boost taken adds no array
+        boost_display = new List<BoostDisplay>(BoostRoom);
+        transform_boost?.ReserveChildren(BoostRoom);
         _onBoost = EventBoost;
         ActionExtension.RegisterActionEvent(ActionID.RefreshBoost, _onBoost);
     }
@@ -49,7 +51,10 @@ public sealed class UIPlay : MonoBehaviour
     protected override void OnDestroy() => ActionExtension.RemoveActionEvent(ActionID.RefreshBoost, _onBoost!);
 
     /// <summary>Starts a new, empty icon list.</summary>
-    public void Init() => boost_display = new List<BoostDisplay>();
+    public void Init() => boost_display = new List<BoostDisplay>(BoostRoom);
+
+    // one icon per boost of the table, with room
+    private const int BoostRoom = 8;
 
     /// <summary>Adds or removes the icon of boost <paramref name="id"/> to match whether it is on.</summary>
     public void EventBoost(int id)

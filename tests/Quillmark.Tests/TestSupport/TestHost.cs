@@ -5,13 +5,14 @@ namespace Quillmark.Tests;
 /// <summary>A headless host with its own temp data folder and a fixed seed; dispose it at the end of a test.</summary>
 public sealed class TestHost : IDisposable
 {
-    public TestHost(int seed = 1, string? dataDirectory = null, string? language = "en", TimeProvider? wallClock = null)
+    /// <param name="backgroundSaves">Saves written on the writer's thread, as the program does (off: inside the call).</param>
+    public TestHost(int seed = 1, string? dataDirectory = null, string? language = "en", TimeProvider? wallClock = null, bool backgroundSaves = false)
     {
         DataDirectory = dataDirectory ?? Path.Combine(Path.GetTempPath(), "quillmark-tests", Guid.NewGuid().ToString("N"));
         OwnsDataDirectory = dataDirectory is null;
         Backend = new HeadlessBackend();
         Log.ClearRecent();
-        Host = new GameHost(Backend, new HostOptions { Seed = seed, DataDirectory = DataDirectory, Language = language, Version = "0.1.0", WallClock = wallClock ?? TimeProvider.System });
+        Host = new GameHost(Backend, new HostOptions { Seed = seed, DataDirectory = DataDirectory, Language = language, Version = "0.1.0", WallClock = wallClock ?? TimeProvider.System, BackgroundSaves = backgroundSaves });
     }
 
     public GameHost Host { get; }

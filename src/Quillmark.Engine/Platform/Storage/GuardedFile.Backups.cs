@@ -1,6 +1,4 @@
 using System.Globalization;
-using System.Security.Cryptography;
-
 namespace Quillmark.Engine;
 
 public sealed partial class GuardedFile
@@ -78,7 +76,7 @@ public sealed partial class GuardedFile
             try
             {
                 if (UsesChecksum)
-                    Writer(SumPath, SumText(SHA256.HashData(bytes), null));
+                    Writer(SumPath, SumText(_sha.Hash(bytes), null));
                 Writer(Path, bytes);
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
@@ -131,7 +129,7 @@ public sealed partial class GuardedFile
         if (_lastBackup is { } last && now >= last && now - last < _policy.Interval)
             return;
         _lastBackup = now;
-        string hex = Convert.ToHexStringLower(SHA256.HashData(bytes))[..NameHashDigits];
+        string hex = Convert.ToHexStringLower(_sha.Hash(bytes))[..NameHashDigits];
         string path = System.IO.Path.Combine(BackupFolder, $"{Name}.{now.UtcDateTime.ToString(StampFormat, CultureInfo.InvariantCulture)}.{hex}");
         try
         {
@@ -210,6 +208,6 @@ public sealed partial class GuardedFile
         return true;
     }
 
-    private static bool MatchesName(byte[] bytes, string digits)
-        => Convert.ToHexStringLower(SHA256.HashData(bytes)).AsSpan(0, NameHashDigits).SequenceEqual(digits);
+    private bool MatchesName(byte[] bytes, string digits)
+        => Convert.ToHexStringLower(_sha.Hash(bytes)).AsSpan(0, NameHashDigits).SequenceEqual(digits);
 }

@@ -1,5 +1,3 @@
-using System.Security.Cryptography;
-
 namespace Quillmark.Engine;
 
 public sealed partial class GuardedFile
@@ -43,7 +41,7 @@ public sealed partial class GuardedFile
             return null;
         }
         Span<byte> actual = stackalloc byte[HashLength];
-        SHA256.HashData(bytes, actual);
+        _sha.Hash(bytes, actual);
         Span<byte> hex = stackalloc byte[2 * HashLength];
         Convert.TryToHexStringLower(actual, hex, out _);
         bool anyLine = false;

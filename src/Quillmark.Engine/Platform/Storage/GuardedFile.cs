@@ -1,5 +1,3 @@
-using System.Security.Cryptography;
-
 namespace Quillmark.Engine;
 
 /// <summary>A file of the player's that is never silently lost: checksummed, backed up, and never written over when unread.</summary>
@@ -21,13 +19,14 @@ public sealed partial class GuardedFile
     /// <summary>The folder of the rolling backups, beside the file.</summary>
     public const string BackupFolderName = "backups";
 
-    private const int HashLength = 32;
+    private const int HashLength = Sha256Hasher.HashLength;
     private const int ReadAttempts = 3;
 
     private readonly object _gate = new();
     private readonly SaveHealth _health;
     private readonly TimeProvider _clock;
     private readonly BackupPolicy _policy;
+    private readonly Sha256Hasher _sha = new(); // under _gate, like every hash of this file
     private readonly byte[] _hash = new byte[HashLength];
     private readonly byte[] _onDisk = new byte[HashLength];
     private readonly byte[] _sumText = new byte[2 * (SumLinePrefix.Length + 2 * HashLength + 1)];
@@ -140,7 +139,7 @@ public sealed partial class GuardedFile
             }
             if (!_onDiskKnown)
                 LearnOnDisk();
-            SHA256.HashData(bytes, _hash);
+            _sha.Hash(bytes, _hash);
             try
             {
                 if (UsesChecksum)
@@ -227,7 +226,7 @@ public sealed partial class GuardedFile
 
     private void WriteWithoutBackup(ReadOnlySpan<byte> bytes)
     {
-        SHA256.HashData(bytes, _hash);
+        _sha.Hash(bytes, _hash);
         try
         {
             if (UsesChecksum)
@@ -265,7 +264,7 @@ public sealed partial class GuardedFile
 
     private void Remember(byte[] bytes)
     {
-        SHA256.HashData(bytes, _onDisk);
+        _sha.Hash(bytes, _onDisk);
         _onDiskKnown = _hasOnDisk = true;
     }
 

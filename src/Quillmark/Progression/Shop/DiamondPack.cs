@@ -7,7 +7,14 @@ public sealed class DiamondPack : ShopRow
 {
     public IapData? IapData;
 
-    private Action? _onWatched, _onBought;
+    private readonly Action _onWatched, _onBought;
+
+    // callbacks made with the row, not at its first purchase
+    public DiamondPack()
+    {
+        _onWatched = OnWatchAdsCompleted;
+        _onBought = OnBuyDiamondCompleted;
+    }
 
     /// <summary>Name and ribbon.</summary>
     public void Init()
@@ -35,9 +42,9 @@ public sealed class DiamondPack : ShopRow
         if (IapData is null)
             return;
         if (IapData.GetIapId() == IapEnum.IapId.Free)
-            AppManager.InstanceAwake()?.MinusCurrency(Currency.CurrencyId.Ads, 0, _onWatched ??= OnWatchAdsCompleted);
+            AppManager.InstanceAwake()?.MinusCurrency(Currency.CurrencyId.Ads, 0, _onWatched);
         else
-            IapManager.Instance?.BuyProductWithID(IapData.GetIapKeyId(), _onBought ??= OnBuyDiamondCompleted);
+            IapManager.Instance?.BuyProductWithID(IapData.GetIapKeyId(), _onBought);
         PlayButton();
     }
 

@@ -44,8 +44,11 @@ public sealed class LocalVideoService : MonoBehaviour
     /// <summary>Adds a listener (once).</summary>
     public void AddListener(IVideoAdListener listener)
     {
-        if (!_listeners.Contains(listener))
-            _listeners.Add(listener);
+        if (_listeners.Contains(listener))
+            return;
+        _listeners.Add(listener);
+        // the copy a report reads is filled then: room for every listener now
+        _reportCopy.EnsureCapacity(_listeners.Count);
     }
 
     /// <summary>Removes a listener.</summary>

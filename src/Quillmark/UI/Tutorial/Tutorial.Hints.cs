@@ -30,7 +30,7 @@ public sealed partial class Tutorial
                     _waitedHint = StartHint(id);
                     // as for a routine's handle: at once when it already ended, else in the first step after its end
                     if (_waitedHint.Running)
-                        yield return _hintEnded ??= new WaitUntil(HintEnded);
+                        yield return _hintEnded;
                     _waitedHint = null;
                     // a recorded tutorial started meanwhile keeps its id
                     if (_TutorialId == id)
@@ -42,7 +42,7 @@ public sealed partial class Tutorial
     }
 
     private HintRoutine? _hint, _waitedHint;
-    private WaitUntil? _hintEnded;
+    private readonly WaitUntil _hintEnded;
 
     private HintRoutine StartHint(TutorialId id)
     {

@@ -1,4 +1,3 @@
-using System.Collections;
 using Quillmark.Engine;
 using static Quillmark.TutorialEnums;
 
@@ -12,111 +11,184 @@ public sealed partial class Tutorial
     private readonly WaitForSeconds _waitHalf = new(0.5f);
     private readonly WaitForSeconds _waitSecond = new(1f);
 
+    /// <summary>One hand step: press the craft button, drag a pair together, or drag an item into its bag slot.</summary>
+    private sealed class Step(Tutorial tutorial) : Part
+    {
+        private const int Starting = 0, Pointing = 1, HandShown = 2, Tapped = 3, Done = 4;
+
+        private readonly DialogWait _dialogWait = new(tutorial);
+        private readonly TapWait _tapWait = new(tutorial);
+        private TutorialId _id;
+
+        public Part Begin(TutorialId id)
+        {
+            _id = id;
+            return Restart();
+        }
+
+        protected override Go Advance()
+        {
+            var t = tutorial;
+            switch (State)
+            {
+                case Starting:
+                    State = Pointing;
+                    return Run(_dialogWait.Begin());
+                case Pointing:
+                    return Point(t);
+                case HandShown:
+                    State = Tapped;
+                    return Run(_tapWait.Begin());
+                case Tapped:
+                    t.DisableHand();
+                    State = Done;
+                    return Go.End;
+                default:
+                    return Go.End;
+            }
+        }
+
+        private Go Point(Tutorial t)
+        {
+            switch (_id)
+            {
+                case TutorialId.HowToTouchBox:
+                {
+                    // once a box can be crafted and the tab has room
+                    if (UIGame.Instance is not { } frame || !frame.IsHaveCraftItemAvailable())
+                        return Wait(null);
+                    if (Inventory.Instance is not { } inventory || inventory.IsTabFullItem())
+                        return Finish();
+                    Vector3 craft = UIGame.Instance?.GetPositionCraftBox() ?? Vector3.Zero;
+                    t.SetHandPress(craft);
+                    t.Point(TutorialId.HowToTouchBox, craft, craft);
+                    break;
+                }
+                case TutorialId.HowToMerge:
+                {
+                    // after opening the tab's boxes
+                    if (Inventory.Instance is not { } inventory)
+                        return Finish();
+                    inventory.ForceUnboxInTab();
+                    if (!inventory.TryGetTwoItemPositionsWithSameLevel(out var from, out var to))
+                        return Finish();
+                    t.SetHandMoving(from, to);
+                    t.Point(TutorialId.HowToMerge, from, to);
+                    break;
+                }
+                default:
+                {
+                    if (Inventory.Instance is not { } inventory || !inventory.IsTabHaveItem())
+                        return Finish();
+                    Vector3 item = inventory.GetPositionAnItem();
+                    if (item == Vector.Vector3Null)
+                        return Finish();
+                    Vector3 slot = UIGame.Instance?.GetBagEquipmentPosition(inventory.GetTabId()) ?? Vector3.Zero;
+                    t.SetHandMoving(item, slot);
+                    t.Point(TutorialId.HowToEquipItem, item, slot);
+                    break;
+                }
+            }
+            State = HandShown;
+            return Wait(t._waitHand);
+        }
+
+        private Go Finish()
+        {
+            State = Done;
+            return Go.End;
+        }
+    }
+
     /// <summary>The first run: two crafts, a merge and an equip, each after its message; then recorded.</summary>
-    private IEnumerator _EnumeratorHowToPlayGame()
+    private sealed class FirstRun(Tutorial tutorial) : Part
     {
-        yield return _EnumeratorMessage([AppLanguages.Text_tut_des_welcome, AppLanguages.Text_tut_des_start, AppLanguages.Text_tut_des_touch_box]);
-        yield return _EnumeratorHowToTouchBox();
-        yield return _EnumeratorMessage([AppLanguages.Text_tut_des_touch_box_second]);
-        yield return _EnumeratorHowToTouchBox();
-        yield return _EnumeratorMessage([AppLanguages.Text_tut_des_merge_box]);
-        yield return _EnumeratorHowToMerge();
-        yield return _EnumeratorMessage([AppLanguages.Text_tut_des_equip_item]);
-        yield return _EnumeratorHowToEquipItem();
-        OnCompletedTutorial(TutorialId.HowToPlayGame);
-    }
+        private readonly Message _message = new(tutorial);
+        private readonly Step _step = new(tutorial);
 
-    /// <summary>Press the craft button, once a box can be crafted and the tab has room.</summary>
-    private IEnumerator _EnumeratorHowToTouchBox()
-    {
-        yield return DialogWait();
-        while (UIGame.Instance is not { } frame || !frame.IsHaveCraftItemAvailable())
-            yield return null;
-        if (Inventory.Instance is not { } inventory || inventory.IsTabFullItem())
-            yield break;
-        Vector3 craft = UIGame.Instance?.GetPositionCraftBox() ?? Vector3.Zero;
-        SetHandPress(craft);
-        Point(TutorialId.HowToTouchBox, craft, craft);
-        yield return _waitHand;
-        yield return WaitForTap();
-        DisableHand();
-    }
+        public Part Begin() => Restart();
 
-    /// <summary>Drag one item onto another of its level, after opening the tab's boxes.</summary>
-    private IEnumerator _EnumeratorHowToMerge()
-    {
-        yield return DialogWait();
-        if (Inventory.Instance is not { } inventory)
-            yield break;
-        inventory.ForceUnboxInTab();
-        if (inventory.GetRandomPositionTwoItemInTabWithSameLevel() is not [var from, var to, ..])
-            yield break;
-        SetHandMoving(from, to);
-        Point(TutorialId.HowToMerge, from, to);
-        yield return _waitHand;
-        yield return WaitForTap();
-        DisableHand();
-    }
-
-    /// <summary>Drag an item of the shown tab into its bag slot.</summary>
-    private IEnumerator _EnumeratorHowToEquipItem()
-    {
-        yield return DialogWait();
-        if (Inventory.Instance is not { } inventory || !inventory.IsTabHaveItem())
-            yield break;
-        Vector3 item = inventory.GetPositionAnItem();
-        if (item == Vector.Vector3Null)
-            yield break;
-        Vector3 slot = UIGame.Instance?.GetBagEquipmentPosition(inventory.GetTabId()) ?? Vector3.Zero;
-        SetHandMoving(item, slot);
-        Point(TutorialId.HowToEquipItem, item, slot);
-        yield return _waitHand;
-        yield return WaitForTap();
-        DisableHand();
+        protected override Go Advance()
+        {
+            switch (State++)
+            {
+                case 0:
+                    return Run(_message.Begin(AppLanguages.Text_tut_des_welcome, AppLanguages.Text_tut_des_start, AppLanguages.Text_tut_des_touch_box));
+                case 1:
+                    return Run(_step.Begin(TutorialId.HowToTouchBox));
+                case 2:
+                    return Run(_message.Begin(AppLanguages.Text_tut_des_touch_box_second));
+                case 3:
+                    return Run(_step.Begin(TutorialId.HowToTouchBox));
+                case 4:
+                    return Run(_message.Begin(AppLanguages.Text_tut_des_merge_box));
+                case 5:
+                    return Run(_step.Begin(TutorialId.HowToMerge));
+                case 6:
+                    return Run(_message.Begin(AppLanguages.Text_tut_des_equip_item));
+                case 7:
+                    return Run(_step.Begin(TutorialId.HowToEquipItem));
+                case 8:
+                    tutorial.OnCompletedTutorial(TutorialId.HowToPlayGame);
+                    return Go.End;
+                default:
+                    return Go.End;
+            }
+        }
     }
 
     /// <summary>The boss call, once the first run is over: a message, then the hand on the notice while it waits.</summary>
-    private IEnumerator _EnumeratorHowToCallBoss()
+    private sealed class BossCall(Tutorial tutorial) : Part
     {
-        while (IsRunning(_firstRun))
-            yield return null;
-        yield return DialogWait();
-        yield return _EnumeratorMessage([AppLanguages.Text_tut_call_boss]);
-        if (UIGame.Instance is not { } frame || frame.IsBossEnabled())
-        {
-            OnCompletedTutorial(TutorialId.HowToCallBoss);
-            yield break;
-        }
-        Vector3 notice = frame.GetPositionIconBoss();
-        SetHandPress(notice);
-        Point(TutorialId.HowToCallBoss, notice, notice);
-        yield return _waitHand;
-        // a restart behind the fade hides the notice: the hand must not stay on an empty spot
-        yield return WaitForTap(frame);
-        DisableHand();
-        OnCompletedTutorial(TutorialId.HowToCallBoss);
-    }
+        private const int FirstRunGoing = 0, Talking = 1, Pointing = 2, HandShown = 3, Tapped = 4, Done = 5;
 
-    /// <summary>While a dialog is open, then half a second; again while a dialog is open at its end.</summary>
-    /// <remarks>So a step or a message never comes up over a dialog, and always half a second after the last one closed.</remarks>
-    private IEnumerator DialogWait()
-    {
-        do
-        {
-            while (IsDialogOpen)
-                yield return null;
-            yield return _waitHalf;
-        }
-        while (IsDialogOpen);
-    }
+        private readonly DialogWait _dialogWait = new(tutorial);
+        private readonly Message _message = new(tutorial);
+        private readonly TapWait _tapWait = new(tutorial);
+        private UIGame? _frame;
 
-    /// <summary>Until the next touch; with a screen frame, also until its boss notice stops waiting.</summary>
-    private IEnumerator WaitForTap(UIGame? boss_frame = null)
-    {
-        IsTapAnyWhere = false;
-        IsWaitingForTap = true;
-        while (!IsTapAnyWhere && !(boss_frame is not null && boss_frame.IsBossEnabled()))
-            yield return null;
-        IsWaitingForTap = false;
+        public Part Begin() => Restart();
+
+        protected override Go Advance()
+        {
+            var t = tutorial;
+            switch (State)
+            {
+                case FirstRunGoing:
+                    if (t.IsRunning(t._firstRun))
+                        return Wait(null);
+                    State = Talking;
+                    return Run(_dialogWait.Begin());
+                case Talking:
+                    State = Pointing;
+                    return Run(_message.Begin(AppLanguages.Text_tut_call_boss));
+                case Pointing:
+                    if (UIGame.Instance is not { } frame || frame.IsBossEnabled())
+                        return Complete(t);
+                    _frame = frame;
+                    Vector3 notice = frame.GetPositionIconBoss();
+                    t.SetHandPress(notice);
+                    t.Point(TutorialId.HowToCallBoss, notice, notice);
+                    State = HandShown;
+                    return Wait(t._waitHand);
+                case HandShown:
+                    State = Tapped;
+                    // a restart behind the fade hides the notice: the hand must not stay on an empty spot
+                    return Run(_tapWait.Begin(_frame));
+                case Tapped:
+                    t.DisableHand();
+                    return Complete(t);
+                default:
+                    return Go.End;
+            }
+        }
+
+        private Go Complete(Tutorial t)
+        {
+            _frame = null;
+            State = Done;
+            t.OnCompletedTutorial(TutorialId.HowToCallBoss);
+            return Go.End;
+        }
     }
 }

@@ -60,7 +60,23 @@ public sealed partial class Tutorial : TutorialManagerBase
     /// <summary>A message sequence is running.</summary>
     public bool _IsShowingMessage;
 
-    private Coroutine? _firstRun, _bossCall, _hintLoop;
+    private Coroutine? _hintLoop;
+
+    // the flow's routines and their parts, made with the tutorial: reaching a step makes nothing
+    private readonly FirstRun _firstRun;
+    private readonly BossCall _bossCall;
+    private readonly Step _looseStep;
+    private readonly Message _looseMessage;
+
+    public Tutorial()
+    {
+        _firstRun = new FirstRun(this);
+        _bossCall = new BossCall(this);
+        _looseStep = new Step(this);
+        _looseMessage = new Message(this);
+        _hint = new HintRoutine(this);
+        _hintEnded = new WaitUntil(HintEnded);
+    }
 
     /// <summary>The live tutorial, or null.</summary>
     public static new Tutorial? Instance => TutorialManagerBase.Instance as Tutorial;
@@ -112,20 +128,21 @@ public sealed partial class Tutorial : TutorialManagerBase
                     return;
                 StopHint();
                 _TutorialId = id;
-                _firstRun = StartCoroutine(_EnumeratorHowToPlayGame());
+                StartDetachedCoroutine(_firstRun.Begin());
                 break;
             case TutorialId.HowToCallBoss:
                 if (IsRunning(_bossCall))
                     return;
                 StopHint();
                 _TutorialId = id;
-                _bossCall = StartCoroutine(_EnumeratorHowToCallBoss());
+                StartDetachedCoroutine(_bossCall.Begin());
                 break;
             case TutorialId.HowToTouchBox:
             case TutorialId.HowToMerge:
             case TutorialId.HowToEquipItem:
                 _TutorialId = id;
-                StartCoroutine(StepRoutine(id));
+                // one of its own while the last still runs
+                StartDetachedCoroutine((IsRunning(_looseStep) ? new Step(this) : _looseStep).Begin(id));
                 break;
             default:
                 _TutorialId = TutorialId.None;
@@ -137,7 +154,7 @@ public sealed partial class Tutorial : TutorialManagerBase
     public void ExecuteMessage(string[] message)
     {
         if (!_IsShowingMessage && message is { Length: > 0 })
-            StartCoroutine(_EnumeratorMessage(message));
+            StartDetachedCoroutine((IsRunning(_looseMessage) ? new Message(this) : _looseMessage).Begin(message));
     }
 
     /// <inheritdoc />
@@ -156,12 +173,20 @@ public sealed partial class Tutorial : TutorialManagerBase
         if (id != TutorialId.None)
         {
             UserData.Instance?.SaveTutorial(id, true);
-            Log.Info($"Tutorial completed: {id}.");
+            Log.Info(CompletedLine(id));
         }
         if (_TutorialId == id)
             _TutorialId = TutorialId.None;
         SaveGame.Save();
     }
+
+    // written out: formatting the id made the runtime's table of its names, at the end of a player's first run
+    private static string CompletedLine(TutorialId id) => id switch
+    {
+        TutorialId.HowToPlayGame => "Tutorial completed: HowToPlayGame.",
+        TutorialId.HowToCallBoss => "Tutorial completed: HowToCallBoss.",
+        _ => $"Tutorial completed: {id}.",
+    };
 
     /// <inheritdoc />
     protected override void Update()
@@ -173,13 +198,6 @@ public sealed partial class Tutorial : TutorialManagerBase
         if (group.Alpha != alpha)
             group.Alpha = alpha;
     }
-
-    private IEnumerator StepRoutine(TutorialId id) => id switch
-    {
-        TutorialId.HowToTouchBox => _EnumeratorHowToTouchBox(),
-        TutorialId.HowToMerge => _EnumeratorHowToMerge(),
-        _ => _EnumeratorHowToEquipItem(),
-    };
 
     private static bool IsRunning(Coroutine? routine) => routine is { IsDone: false };
 

@@ -249,4 +249,35 @@ public class RoutineTests
         Assert.DoesNotContain("resumed", r.Journal);
         Assert.Single(t.Host.Exceptions);
     }
+
+    public enum RoutineEnd { RunsOut, OwnerDeactivated, OwnerDestroyed, ComponentDisabled, StoppedAll }
+
+    // A reused enumerator started without a handle is asked about by itself: it runs until it ends or the scheduler
+    // stops it with its owner, as a handle would tell; a disabled component's routines go on.
+    [Theory]
+    [InlineData(RoutineEnd.RunsOut, false)]
+    [InlineData(RoutineEnd.OwnerDeactivated, false)]
+    [InlineData(RoutineEnd.OwnerDestroyed, false)]
+    [InlineData(RoutineEnd.ComponentDisabled, true)]
+    [InlineData(RoutineEnd.StoppedAll, false)]
+    public void A_routine_started_detached_is_running_until_it_ends_or_its_owner_stops_it(RoutineEnd end, bool stillRunning)
+    {
+        var (t, r) = Make();
+        using var _ = t;
+        var other = new GameObject("other").AddComponent<Runner>();
+        var routine = Steps(r.Journal, null, count: end == RoutineEnd.RunsOut ? 2 : 100);
+        r.StartDetachedCoroutine(routine);
+        Assert.True(r.IsRunningRoutine(routine));
+        Assert.False(other.IsRunningRoutine(routine));
+        Assert.False(r.IsRunningRoutine(Steps(r.Journal, null)));
+        switch (end)
+        {
+            case RoutineEnd.RunsOut: t.Step(3); break;
+            case RoutineEnd.OwnerDeactivated: r.GameObject.SetActive(false); break;
+            case RoutineEnd.OwnerDestroyed: EngineObject.Destroy(r.GameObject); t.Step(); break;
+            case RoutineEnd.ComponentDisabled: r.Enabled = false; t.Step(); break;
+            case RoutineEnd.StoppedAll: r.StopAllCoroutines(); break;
+        }
+        Assert.Equal(stillRunning, r.IsRunningRoutine(routine));
+    }
 }
