@@ -22,14 +22,21 @@ public class ProfileImageTests
         "nothing",
         "one value",
         "a value set to the text it had",
+        "a value changed by hand",
+        "a value changed twice",
         "a value longer than its room",
         "a key added",
         "a key removed",
+        "a key renamed",
+        "a key renamed to an earlier one's",
         "entries swapped",
         "an entry replaced by an equal one",
         "a null entry",
         "a new entry list",
         "a new store",
+        "an entry shared with another store and changed there",
+        "the same entry twice",
+        "more changes than the log keeps",
     };
 
     [Theory]
@@ -60,6 +67,13 @@ public class ProfileImageTests
             case "a value set to the text it had":
                 items[5].Value = items[5].Value;
                 break;
+            case "a value changed by hand":
+                items[5].Value = B64X.Encode("-1");
+                break;
+            case "a value changed twice":
+                GameGPS.SetInt("counter3", 1);
+                GameGPS.SetInt("counter3", 3000);
+                break;
             case "a value longer than its room":
                 GameGPS.SetString("counter7", new string('x', 200));
                 break;
@@ -68,6 +82,13 @@ public class ProfileImageTests
                 break;
             case "a key removed":
                 GameGPS.DeleteKey("counter0");
+                break;
+            case "a key renamed":
+                items[3].Key = "renamed";
+                items[3].Value = B64X.Encode("8");
+                break;
+            case "a key renamed to an earlier one's":
+                items[8].Key = items[2].Key;
                 break;
             case "entries swapped":
                 (items[1], items[2]) = (items[2], items[1]);
@@ -85,6 +106,20 @@ public class ProfileImageTests
             case "a new store":
                 GameGPS.data = new DataState();
                 GameGPS.SetInt("counter0", 9);
+                break;
+            case "an entry shared with another store and changed there":
+                var live = GameGPS.data;
+                GameGPS.data = new DataState { items = new List<SaveData>(items) };
+                GameGPS.SetInt("counter3", 5);
+                GameGPS.data = live;
+                GameGPS.SetInt("counter4", 6);
+                break;
+            case "the same entry twice":
+                items.Add(items[2]);
+                break;
+            case "more changes than the log keeps":
+                for (int i = 0; i < 1000; i++)
+                    GameGPS.SetInt("counter" + (i % 20), i);
                 break;
         }
         GameGPS.data.realtimeSinceStartup += 1f;
@@ -113,9 +148,10 @@ public class ProfileImageTests
         GameGPS.SetInt("counter9", 10);
         GameGPS.SetInt("counter30", 31);
         GameGPS.SetInt("counter31", 31); // the text it had: not a change
+        GameGPS.SetInt("late", 7); // a new key is one more copy, not a full one
         image.CopyFrom(GameGPS.data, ProfileCipherSettings.Current);
 
-        Assert.Equal(2, image.LastCopiedValues);
+        Assert.Equal(3, image.LastCopiedValues);
         Assert.Equal(GameGPS.ToPlainJson(GameGPS.data), PlainJson(image));
     }
 }

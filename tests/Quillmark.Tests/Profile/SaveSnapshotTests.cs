@@ -217,9 +217,13 @@ public class SaveSnapshotTests
     public static TheoryData<string> ProfileMeddling() => new()
     {
         "rewritten",
+        "rewritten by hand",
         "removed",
+        "renamed",
+        "a copy put in front",
         "moved",
         "new store",
+        "rewritten through another store",
     };
 
     [Theory]
@@ -239,6 +243,24 @@ public class SaveSnapshotTests
                 GameGPS.SetInt("level_process", 7);
                 GameGPS.SetFloat("player_skill_data.value0", 9f);
                 break;
+            case "rewritten by hand":
+                GameGPS.data.items[GameGPS.IndexOfKey("level_process")].Value = B64X.Encode("7");
+                GameGPS.data.items[GameGPS.IndexOfKey("player_skill_data.value0")].Value = B64X.Encode("9");
+                break;
+            case "renamed":
+                GameGPS.data.items[GameGPS.IndexOfKey("level_process")].Key = "renamed";
+                GameGPS.data.items[GameGPS.IndexOfKey("player_skill_data.value0")].Key = "renamed too";
+                break;
+            case "a copy put in front":
+                GameGPS.data.items.Insert(0, new SaveData { Key = "level_process", Value = B64X.Encode("7") });
+                break;
+            case "rewritten through another store":
+                var live = GameGPS.data;
+                GameGPS.data = new DataState { items = new List<SaveData>(live.items) };
+                GameGPS.SetInt("level_process", 7);
+                GameGPS.SetFloat("player_skill_data.value0", 9f);
+                GameGPS.data = live;
+                break;
             case "removed":
                 GameGPS.DeleteKey("level_process");
                 GameGPS.DeleteKey("player_skill_data.value0");
@@ -256,7 +278,8 @@ public class SaveSnapshotTests
         Assert.Equal(15.5f, GameGPS.GetFloat("player_skill_data.value0"));
         Assert.Equal(4, GameGPS.GetInt("player_gear_data.level0"));
         var stored = GameGPS.ParseStoredProfile(Preferences.GetString(GameGPS.ProfilePreferenceKey), ProfileCipherSettings.Current.Password);
-        Assert.Equal("42", B64X.Decode(stored.items.Single(e => e.Key == "level_process").Value));
+        Assert.Equal("42", B64X.Decode(stored.items.First(e => e.Key == "level_process").Value));
+        Assert.Equal(GameGPS.ToPlainJson(GameGPS.data), GameGPS.ToPlainJson(stored));
 
         // and a change of the record itself reaches the profile
         user.level_process = 43;
