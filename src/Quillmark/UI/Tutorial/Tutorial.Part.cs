@@ -71,12 +71,23 @@ public sealed partial class Tutorial
             return Go.Inner;
         }
 
+        /// <summary>Its routine was stopped before its end.</summary>
+        public void Stopped() => Running = false;
+
         public void Reset() => Restart();
     }
 
     // Started as a routine, a part runs until it ends, or until the scheduler stops it with the object; the scheduler
     // is only asked while the part has not ended.
-    private bool IsRunning(Part part) => part.Running && IsRunningRoutine(part);
+    private bool IsRunning(Part part)
+    {
+        if (!part.Running)
+            return false;
+        if (IsRunningRoutine(part))
+            return true;
+        part.Stopped();
+        return false;
+    }
 
     private enum Go
     {

@@ -188,4 +188,27 @@ public class FirstRunTutorialTests
                 $"'{text}' lays out {label.Layout.Width}x{label.Layout.Height} at {label.Layout.FontSize} px in {box.Width}x{box.Height}");
         }
     }
+
+    // The first run's routine is asked about, not held: deactivating the tutorial stops it as it stopped a handle's
+    // routine, and the game's built-in players go on; a disabled component's routines go on.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_first_run_stops_with_the_tutorials_object_and_goes_on_with_the_component_disabled(bool objectInactive)
+    {
+        using var w = new GameWorld(firstRun: true);
+        T.Dismiss(w, AppLanguages.Text_tut_des_welcome);
+        Assert.True(TutorialManagerExtension.IsTutorialRunning());
+
+        if (objectInactive)
+            T.Tutorial.GameObject.SetActive(false);
+        else
+            T.Tutorial.Enabled = false;
+        w.Host.Step();
+
+        Assert.Equal(!objectInactive, TutorialManagerExtension.IsTutorialRunning());
+        w.Host.Step(60);
+        Assert.Equal(!objectInactive, TutorialManagerExtension.IsTutorialRunning());
+        Assert.Empty(w.Host.Host.Exceptions);
+    }
 }
