@@ -5,7 +5,8 @@
 set -e
 seconds=${1:-300}
 root=$(cd "$(dirname "$0")/../.." && pwd)
-game="$root/src/Quillmark.Desktop/bin/Release/net10.0/quillmark"
+# QUILLMARK_GAME: another build of the game, e.g. the release layout in artifacts/release-layout/linux-x64/quillmark
+game="${QUILLMARK_GAME:-$root/src/Quillmark.Desktop/bin/Release/net10.0/quillmark}"
 work=$(mktemp -d)
 display=":$((700 + RANDOM % 200))"
 Xvfb "$display" -screen 0 1920x1200x24 >/dev/null 2>&1 &
