@@ -62,7 +62,12 @@ public partial class Player
     public static int WriteRecover(float hp_value, Span<char> destination)
     {
         destination[0] = '+';
-        return hp_value.TryFormat(destination[1..], out int written, " 0.00", CultureInfo.InvariantCulture) ? written + 1 : 1;
+        if (destination.Length > 2 && HealText.TryWrite(hp_value, destination[2..], out int written))
+        {
+            destination[1] = ' ';
+            return written + 2;
+        }
+        return hp_value.TryFormat(destination[1..], out written, " 0.00", CultureInfo.InvariantCulture) ? written + 1 : 1;
     }
 
     /// <summary>The healing label of <paramref name="hp_value"/>.</summary>

@@ -40,7 +40,6 @@ public static partial class GameGPS
                 if (items.Count == items.Capacity)
                     items.Capacity = items.Count + SaveBuffers.EntryRoom; // room for the keys still to come, at once
                 items.Add(entry);
-                run.Profile.Index.Appended(items, entry);
             }
             entry.SetScrambled(chars[..written]);
         }

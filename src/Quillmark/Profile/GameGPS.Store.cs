@@ -7,7 +7,7 @@ namespace Quillmark;
 
 /// <summary>The profile store: string keys to values kept scrambled in memory, persisted enciphered under "profile".</summary>
 /// <remarks>
-/// Look-ups take the first entry with an equal key, through the store's table (<see cref="ProfileIndex"/>) while it holds. Nothing reaches the disk except through
+/// Look-ups scan the entries in order and take the first equal key. Nothing reaches the disk except through
 /// <see cref="Save"/>. The entries belong to the current run (<see cref="GameRun.Profile"/>).
 /// </remarks>
 public static partial class GameGPS
@@ -219,10 +219,7 @@ public static partial class GameGPS
     /// <summary>The index of the first entry with that key, or -1.</summary>
     internal static int IndexOfKey(string name)
     {
-        var state = data;
-        var items = state.items;
-        if (state.Index.Refresh(items))
-            return state.Index.PlaceOf(name);
+        var items = data.items;
         for (int i = 0; i < items.Count; i++)
         {
             if (items[i].Key == name)
@@ -235,10 +232,7 @@ public static partial class GameGPS
     {
         if (string.IsNullOrEmpty(name))
             return null;
-        var state = data;
-        var items = state.items;
-        if (state.Index.Refresh(items))
-            return state.Index.PlaceOf(name) is var place and >= 0 ? items[place] : null;
+        var items = data.items;
         for (int i = 0; i < items.Count; i++)
         {
             if (items[i].Key == name)

@@ -35,10 +35,6 @@ internal sealed class ProfileImage : IDeferredCapture
     private int[] _versions = new int[KeyRoom];
     private int[] _rooms = new int[KeyRoom];
 
-    // The store's epoch and log position at the last fill; -1 when that fill cannot be trusted to match its places.
-    private int _loggedEpoch = -1;
-    private long _loggedSequence;
-
     /// <summary>Values copied by the last <see cref="CopyFrom"/> (for tests: an unchanged store copies none).</summary>
     internal int LastCopiedValues { get; private set; }
 
@@ -52,54 +48,8 @@ internal sealed class ProfileImage : IDeferredCapture
     {
         _cipher = cipher;
         _realtimeSinceStartup = state.realtimeSinceStartup;
-        var index = state.Index;
-        bool logged = index.Refresh(state.items);
-        if (!(logged && TryCopyLogged(state, index)) && !TryCopyChanged(state))
+        if (!TryCopyChanged(state))
             CopyAll(state);
-        _loggedEpoch = logged && ReferenceEquals(state, _filledFrom) ? index.Epoch : -1;
-        _loggedSequence = index.Sequence;
-    }
-
-    // Nothing moved since the last fill: only the places the store logged as changed are looked at.
-    private bool TryCopyLogged(DataState state, ProfileIndex index)
-    {
-        if (!ReferenceEquals(state, _filledFrom) || index.Epoch != _loggedEpoch || !index.Covers(_loggedSequence))
-            return false;
-        var items = state.items;
-        int copied = 0;
-        for (long s = _loggedSequence; s < index.Sequence; s++)
-        {
-            int i = index.PlaceChangedAt(s);
-            var entry = items[i];
-            if (i >= _count)
-            {
-                if (i != _count)
-                    return false;
-                Append(entry); // a key the store added since
-                copied++;
-                continue;
-            }
-            if (entry.Version == _versions[i])
-                continue; // logged twice, or back to a value this image already has
-            var value = entry.Scrambled;
-            if (value.Length > _rooms[i])
-                return false;
-            value.CopyTo(_chars.AsSpan(_starts[i]));
-            _lengths[i] = value.Length;
-            _versions[i] = entry.Version;
-            copied++;
-        }
-        LastCopiedValues = copied;
-        return _count == items.Count;
-    }
-
-    private void Append(SaveData entry)
-    {
-        Reserve(_count + 1);
-        int used = _count == 0 ? 0 : _starts[_count - 1] + _rooms[_count - 1];
-        _entries[_count] = entry;
-        _versions[_count] = entry.Version;
-        Add(entry.Key, entry.Scrambled, used);
     }
 
     // The same entries in the same places under the same keys: only values whose change count moved are copied.

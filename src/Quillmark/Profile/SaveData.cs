@@ -14,21 +14,9 @@ public sealed class SaveData
     private int _length;
     private string? _text = string.Empty;
 
-    private string _key = string.Empty;
-
     /// <summary>The key, plain text.</summary>
     [JsonPropertyOrder(0)]
-    public string Key
-    {
-        get => _key;
-        set
-        {
-            if (string.Equals(_key, value, StringComparison.Ordinal))
-                return;
-            _key = value;
-            Owner?.KeyChanged();
-        }
-    }
+    public string Key = string.Empty;
 
     /// <summary>The value: scrambled in memory, plain in the stored JSON.</summary>
     [JsonPropertyOrder(1)]
@@ -40,15 +28,8 @@ public sealed class SaveData
             _text = value ?? string.Empty;
             _length = 0;
             Version++;
-            Owner?.ValueChanged(this);
         }
     }
-
-    /// <summary>The store that looks this entry up by its key and logs its changes (none before its first look-up).</summary>
-    internal ProfileIndex? Owner;
-
-    /// <summary>Where the owner last found this entry in its list.</summary>
-    internal int Place;
 
     /// <summary>Counts the changes of the value, so a copy can tell that nothing changed since it looked.</summary>
     internal int Version { get; private set; }
@@ -74,6 +55,5 @@ public sealed class SaveData
         _length = value.Length;
         _text = null;
         Version++;
-        Owner?.ValueChanged(this);
     }
 }

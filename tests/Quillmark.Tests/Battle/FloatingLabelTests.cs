@@ -37,6 +37,23 @@ public sealed class FloatingLabelTests
         => Assert.Equal(text, Player.FormatRecover(amount));
 
     [Fact]
+    public void A_heal_reads_as_the_two_decimal_format_gives_it_at_every_size()
+    {
+        // the label is written by hand for speed: ties, carries and each decade's edges, then a seeded sweep
+        var amounts = new List<float>
+        {
+            0f, -1.25f, float.NaN, float.PositiveInfinity, 0.0009999f, 0.001f, 0.005f, 0.00499999f, 0.125f, 0.375f,
+            0.995f, 9.995f, 99.995f, 0.1f, 0.01f, 1f, 10f, 100f, 1_000f, 10_000f, 99_999.99f, 100_000f, 123_456.78f,
+            1_234.5f, 12_345.675f, 16_777_215f, 2.675f, 1.005f,
+        };
+        var random = new Random(7);
+        for (int i = 0; i < 20_000; i++)
+            amounts.Add((float)Math.Pow(10, random.NextDouble() * 9 - 4));
+        foreach (float amount in amounts)
+            Assert.Equal("+" + amount.ToString(" 0.00", System.Globalization.CultureInfo.InvariantCulture), Player.FormatRecover(amount));
+    }
+
+    [Fact]
     public void A_fight_with_a_new_number_critical_and_heal_on_every_blow_allocates_nothing_once_the_labels_are_warm()
     {
         using var w = new BattleWorld();
