@@ -39,6 +39,20 @@ public sealed partial class RaylibBackend
     /// <inheritdoc />
     public bool UsesDrawCaches => _options.DrawCaches;
 
+    // A panel's texture is first redrawn in place seconds into a game, and that first update made a small object in
+    // its frame; one update of a 1x1 texture with the window takes it.
+    private static unsafe void BindCacheCalls()
+    {
+        var image = RaylibApi.GenImageColor(1, 1, s_transparent);
+        var texture = RaylibApi.LoadTextureFromImage(image);
+        if (texture.Id != 0)
+        {
+            RaylibApi.UpdateTexture(texture, image.Data);
+            RaylibApi.UnloadTexture(texture);
+        }
+        RaylibApi.UnloadImage(image);
+    }
+
     /// <summary>The cached subtrees: how often they were drawn into a texture, shown from it, or drawn as they are.</summary>
     public DrawCacheBook<RlTexture> Caches => _caches;
 

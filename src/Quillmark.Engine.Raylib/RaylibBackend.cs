@@ -92,6 +92,8 @@ public sealed partial class RaylibBackend : IBackend
         _font = UploadFont(fontJob.Result, _gl);
         double fontMs = fontClock.Elapsed.TotalMilliseconds;
         _flash = FlashShader.TryLoad();
+        if (options.DrawCaches)
+            BindCacheCalls();
         _audio = options.EnableAudio ? RaylibAudioDevice.Open() : RaylibAudioDevice.Silent();
         Log.Info(string.Create(CultureInfo.InvariantCulture,
             $"Window: {width}x{height}, font {_font.Description} ({fontMs:F0} ms), audio {(_audio.IsAvailable ? "on" : "off")}."));

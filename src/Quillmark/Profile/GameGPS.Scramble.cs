@@ -31,7 +31,17 @@ public static partial class GameGPS
                 : rentedChars = ArrayPool<char>.Shared.Rent(maxChars);
             Convert.TryToBase64Chars(bytes, chars, out int written);
 
-            SetScrambled(name, chars[..written]);
+            SaveData? entry = Find(name);
+            if (entry is null)
+            {
+                var run = GameRun.Current;
+                entry = run.Buffers.NewEntry(name);
+                var items = run.Profile.items;
+                if (items.Count == items.Capacity)
+                    items.Capacity = items.Count + SaveBuffers.EntryRoom; // room for the keys still to come, at once
+                items.Add(entry);
+            }
+            entry.SetScrambled(chars[..written]);
         }
         finally
         {
@@ -40,34 +50,6 @@ public static partial class GameGPS
             if (rentedChars is not null)
                 ArrayPool<char>.Shared.Return(rentedChars);
         }
-    }
-
-    /// <summary>As <see cref="ReplacePlain"/> for a short text already in UTF-8 (a number's digits): the same value,
-    /// without transcoding it.</summary>
-    private static void ReplacePlainUtf8(string name, ReadOnlySpan<byte> plain)
-    {
-        Span<byte> bytes = stackalloc byte[ShortPlain];
-        plain.CopyTo(bytes);
-        bytes = bytes[..plain.Length];
-        B64X.Xor(bytes, B64X.Key);
-        Span<char> chars = stackalloc char[(ShortPlain + 2) / 3 * 4];
-        Convert.TryToBase64Chars(bytes, chars, out int written);
-        SetScrambled(name, chars[..written]);
-    }
-
-    private static void SetScrambled(string name, ReadOnlySpan<char> scrambled)
-    {
-        SaveData? entry = Find(name);
-        if (entry is null)
-        {
-            var run = GameRun.Current;
-            entry = run.Buffers.NewEntry(name);
-            var items = run.Profile.items;
-            if (items.Count == items.Capacity)
-                items.Capacity = items.Count + SaveBuffers.EntryRoom; // room for the keys still to come, at once
-            items.Add(entry);
-        }
-        entry.SetScrambled(scrambled);
     }
 
     /// <summary>Unscrambles a short value into <paramref name="plain"/>; false when it is long or odd (the caller then takes the string path).</summary>

@@ -54,10 +54,10 @@ public static partial class GameGPS
     {
         if (!string.IsNullOrEmpty(name))
         {
-            // same text as ToString(InvariantCulture), without the string, written straight as its UTF-8 bytes
-            Span<byte> text = stackalloc byte[32];
+            // same text as ToString(InvariantCulture), without the string
+            Span<char> text = stackalloc char[32];
             val.TryFormat(text, out int length, default, CultureInfo.InvariantCulture);
-            ReplacePlainUtf8(name, text[..length]);
+            ReplacePlain(name, text[..length]);
         }
     }
 
@@ -66,9 +66,9 @@ public static partial class GameGPS
     {
         if (!string.IsNullOrEmpty(name))
         {
-            Span<byte> text = stackalloc byte[16];
+            Span<char> text = stackalloc char[16];
             val.TryFormat(text, out int length, default, CultureInfo.InvariantCulture);
-            ReplacePlainUtf8(name, text[..length]);
+            ReplacePlain(name, text[..length]);
         }
     }
 

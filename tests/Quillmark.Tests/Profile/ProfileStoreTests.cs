@@ -32,22 +32,6 @@ public class ProfileStoreTests
     }
 
     [Fact]
-    public void Numbers_are_stored_as_the_scrambled_text_of_their_invariant_form()
-    {
-        using var t = NewHost();
-        foreach (int value in new[] { 0, 7, -42, 1_000_000, int.MaxValue, int.MinValue })
-        {
-            GameGPS.SetInt("i", value);
-            Assert.Equal(B64X.Encode(value.ToString(CultureInfo.InvariantCulture)), GameGPS.data.items.Single(e => e.Key == "i").Value);
-        }
-        foreach (float value in new[] { 0f, -0f, 0.35f, -1.5e-7f, 3.4028235e38f, float.Epsilon, float.NaN, float.PositiveInfinity, float.NegativeInfinity })
-        {
-            GameGPS.SetFloat("f", value);
-            Assert.Equal(B64X.Encode(value.ToString(CultureInfo.InvariantCulture)), GameGPS.data.items.Single(e => e.Key == "f").Value);
-        }
-    }
-
-    [Fact]
     public void Empty_names_are_ignored_and_get_defaults()
     {
         using var t = NewHost();

@@ -11,7 +11,7 @@ public sealed partial class Tutorial
     /// tap), made once and run again for each hint instead of a routine, its nested steps and their objects each time.
     /// </summary>
     /// <remarks>It runs detached; the hint loop waits for <see cref="Running"/> to end as it would for a routine's
-    /// handle. One stopped before its end is dropped (the scheduler may still hold it) and a new one takes over.</remarks>
+    /// handle. One stopped before its end ends at its next step; it begins again only once the scheduler let it go.</remarks>
     private sealed class HintRoutine(Tutorial tutorial) : IEnumerator
     {
         private const int DialogOpen = 0, AfterHalfSecond = 1, Step = 2, TapStarts = 3, WaitingForTap = 4;
@@ -30,13 +30,14 @@ public sealed partial class Tutorial
 
         public void Begin(TutorialId id)
         {
+            _dropped = false;
             _id = id;
             _state = DialogOpen;
             Running = true;
             Current = null;
         }
 
-        /// <summary>Ends it now; it never runs again.</summary>
+        /// <summary>Ends it now; its routine ends at its next step.</summary>
         public void Stop()
         {
             _dropped = true;

@@ -41,12 +41,15 @@ public sealed partial class Tutorial
         }
     }
 
-    private HintRoutine? _hint, _waitedHint;
+    private HintRoutine _hint;
+    private HintRoutine? _waitedHint;
     private readonly WaitUntil _hintEnded;
 
     private HintRoutine StartHint(TutorialId id)
     {
-        _hint ??= new HintRoutine(this);
+        // a stopped one is taken up again once the scheduler let it go (the next hint comes seconds later)
+        if (IsRunningRoutine(_hint))
+            _hint = new HintRoutine(this);
         _hint.Begin(id);
         StartDetachedCoroutine(_hint);
         return _hint;
@@ -57,11 +60,9 @@ public sealed partial class Tutorial
     // A recorded tutorial takes over the screen: a hint showing now goes away unfinished.
     private void StopHint()
     {
-        if (_hint is not { Running: true } hint)
+        if (!_hint.Running)
             return;
-        // the scheduler may still hold the stopped one: the next hint gets its own
-        hint.Stop();
-        _hint = null;
+        _hint.Stop();
         IsWaitingForTap = false;
         DisableHand();
     }
@@ -73,11 +74,8 @@ public sealed partial class Tutorial
         _IsShowingMessage = false;
         IsWaitingForTap = false;
         // the routines stopped with the object; a hint that was running is not taken up again
-        if (_hint is { Running: true } hint)
-        {
-            hint.Stop();
-            _hint = null;
-        }
+        if (_hint.Running)
+            _hint.Stop();
         DisableHand();
         if (_TransformCanvasMessage is { ActiveSelf: true } layer)
             layer.SetActive(false);
