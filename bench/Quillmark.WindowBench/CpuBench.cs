@@ -63,13 +63,16 @@ internal static class CpuBench
             return given;
         string here = AppContext.BaseDirectory;
         string candidate = Path.GetFullPath(Path.Combine(here, "..", "..", "..", "..", "..", "src", "Quillmark.Desktop", "bin", "Release", "net10.0", "quillmark.dll"));
-        return File.Exists(candidate) ? candidate : throw new FileNotFoundException("build the game first (dotnet build -c Release) or pass --game PATH/quillmark.dll", candidate);
+        return File.Exists(candidate) ? candidate : throw new FileNotFoundException("build the game first (dotnet build -c Release) or pass --game PATH/quillmark.dll (or a release layout's PATH/quillmark)", candidate);
     }
 
     private static Process GameStart(BenchOptions o, string game, string presence, int? frames, string? report = null)
     {
-        var info = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-        info.ArgumentList.Add(game);
+        // a .dll runs on the SDK's runtime; anything else is a program of its own (the release layout's quillmark)
+        bool viaDotnet = game.EndsWith(".dll", StringComparison.OrdinalIgnoreCase);
+        var info = new ProcessStartInfo(viaDotnet ? "dotnet" : game) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+        if (viaDotnet)
+            info.ArgumentList.Add(game);
         foreach (var a in new[] { "--window-presence", presence, "--autoplay", "--seed", "1", "--data-dir", Path.Combine(Path.GetTempPath(), "quillmark-cpu-" + Guid.NewGuid().ToString("N")) })
             info.ArgumentList.Add(a);
         info.ArgumentList.Add("--draw-cache");
