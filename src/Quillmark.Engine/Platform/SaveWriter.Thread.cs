@@ -22,23 +22,24 @@ public sealed partial class SaveWriter
     }
 
     /// <summary>A replaced group is given back by the writer, which holds the gate next anyway: releasing its contents
-    /// touches state no frame needs. One waits at most, so the spares made at start always cover a save.</summary>
+    /// touches state no frame needs. Saves can come faster than the writer wakes (a fast-forwarded game saves several
+    /// times between two polls), so a few wait; past that many the frame gives one back, and the spares made at start
+    /// always cover a save.</summary>
     /// <remarks>Called under the gate.</remarks>
     private void SetAside(Batch replaced)
     {
-        if (_replaced is { } older)
-            Recycle(older);
-        _replaced = replaced;
+        if (_setAside.Count == MostSetAside)
+            Recycle(replaced);
+        else
+            _setAside.Add(replaced);
     }
 
     /// <remarks>Called under the gate.</remarks>
     private void RecycleReplaced()
     {
-        if (_replaced is { } replaced)
-        {
-            _replaced = null;
-            Recycle(replaced);
-        }
+        for (int i = 0; i < _setAside.Count; i++)
+            Recycle(_setAside[i]);
+        _setAside.Clear();
     }
 
     private void Run()

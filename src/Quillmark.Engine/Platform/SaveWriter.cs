@@ -17,9 +17,12 @@ public sealed partial class SaveWriter : IDisposable
     /// <summary>Writes one file's bytes (atomically, normally).</summary>
     public delegate void FileWrite(string path, ReadOnlySpan<byte> bytes);
 
-    /// <summary>Groups of one file's state alive at once at most: one being written, one waiting, one replaced and not
+    /// <summary>Replaced groups the writer gives back when it next wakes; past that the caller gives them back itself.</summary>
+    public const int MostSetAside = 4;
+
+    /// <summary>Groups of one file's state alive at once at most: one being written, one waiting, those replaced and not
     /// yet given back, one being filled. Whatever a save copies into is pooled this deep.</summary>
-    public const int MostGroupsAtOnce = 4;
+    public const int MostGroupsAtOnce = 3 + MostSetAside;
 
     private readonly FileWrite _write;
     private readonly object _gate = new();
@@ -32,7 +35,7 @@ public sealed partial class SaveWriter : IDisposable
     private Batch? _open;
     private int _openDepth;
     private Batch? _inFlight;
-    private Batch? _replaced;
+    private readonly List<Batch> _setAside = new(MostSetAside);
     private bool _stopping;
     private long _filesWritten;
 
