@@ -14,6 +14,9 @@ public sealed class ClipPlayer : MonoBehaviour, IClipEventSink
     private readonly HashSet<string> _reportedMissing = new(StringComparer.Ordinal);
     private readonly ClipPlayhead _head = new();
     private float _speed = 1f;
+    private string? _defaultClip;
+    // the default clip found once: a pooled effect plays it at every activation
+    private AnimationClip? _defaultResolved;
 
     /// <summary>Raised after the listeners for every clip event.</summary>
     public event Action<string>? ClipEvent;
@@ -31,7 +34,15 @@ public sealed class ClipPlayer : MonoBehaviour, IClipEventSink
     public bool OverridesAnimator { get; set; } = true;
 
     /// <summary>A clip started when the player is enabled with nothing playing (deactivating stops the clip), or null.</summary>
-    public string? DefaultClip { get; set; }
+    public string? DefaultClip
+    {
+        get => _defaultClip;
+        set
+        {
+            _defaultClip = value;
+            _defaultResolved = null;
+        }
+    }
 
     /// <summary>The clip playing (or held after it ended), or null.</summary>
     public AnimationClip? CurrentClip => _head.Clip;
@@ -59,6 +70,7 @@ public sealed class ClipPlayer : MonoBehaviour, IClipEventSink
     {
         ArgumentNullException.ThrowIfNull(clip);
         _clips[name] = clip;
+        _defaultResolved = null;
     }
 
     /// <summary>True when a clip of that name exists.</summary>
@@ -79,9 +91,14 @@ public sealed class ClipPlayer : MonoBehaviour, IClipEventSink
                 Log.Warning($"Clip player on '{(IsAttached ? GameObject.Name : "?")}' has no clip '{name}'.");
             return false;
         }
+        Start(clip, loop);
+        return true;
+    }
+
+    private void Start(AnimationClip clip, bool? loop)
+    {
         _head.Start(clip, loop ?? clip.Loop, 0f);
         ApplyFrame(force: true);
-        return true;
     }
 
     /// <summary>Stops playing; the sprite stays as it is.</summary>
@@ -110,8 +127,11 @@ public sealed class ClipPlayer : MonoBehaviour, IClipEventSink
     /// <inheritdoc />
     protected override void OnEnable()
     {
-        if (_head.Clip is null && DefaultClip is not null && _clips.ContainsKey(DefaultClip))
-            Play(DefaultClip);
+        if (_head.Clip is not null || _defaultClip is null)
+            return;
+        var clip = _defaultResolved ??= GetClip(_defaultClip);
+        if (clip is not null)
+            Start(clip, null);
     }
 
     /// <inheritdoc />

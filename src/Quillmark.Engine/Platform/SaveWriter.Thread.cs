@@ -18,27 +18,31 @@ public sealed partial class SaveWriter
                 _queue.RemoveAt(_queue.Count - 1);
             }
             _queue.Add(batch);
+            // the next save's group, taken while the gate is held anyway
+            if (_next is null && _spareBatches.Count > 0)
+                _next = _spareBatches.Pop();
         }
     }
 
     /// <summary>A replaced group is given back by the writer, which holds the gate next anyway: releasing its contents
-    /// touches state no frame needs. One waits at most, so the spares made at start always cover a save.</summary>
+    /// touches state no frame needs. Saves can come faster than the writer wakes (a fast-forwarded game saves several
+    /// times between two polls), so a few wait; past that many the frame gives one back, and the spares made at start
+    /// always cover a save.</summary>
     /// <remarks>Called under the gate.</remarks>
     private void SetAside(Batch replaced)
     {
-        if (_replaced is { } older)
-            Recycle(older);
-        _replaced = replaced;
+        if (_setAside.Count == MostSetAside)
+            Recycle(replaced);
+        else
+            _setAside.Add(replaced);
     }
 
     /// <remarks>Called under the gate.</remarks>
     private void RecycleReplaced()
     {
-        if (_replaced is { } replaced)
-        {
-            _replaced = null;
-            Recycle(replaced);
-        }
+        for (int i = 0; i < _setAside.Count; i++)
+            Recycle(_setAside[i]);
+        _setAside.Clear();
     }
 
     private void Run()
@@ -92,6 +96,17 @@ public sealed partial class SaveWriter
                 return;
             }
         }
+    }
+
+    /// <summary>A group to fill (main thread): the one taken at the last hand-over, else one from the spares.</summary>
+    private Batch TakeNextBatch()
+    {
+        if (_next is { } next)
+        {
+            _next = null;
+            return next;
+        }
+        return TakeBatch();
     }
 
     private Batch TakeBatch()

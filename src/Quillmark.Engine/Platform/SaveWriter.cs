@@ -17,9 +17,12 @@ public sealed partial class SaveWriter : IDisposable
     /// <summary>Writes one file's bytes (atomically, normally).</summary>
     public delegate void FileWrite(string path, ReadOnlySpan<byte> bytes);
 
-    /// <summary>Groups of one file's state alive at once at most: one being written, one waiting, one replaced and not
+    /// <summary>Replaced groups the writer gives back when it next wakes; past that the caller gives them back itself.</summary>
+    public const int MostSetAside = 4;
+
+    /// <summary>Groups of one file's state alive at once at most: one being written, one waiting, those replaced and not
     /// yet given back, one being filled. Whatever a save copies into is pooled this deep.</summary>
-    public const int MostGroupsAtOnce = 4;
+    public const int MostGroupsAtOnce = 3 + MostSetAside;
 
     private readonly FileWrite _write;
     private readonly object _gate = new();
@@ -30,9 +33,10 @@ public sealed partial class SaveWriter : IDisposable
     private readonly List<Failure> _delivering = new();
     private readonly Thread? _thread;
     private Batch? _open;
+    private Batch? _next;
     private int _openDepth;
     private Batch? _inFlight;
-    private Batch? _replaced;
+    private readonly List<Batch> _setAside = new(MostSetAside);
     private bool _stopping;
     private long _filesWritten;
 
@@ -42,8 +46,8 @@ public sealed partial class SaveWriter : IDisposable
         _write = write ?? (static (path, bytes) => AtomicFile.WriteAllBytes(path, bytes));
         if (!background)
             return;
-        // made now, so the first saves of a game make nothing
-        for (int i = 0; i < MostGroupsAtOnce; i++)
+        // made now, so the first saves of a game make nothing (one more: the next group is taken ahead)
+        for (int i = 0; i < MostGroupsAtOnce + 1; i++)
             _spareBatches.Push(new Batch());
         _thread = new Thread(Run) { IsBackground = true, Name = "Save writer", Priority = ThreadPriority.BelowNormal };
         _thread.Start();
@@ -85,11 +89,11 @@ public sealed partial class SaveWriter : IDisposable
             return WriteNow(path, bytes, observer);
         if (_openDepth > 0)
         {
-            _open ??= TakeBatch();
+            _open ??= TakeNextBatch();
             AddTo(_open, new Entry(path, CopyOf(bytes), bytes.Length, null, observer));
             return true;
         }
-        var single = TakeBatch();
+        var single = TakeNextBatch();
         single.Entries.Add(new Entry(path, CopyOf(bytes), bytes.Length, null, observer));
         Submit(single);
         return true;
@@ -116,11 +120,11 @@ public sealed partial class SaveWriter : IDisposable
         }
         if (_openDepth > 0)
         {
-            _open ??= TakeBatch();
+            _open ??= TakeNextBatch();
             AddTo(_open, new Entry(path, null, 0, content, observer));
             return true;
         }
-        var single = TakeBatch();
+        var single = TakeNextBatch();
         single.Entries.Add(new Entry(path, null, 0, content, observer));
         Submit(single);
         return true;

@@ -76,18 +76,30 @@ public sealed partial class GameManager
     private void InitFxReward(PoolFxId fx, ActionID action, SoundId sound, int value, Vector3 from, Vector3 target, int size)
     {
         SplitReward(value, size, out int count, out int share, out int rest);
+        if (count == 0)
+            return;
+        // without the data manager the icons still show where they start, but never fly
+        var app = AppManager.Instance;
+        var burst = app is null ? null : RewardBurst.Take(fx, action, sound);
+        var pools = PoolFx.InstanceAwake();
+        int key = PoolFxExtension.KeyOf(fx);
         for (int i = 0; i < count; i++)
-            LaunchReward(fx, action, sound, share, from, target);
+            LaunchReward(pools, key, burst, share, from, target);
         if (rest > 0)
-            LaunchReward(fx, action, sound, rest, from, target);
+            LaunchReward(pools, key, burst, rest, from, target);
+        if (burst is not null)
+            burst.Launch(app!);
     }
 
-    private void LaunchReward(PoolFxId fx, ActionID action, SoundId sound, int amount, Vector3 from, Vector3 target)
+    private static void LaunchReward(PoolFx? pools, int key, RewardBurst? burst, int amount, Vector3 from, Vector3 target)
     {
         var start = new Vector3(from.X + Rng.Range(-RewardSpread, RewardSpread), from.Y + Rng.Range(-RewardSpread, RewardSpread), from.Z);
-        // the flight of InitFx with its arrival callback, as a reused routine: a kill's coins allocate nothing
-        var go = ShowFx(fx, start);
-        if (go is not null)
-            RewardFlight.Launch(go, fx, target, action, sound, amount);
+        // as ShowFx does, with the pool looked up once for the burst
+        var go = pools?.GetPools(key, false);
+        if (go is null)
+            return;
+        go.Transform.Position = start;
+        go.SetActive(true);
+        burst?.Add(go, target, amount);
     }
 }

@@ -32,6 +32,8 @@ public sealed partial class UserData
     }
 
     // A null list or entry is copied as null: the file shows what the record holds, as the serializer always wrote it.
+    // The copies are written out per type with plain loops: this runs once a kill on memory gone cold since the last
+    // one, and the shared generic path (interface calls, a field-copy delegate, generic look-ups) touched far more.
     private static void CopyLevels(List<int>? from, ref List<int> to)
     {
         if (from is null)
@@ -41,33 +43,18 @@ public sealed partial class UserData
         }
         to ??= new List<int>(from.Count);
         to.Clear();
-        to.AddRange(from);
+        for (int i = 0; i < from.Count; i++)
+            to.Add(from[i]);
     }
 
     private static void CopySupport(List<PlayerSupportData>? from, ref List<PlayerSupportData> to, Stack<PlayerSupportData>? spares)
-        => CopyEntries(from, ref to, spares, static (source, copy) =>
-        {
-            copy.id = source.id;
-            copy.level = source.level;
-            copy.value = source.value;
-        });
-
-    private static void CopyTutorial(List<TutorialSupportData>? from, ref List<TutorialSupportData> to, Stack<TutorialSupportData>? spares)
-        => CopyEntries(from, ref to, spares, static (source, copy) =>
-        {
-            copy.id = source.id;
-            copy.state = source.state;
-        });
-
-    // Entries are reused in place; a static field copier keeps the call free of allocation.
-    private static void CopyEntries<T>(List<T>? from, ref List<T> to, Stack<T>? spares, Action<T, T> copyFields) where T : class, new()
     {
         if (from is null)
         {
             to = null!;
             return;
         }
-        to ??= new List<T>(from.Count);
+        to ??= new List<PlayerSupportData>(from.Count);
         for (int i = 0; i < from.Count; i++)
         {
             var source = from[i];
@@ -78,15 +65,49 @@ public sealed partial class UserData
                 to[i] = null!;
                 continue;
             }
-            copyFields(source, to[i] ??= spares is { Count: > 0 } ? spares.Pop() : new T());
+            var copy = to[i] ??= spares is { Count: > 0 } ? spares.Pop() : new PlayerSupportData();
+            copy.id = source.id;
+            copy.level = source.level;
+            copy.value = source.value;
         }
-        if (spares is not null)
+        if (to.Count == from.Count)
+            return;
+        for (int i = from.Count; i < to.Count; i++)
         {
-            for (int i = from.Count; i < to.Count; i++)
+            if (to[i] is { } unused)
+                spares?.Push(unused);
+        }
+        to.RemoveRange(from.Count, to.Count - from.Count);
+    }
+
+    private static void CopyTutorial(List<TutorialSupportData>? from, ref List<TutorialSupportData> to, Stack<TutorialSupportData>? spares)
+    {
+        if (from is null)
+        {
+            to = null!;
+            return;
+        }
+        to ??= new List<TutorialSupportData>(from.Count);
+        for (int i = 0; i < from.Count; i++)
+        {
+            var source = from[i];
+            if (i == to.Count)
+                to.Add(null!);
+            if (source is null)
             {
-                if (to[i] is { } unused)
-                    spares.Push(unused);
+                to[i] = null!;
+                continue;
             }
+            var copy = to[i] ??= spares is { Count: > 0 } ? spares.Pop() : new TutorialSupportData();
+            copy.id = source.id;
+            copy.state = source.state;
+        }
+        if (to.Count == from.Count)
+            return;
+        for (int i = from.Count; i < to.Count; i++)
+        {
+            if (to[i] is { } unused)
+                spares?.Push(unused);
         }
         to.RemoveRange(from.Count, to.Count - from.Count);
     }

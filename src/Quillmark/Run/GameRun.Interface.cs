@@ -26,6 +26,6 @@ public sealed partial class GameRun
     /// <summary>Texts made once per number in the run's language.</summary>
     public readonly RunTextCache TextCache = new();
 
-    /// <summary>Reward flights that landed and wait to fly again.</summary>
-    internal readonly Stack<RewardFlight> FreeFlights = RewardFlight.Reserve(48);
+    /// <summary>Reward bursts that landed and wait to fly again.</summary>
+    internal readonly Stack<RewardBurst> FreeBursts = RewardBurst.Reserve(3, Enemy.MaxCoinIcons + 1);
 }

@@ -204,6 +204,55 @@ public class AnimationTests
         Assert.Single(Log.Recent(), l => l.Text.Contains("no clip 'nope'"));
     }
 
+    // what each activation of a pooled effect shows: its default clip as it stands then
+    [Theory]
+    [InlineData("as set", "spin")]
+    [InlineData("clip replaced", "spin2")]
+    [InlineData("default changed", "sparkle")]
+    [InlineData("default missing", null)]
+    [InlineData("no default", null)]
+    public void An_activation_plays_the_default_clip_as_it_stands_then(string change, string? shown)
+    {
+        using var t = new TestHost();
+        var go = new GameObject("fx");
+        go.SetActive(false);
+        var sr = go.AddComponent<SpriteRenderer>();
+        var player = go.AddComponent(new ClipPlayer { Renderer = sr, DefaultClip = "spin" });
+        var spin = MakeSprite("spin");
+        player.AddClip(AnimationClip.FromSprites("spin", 8, true, new[] { spin }));
+        player.AddClip(AnimationClip.FromSprites("sparkle", 8, true, new[] { MakeSprite("sparkle") }));
+        go.SetActive(true);
+        Assert.Same(spin, sr.Sprite);
+        go.SetActive(false);
+        sr.Sprite = null;
+        switch (change)
+        {
+            case "clip replaced":
+                player.AddClip("spin", AnimationClip.FromSprites("spin2", 8, true, new[] { MakeSprite("spin2") }));
+                break;
+            case "default changed":
+                player.DefaultClip = "sparkle";
+                break;
+            case "default missing":
+                player.DefaultClip = "gone";
+                break;
+            case "no default":
+                player.DefaultClip = null;
+                break;
+        }
+        go.SetActive(true);
+        if (shown is null)
+        {
+            Assert.Null(sr.Sprite);
+            Assert.Null(player.CurrentClip);
+        }
+        else
+        {
+            Assert.Equal(shown, sr.Sprite?.Name);
+            Assert.True(player.IsPlaying);
+        }
+    }
+
     [Fact]
     public void Hashes_are_stable_and_distinct_for_the_usual_names()
     {

@@ -190,7 +190,8 @@ public class SaveWriterTests
         disk.Hang();
         writer.Write("record", new Content("r0"));
         disk.Entered.Wait();
-        var groups = Enumerable.Range(1, 6).Select(i => new[] { new Content("r" + i), new Content("p" + i) }).ToArray();
+        int count = SaveWriter.MostSetAside + 2;
+        var groups = Enumerable.Range(1, count).Select(i => new[] { new Content("r" + i), new Content("p" + i) }).ToArray();
         foreach (var group in groups)
         {
             using (writer.BeginGroup())
@@ -202,8 +203,13 @@ public class SaveWriterTests
         disk.Release();
         Assert.True(writer.Flush(Timeout.InfiniteTimeSpan));
 
-        Assert.Equal([("record", "r0"), ("record", "r6"), ("profile", "p6")], disk.Snapshot());
+        Assert.Equal([("record", "r0"), ("record", "r" + count), ("profile", "p" + count)], disk.Snapshot());
         Assert.All(groups.SelectMany(g => g), c => Assert.Equal(1, c.Releases));
+        // saves faster than the writer wakes: it gives back the replaced groups it has room for, the caller only the rest
+        int caller = Environment.CurrentManagedThreadId;
+        var replaced = groups[..^1];
+        Assert.All(replaced.Take(SaveWriter.MostSetAside).SelectMany(g => g), c => Assert.NotEqual(caller, c.ReleasedOn));
+        Assert.All(replaced.Skip(SaveWriter.MostSetAside).SelectMany(g => g), c => Assert.Equal(caller, c.ReleasedOn));
     }
 
     [Fact]
