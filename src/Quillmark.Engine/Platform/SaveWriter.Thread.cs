@@ -18,6 +18,9 @@ public sealed partial class SaveWriter
                 _queue.RemoveAt(_queue.Count - 1);
             }
             _queue.Add(batch);
+            // the next save's group, taken while the gate is held anyway
+            if (_next is null && _spareBatches.Count > 0)
+                _next = _spareBatches.Pop();
         }
     }
 
@@ -93,6 +96,17 @@ public sealed partial class SaveWriter
                 return;
             }
         }
+    }
+
+    /// <summary>A group to fill (main thread): the one taken at the last hand-over, else one from the spares.</summary>
+    private Batch TakeNextBatch()
+    {
+        if (_next is { } next)
+        {
+            _next = null;
+            return next;
+        }
+        return TakeBatch();
     }
 
     private Batch TakeBatch()

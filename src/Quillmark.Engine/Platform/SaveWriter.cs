@@ -33,6 +33,7 @@ public sealed partial class SaveWriter : IDisposable
     private readonly List<Failure> _delivering = new();
     private readonly Thread? _thread;
     private Batch? _open;
+    private Batch? _next;
     private int _openDepth;
     private Batch? _inFlight;
     private readonly List<Batch> _setAside = new(MostSetAside);
@@ -45,8 +46,8 @@ public sealed partial class SaveWriter : IDisposable
         _write = write ?? (static (path, bytes) => AtomicFile.WriteAllBytes(path, bytes));
         if (!background)
             return;
-        // made now, so the first saves of a game make nothing
-        for (int i = 0; i < MostGroupsAtOnce; i++)
+        // made now, so the first saves of a game make nothing (one more: the next group is taken ahead)
+        for (int i = 0; i < MostGroupsAtOnce + 1; i++)
             _spareBatches.Push(new Batch());
         _thread = new Thread(Run) { IsBackground = true, Name = "Save writer", Priority = ThreadPriority.BelowNormal };
         _thread.Start();
@@ -88,11 +89,11 @@ public sealed partial class SaveWriter : IDisposable
             return WriteNow(path, bytes, observer);
         if (_openDepth > 0)
         {
-            _open ??= TakeBatch();
+            _open ??= TakeNextBatch();
             AddTo(_open, new Entry(path, CopyOf(bytes), bytes.Length, null, observer));
             return true;
         }
-        var single = TakeBatch();
+        var single = TakeNextBatch();
         single.Entries.Add(new Entry(path, CopyOf(bytes), bytes.Length, null, observer));
         Submit(single);
         return true;
@@ -119,11 +120,11 @@ public sealed partial class SaveWriter : IDisposable
         }
         if (_openDepth > 0)
         {
-            _open ??= TakeBatch();
+            _open ??= TakeNextBatch();
             AddTo(_open, new Entry(path, null, 0, content, observer));
             return true;
         }
-        var single = TakeBatch();
+        var single = TakeNextBatch();
         single.Entries.Add(new Entry(path, null, 0, content, observer));
         Submit(single);
         return true;

@@ -9,41 +9,60 @@ internal sealed class ProfileSlots
     // three a skill or gear, for every one the tables have and more
     private Slot[] _slots = new Slot[48];
 
-    /// <summary>Stores <paramref name="value"/> under <paramref name="key"/> as <see cref="GameGPS.SetInt"/> does.</summary>
-    public void SetInt(int slot, string key, int value)
+    // the store every remembered slot belongs to: another store makes them all stale at once
+    private DataState? _state;
+
+    /// <summary>Stores <paramref name="value"/> under <paramref name="key"/> in <paramref name="state"/> (the live store) as
+    /// <see cref="GameGPS.SetInt"/> does.</summary>
+    public void SetInt(DataState state, int slot, string key, int value)
     {
-        if (IsCurrent(slot, key, value))
+        if (IsCurrent(state, slot, key, value))
             return;
         GameGPS.SetInt(key, value);
-        Remember(slot, key, value);
+        Remember(state, slot, key, value);
     }
 
-    /// <summary>Stores <paramref name="value"/> under <paramref name="key"/> as <see cref="GameGPS.SetFloat"/> does.</summary>
-    public void SetFloat(int slot, string key, float value)
+    /// <summary>Stores <paramref name="value"/> under <paramref name="key"/> in <paramref name="state"/> (the live store) as
+    /// <see cref="GameGPS.SetFloat"/> does.</summary>
+    public void SetFloat(DataState state, int slot, string key, float value)
     {
         int bits = BitConverter.SingleToInt32Bits(value);
-        if (IsCurrent(slot, key, bits))
+        if (IsCurrent(state, slot, key, bits))
             return;
         GameGPS.SetFloat(key, value);
-        Remember(slot, key, bits);
+        Remember(state, slot, key, bits);
     }
 
-    private bool IsCurrent(int slot, string key, int bits)
+    private bool IsCurrent(DataState state, int slot, string key, int bits)
     {
         if (slot >= _slots.Length)
             Array.Resize(ref _slots, Math.Max(slot + 1, _slots.Length * 2));
         ref readonly Slot s = ref _slots[slot];
-        var state = GameGPS.data;
-        return s.Entry is { } entry && s.Bits == bits && ReferenceEquals(s.State, state) && (uint)s.Index < (uint)state.items.Count
-            && ReferenceEquals(state.items[s.Index], entry) && entry.Version == s.Version && entry.Key == key;
+        // keys are compared by reference: a store read from disk holds its own copies of the key texts, and comparing
+        // those by content touched two more cold strings a value
+        return s.Entry is { } entry && s.Bits == bits && ReferenceEquals(_state, state) && ReferenceEquals(s.Asked, key)
+            && (uint)s.Index < (uint)state.items.Count && ReferenceEquals(state.items[s.Index], entry)
+            && entry.Version == s.Version && ReferenceEquals(entry.Key, s.Key);
     }
 
-    private void Remember(int slot, string key, int bits)
+    private void Remember(DataState state, int slot, string key, int bits)
     {
-        var state = GameGPS.data;
+        if (!ReferenceEquals(_state, state))
+        {
+            Array.Clear(_slots);
+            _state = state;
+        }
         int index = GameGPS.IndexOfKey(key);
-        _slots[slot] = index < 0 ? default : new Slot(state, state.items[index], index, state.items[index].Version, bits);
+        if (index < 0)
+        {
+            _slots[slot] = default;
+            return;
+        }
+        var entry = state.items[index];
+        _slots[slot] = new Slot(entry, entry.Key, key, index, entry.Version, bits);
     }
 
-    private readonly record struct Slot(DataState? State, SaveData? Entry, int Index, int Version, int Bits);
+    /// <param name="Key">The entry's key as it was: renamed, the entry no longer holds this value's place.</param>
+    /// <param name="Asked">The key the value was asked to go under.</param>
+    private readonly record struct Slot(SaveData? Entry, string Key, string Asked, int Index, int Version, int Bits);
 }

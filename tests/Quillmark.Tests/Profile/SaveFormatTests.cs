@@ -112,7 +112,10 @@ public class SaveFormatTests
             Assert.Equal(B64X.Encode(f.ToString(CultureInfo.InvariantCulture)), Stored("f"));
             Assert.Equal(f, GameGPS.GetFloat("f"));
         }
-        foreach (string s in new[] { "1", "0", "long " + new string('x', 200), "", "1" })
+        // every Base64 tail (1, 2 and 3 bytes), the short hand-made path's limit either side, and text that is not ASCII
+        string[] texts = ["1", "0", "long " + new string('x', 200), "", "1", "ab", "abc", "abcd", "~\u007f ", new string('7', 64),
+            new string('7', 65), "é", "Кот", "1é", new string('x', 63) + "é"];
+        foreach (string s in texts)
         {
             GameGPS.SetString("s", s);
             Assert.Equal(B64X.Encode(s), Stored("s"));
