@@ -176,7 +176,8 @@ public sealed class TextLayout
         _src[_visible] = src;
         _colorIndex[_visible] = (short)color;
         char c = _text![src];
-        _widths[_visible] = c == '\n' ? 0f : _measurer!.MeasureWidth(_text.AsSpan(src, 1), _fontSize);
+        // one character's width only decides where a line wraps; the runs are measured whole
+        _widths[_visible] = c == '\n' || _maxWidth <= 0f ? 0f : _measurer!.MeasureWidth(_text.AsSpan(src, 1), _fontSize);
         _visible++;
     }
 

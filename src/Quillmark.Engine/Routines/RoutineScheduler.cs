@@ -130,6 +130,9 @@ public sealed class RoutineScheduler
 
     internal void CancelInvokes(MonoBehaviour owner, Action? action)
     {
+        // a pooled effect cancels at every activation and return: most owners have nothing running
+        if (owner.RoutineCount == 0)
+            return;
         foreach (var co in _routines)
         {
             if (IsPendingInvoke(co, owner, action))
@@ -139,6 +142,8 @@ public sealed class RoutineScheduler
 
     internal bool IsInvoking(MonoBehaviour owner, Action? action)
     {
+        if (owner.RoutineCount == 0)
+            return false;
         foreach (var co in _routines)
         {
             if (IsPendingInvoke(co, owner, action))
