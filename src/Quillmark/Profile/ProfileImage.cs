@@ -5,8 +5,9 @@ namespace Quillmark;
 
 /// <summary>The profile store as one persist left it: the play-time mark, each entry's key and scrambled value, and the
 /// cipher settings; enough to make the stored profile's text without the live store.</summary>
-/// <remarks>Filled on the main thread by plain copies and never changed while anyone holds it: the stored profile holds
-/// the newest, and each preference write waiting for the disk holds the one it was taken with. The text is made from it
+/// <remarks>Filled on the main thread by plain copies and never changed while a write holds it: each preference write
+/// waiting for the disk holds the one it was taken with, and the stored profile holds the newest (refilled in place when
+/// it is the only holder left). The text is made from it
 /// on the writer thread.</remarks>
 internal sealed class ProfileImage : IDeferredCapture
 {
@@ -104,6 +105,10 @@ internal sealed class ProfileImage : IDeferredCapture
 
     /// <summary>One more holder (main thread).</summary>
     public void Hold() => Interlocked.Increment(ref _holders);
+
+    /// <summary>True when one holder is left (main thread: only it adds holders, so a true answer stays true until it does);
+    /// a holder that let go is done reading the image.</summary>
+    public bool IsHeldByOneOnly => Volatile.Read(ref _holders) == 1;
 
     /// <summary>The stored profile's plain JSON, exactly as the live store would give it.</summary>
     /// <exception cref="FormatException">A value is not scrambled text.</exception>

@@ -3,7 +3,7 @@ using Quillmark.Engine;
 namespace Quillmark;
 
 /// <summary>The stored profile (the preference "profile"): the enciphered JSON of the store as the last persist left it.</summary>
-/// <remarks>A persist only copies the store into a fresh image (<see cref="Update"/>); every write of the preference file
+/// <remarks>A persist only copies the store into an image no write holds (<see cref="Update"/>); every write of the preference file
 /// shares that image until it is written, and the writer thread makes the JSON, the cipher text and its Base64 with
 /// buffers of its own. A reader on the main thread gets the same text made there, once per persist.</remarks>
 internal sealed class StoredProfileText : IDeferredText
@@ -34,11 +34,18 @@ internal sealed class StoredProfileText : IDeferredText
     /// <summary>Takes the store as it is now as the stored profile (main thread).</summary>
     public void Update(DataState state, ProfileCipherSettings cipher)
     {
+        _currentText = null;
+        // once its writes are done, only the store holds the newest image: it is refilled in place, without the pool
+        // and its lock, and copies what changed since the last persist
+        if (_current is { IsHeldByOneOnly: true } current)
+        {
+            current.CopyFrom(state, cipher);
+            return;
+        }
         var image = Take();
         image.CopyFrom(state, cipher);
         var previous = _current;
         _current = image;
-        _currentText = null;
         previous?.Release(); // written ones come back to the pool as their last write lets go
     }
 

@@ -148,4 +148,36 @@ public class ProfileImageTests
         Assert.Equal(2, image.LastCopiedValues);
         Assert.Equal(GameGPS.ToPlainJson(GameGPS.data), PlainJson(image));
     }
+
+    [Fact]
+    public void A_persist_refills_the_newest_image_in_place_only_when_no_write_holds_it()
+    {
+        using var t = new TestHost(seed: 1);
+        GameGPS.data = new DataState();
+        GameGPS.SetInt("a", 1);
+        var stored = new StoredProfileText(new SaveBuffers());
+        string Plain(string text) => GameGPS.ToPlainJson(GameGPS.ParseStoredProfile(text, ProfileCipherSettings.Current.Password));
+        stored.Update(GameGPS.data, ProfileCipherSettings.Current);
+        var waiting = stored.Capture(); // a preference write still waiting for the disk
+        string before = waiting.Render().ToString();
+
+        GameGPS.SetInt("a", 2);
+        stored.Update(GameGPS.data, ProfileCipherSettings.Current);
+        Assert.Equal(before, waiting.Render().ToString());
+        var newest = stored.Capture();
+        Assert.NotSame(waiting, newest);
+        Assert.Equal(GameGPS.ToPlainJson(GameGPS.data), Plain(newest.Render().ToString()));
+        newest.Release();
+        waiting.Release();
+
+        // both writes done: the next persist reuses the newest image
+        GameGPS.SetInt("a", 3);
+        GameGPS.SetInt("b", 4);
+        stored.Update(GameGPS.data, ProfileCipherSettings.Current);
+        var again = stored.Capture();
+        Assert.Same(newest, again);
+        Assert.Equal(GameGPS.ToPlainJson(GameGPS.data), Plain(again.Render().ToString()));
+        Assert.Equal(GameGPS.ToPlainJson(GameGPS.data), Plain(stored.CurrentText()));
+        again.Release();
+    }
 }
