@@ -15,25 +15,24 @@ public static partial class SaveGame
     public static void CopyToProfile(UserData user)
     {
         var buffers = GameRun.Current.Buffers;
-        var state = GameGPS.data;
         var fixedSlots = buffers.FixedSlots;
-        fixedSlots.SetInt(state, 0, "level_process", user.level_process);
-        fixedSlots.SetInt(state, 1, "armor_equipment_char_level", user.armor_equipment_char_level);
-        fixedSlots.SetInt(state, 2, "weapon_equipment_char_level", user.weapon_equipment_char_level);
-        fixedSlots.SetInt(state, 3, "shield_equipment_char_level", user.shield_equipment_char_level);
-        fixedSlots.SetInt(state, 4, "trinket_equipment_char_level", user.trinket_equipment_char_level);
-        CopySupport(state, user.player_skill_data, buffers.SkillSlots, s_skillId, s_skillLevel, s_skillValue);
-        CopySupport(state, user.player_gear_data, buffers.GearSlots, s_gearId, s_gearLevel, s_gearValue);
+        fixedSlots.SetInt(0, "level_process", user.level_process);
+        fixedSlots.SetInt(1, "armor_equipment_char_level", user.armor_equipment_char_level);
+        fixedSlots.SetInt(2, "weapon_equipment_char_level", user.weapon_equipment_char_level);
+        fixedSlots.SetInt(3, "shield_equipment_char_level", user.shield_equipment_char_level);
+        fixedSlots.SetInt(4, "trinket_equipment_char_level", user.trinket_equipment_char_level);
+        CopySupport(user.player_skill_data, buffers.SkillSlots, s_skillId, s_skillLevel, s_skillValue);
+        CopySupport(user.player_gear_data, buffers.GearSlots, s_gearId, s_gearLevel, s_gearValue);
     }
 
-    private static void CopySupport(DataState state, List<PlayerSupportData> list, ProfileSlots slots, IndexedKeys ids, IndexedKeys levels, IndexedKeys values)
+    private static void CopySupport(List<PlayerSupportData> list, ProfileSlots slots, IndexedKeys ids, IndexedKeys levels, IndexedKeys values)
     {
         for (int i = 0; i < list.Count; i++)
         {
             var entry = list[i];
-            slots.SetInt(state, 3 * i, ids[i], entry.id);
-            slots.SetInt(state, 3 * i + 1, levels[i], entry.level);
-            slots.SetFloat(state, 3 * i + 2, values[i], entry.value);
+            slots.SetInt(3 * i, ids[i], entry.id);
+            slots.SetInt(3 * i + 1, levels[i], entry.level);
+            slots.SetFloat(3 * i + 2, values[i], entry.value);
         }
     }
 

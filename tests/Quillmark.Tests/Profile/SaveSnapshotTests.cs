@@ -224,6 +224,8 @@ public class SaveSnapshotTests
         "moved",
         "new store",
         "rewritten through another store",
+        "read back from disk",
+        "read back from disk, saved, then rewritten by hand",
     };
 
     [Theory]
@@ -270,6 +272,16 @@ public class SaveSnapshotTests
                 break;
             case "new store":
                 GameGPS.data = new DataState();
+                break;
+            case "read back from disk":
+                // its keys are texts of its own, equal to the save's
+                GameGPS.data = GameGPS.ParseStoredProfile(Preferences.GetString(GameGPS.ProfilePreferenceKey), ProfileCipherSettings.Current.Password);
+                break;
+            case "read back from disk, saved, then rewritten by hand":
+                GameGPS.data = GameGPS.ParseStoredProfile(Preferences.GetString(GameGPS.ProfilePreferenceKey), ProfileCipherSettings.Current.Password);
+                Assert.True(SaveGame.Save());
+                GameGPS.data.items[GameGPS.IndexOfKey("level_process")].Value = B64X.Encode("7");
+                GameGPS.data.items[GameGPS.IndexOfKey("player_skill_data.value0")].Key = "renamed";
                 break;
         }
         Assert.True(SaveGame.Save());
