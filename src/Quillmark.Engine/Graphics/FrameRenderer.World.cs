@@ -4,7 +4,7 @@ public sealed partial class FrameRenderer
 {
     private void DrawWorld(DrawList list, Camera camera)
     {
-        _worldItems.AsSpan(0, _worldCount).Sort(s_worldOrder);
+        SortWorld();
         float k = camera.PixelsPerUnit;
         var screen = RectMath.Canvas;
         var measurer = TextMeasurer;

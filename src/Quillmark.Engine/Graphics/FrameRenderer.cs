@@ -131,7 +131,7 @@ public sealed partial class FrameRenderer
         _canvasItems[_canvasCount++] = new CanvasItem(canvas.SortOrder, _sequence++, canvas);
     }
 
-    private readonly struct WorldItem
+    internal readonly struct WorldItem
     {
         public readonly int Layer;
         public readonly int Order;
@@ -162,7 +162,7 @@ public sealed partial class FrameRenderer
     }
 
     // Cached delegates: sorting through an IComparer makes a new delegate on every call.
-    private static readonly Comparison<WorldItem> s_worldOrder = static (a, b) =>
+    internal static readonly Comparison<WorldItem> s_worldOrder = static (a, b) =>
     {
         int c = a.Layer.CompareTo(b.Layer);
         if (c != 0)
