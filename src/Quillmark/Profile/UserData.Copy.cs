@@ -70,14 +70,8 @@ public sealed partial class UserData
             copy.level = source.level;
             copy.value = source.value;
         }
-        if (to.Count == from.Count)
-            return;
-        for (int i = from.Count; i < to.Count; i++)
-        {
-            if (to[i] is { } unused)
-                spares?.Push(unused);
-        }
-        to.RemoveRange(from.Count, to.Count - from.Count);
+        if (to.Count > from.Count)
+            DropExtra(to, from.Count, spares);
     }
 
     private static void CopyTutorial(List<TutorialSupportData>? from, ref List<TutorialSupportData> to, Stack<TutorialSupportData>? spares)
@@ -102,13 +96,18 @@ public sealed partial class UserData
             copy.id = source.id;
             copy.state = source.state;
         }
-        if (to.Count == from.Count)
-            return;
-        for (int i = from.Count; i < to.Count; i++)
+        if (to.Count > from.Count)
+            DropExtra(to, from.Count, spares);
+    }
+
+    // the entries a shorter record no longer needs go back to the spares (rare: a record only grows in play)
+    private static void DropExtra<T>(List<T> to, int count, Stack<T>? spares) where T : class
+    {
+        for (int i = count; i < to.Count; i++)
         {
             if (to[i] is { } unused)
                 spares?.Push(unused);
         }
-        to.RemoveRange(from.Count, to.Count - from.Count);
+        to.RemoveRange(count, to.Count - count);
     }
 }
